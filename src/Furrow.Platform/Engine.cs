@@ -1,0 +1,113 @@
+using Furrow.Platform.Input;
+using Furrow.Platform.Objects;
+using Furrow.Platform.Scenes;
+using Furrow.Platform.Services;
+using Furrow.Platform.Storage;
+using Furrow.Platform.Tasks;
+using Furrow.Platform.Time;
+
+namespace Furrow.Platform;
+
+/// <summary>
+/// The engine: clock, scenes, objects, tasks, store, input and platform services, advanced one frame
+/// at a time by a host (the window, or a headless loop with a fixed step).
+/// <para>Frame order: <see cref="InputPhase"/> (UI events), fixed steps (<see cref="FixedStep"/> and
+/// component fixed updates), starts, per-frame steps, suspended tasks, delayed calls, late per-frame
+/// steps, <see cref="LatePhase"/> (tweens), end of frame (destroyed objects removed, one pending scene
+/// change applied, this frame's presses cleared). The host draws after <see cref="Step"/> returns.</para>
+/// </summary>
+public sealed class Engine
+{
+    private static Engine? current;
+    private double fixedAccumulator;
+
+    public Engine(PersistentStore store, AppPlatform app)
+    {
+        Store = store;
+        App = app;
+        Clock = new Clock();
+        Input = new InputState();
+        Tasks = new CoroutineScheduler(Clock);
+        DelayedCalls = new DelayedCallScheduler(Clock);
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneManager(this);
+        current = this;
+    }
+
+    /// <summary>The engine that runs the game; set when an engine is created.</summary>
+    public static Engine Current => current ?? throw new InvalidOperationException("No engine is running.");
+
+    public static bool HasCurrent => current is not null;
+
+    public Clock Clock { get; }
+
+    public InputState Input { get; }
+
+    public SceneManager Scenes { get; }
+
+    public PersistentStore Store { get; }
+
+    public AppPlatform App { get; }
+
+    internal CoroutineScheduler Tasks { get; }
+
+    internal DelayedCallScheduler DelayedCalls { get; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Number of physics steps run in the last frame.</summary>
+    public int FixedStepsThisFrame { get; private set; }
+
+    /// <summary>At most this many physics steps run in one frame; the rest of a long frame is dropped.</summary>
+    public int MaxFixedStepsPerFrame { get; set; } = 4;
+
+    /// <summary>Handles input before the frame's steps (the UI event system).</summary>
+    public event Action? InputPhase;
+
+    /// <summary>One physics step of <see cref="Clock.FixedDeltaTime"/> scaled seconds.</summary>
+    public event Action<float>? FixedStep;
+
+    /// <summary>After the late per-frame steps (tweens).</summary>
+    public event Action? LatePhase;
+
+    /// <summary>After the frame, before drawing (the UI lays itself out).</summary>
+    public event Action? EndOfFrame;
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
+    public void Step(float realDelta)
+    {
+        current = this;
+        Clock.BeginFrame(realDelta);
+        InputPhase?.Invoke();
+
+        fixedAccumulator += Clock.DeltaTime;
+        var dt = Clock.FixedDeltaTime;
+        FixedStepsThisFrame = 0;
+        while (fixedAccumulator >= dt && FixedStepsThisFrame < MaxFixedStepsPerFrame)
+        {
+            fixedAccumulator -= dt;
+            FixedStepsThisFrame++;
+            Lifecycle.RunFixedUpdates();
+            FixedStep?.Invoke(dt);
+        }
+
+        if (FixedStepsThisFrame == MaxFixedStepsPerFrame && fixedAccumulator >= dt)
+        {
+            fixedAccumulator %= dt;
+        }
+
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+        Tasks.Tick();
+        DelayedCalls.Tick();
+        Lifecycle.RunLateUpdates();
+        LatePhase?.Invoke();
+        Lifecycle.CommitDestroys();
+        Scenes.ApplyPending();
+        EndOfFrame?.Invoke();
+        Input.EndFrame();
+    }
+
+    /// <summary>Fraction of a physics step left over after the last step (for smooth drawing).</summary>
+    public float FixedInterpolation => (float)(fixedAccumulator / Clock.FixedDeltaTime);
+}

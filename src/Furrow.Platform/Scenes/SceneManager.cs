@@ -1,0 +1,184 @@
+using Furrow.Platform.Objects;
+using Furrow.Platform.Services;
+
+namespace Furrow.Platform.Scenes;
+
+/// <summary>
+/// Registers scenes by name and loads them. A load prepares the scene in the background and
+/// activates it at the end of a frame: the new scene replaces every current scene; objects kept
+/// alive with <see cref="GameObject.DontDestroyOnLoad"/> stay. At most one scene change is applied
+/// per frame; loads requested meanwhile wait their turn.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly Engine engine;
+    private readonly Dictionary<string, SceneDefinition> definitions = new(StringComparer.Ordinal);
+    private readonly List<SceneLoadOperation> pending = new();
+    private readonly List<Scene> liveScenes = new();
+    private readonly Scene keptAlive = new("DontDestroyOnLoad") { IsLive = true };
+    private Scene? building;
+
+    internal SceneManager(Engine engine)
+    {
+        this.engine = engine;
+        liveScenes.Add(keptAlive);
+    }
+
+    /// <summary>Raised after a scene has been built and activated.</summary>
+    public event Action<Scene>? SceneActivated;
+
+    public Scene? ActiveScene { get; private set; }
+
+    public string ActiveSceneName => ActiveScene?.Name ?? string.Empty;
+
+    /// <summary>The live scenes, the keep-alive scene included.</summary>
+    public IReadOnlyList<Scene> LiveScenes => liveScenes;
+
+    public IEnumerable<string> Names => definitions.Keys;
+
+    internal Scene? CreationScene => building ?? ActiveScene ?? keptAlive;
+
+    public void Register(SceneDefinition definition) => definitions[definition.Name] = definition;
+
+    public void Register(string name, Action<Scene> build) => Register(new DelegateSceneDefinition(name, build));
+
+    public bool Has(string name) => definitions.ContainsKey(name);
+
+    /// <summary>Starts loading a scene in the background. An unknown name is logged and never completes.</summary>
+    public SceneLoadOperation LoadSceneAsync(string name)
+    {
+        definitions.TryGetValue(name, out var definition);
+        var op = new SceneLoadOperation(name, definition);
+        if (definition is null)
+        {
+            Log.Error($"Scene '{name}' couldn't be loaded: no scene of that name is registered.");
+            return op;
+        }
+
+        var progress = new Progress(op);
+        op.Preparation = System.Threading.Tasks.Task.Run(() => definition.Prepare(progress, CancellationToken.None));
+        pending.Add(op);
+        return op;
+    }
+
+    /// <summary>Builds a scene at once, on the calling frame (start-up and tests).</summary>
+    public void LoadSceneNow(string name)
+    {
+        if (!definitions.TryGetValue(name, out var definition))
+        {
+            throw new ArgumentException($"No scene named '{name}'.", nameof(name));
+        }
+
+        var op = new SceneLoadOperation(name, definition);
+        object? prepared = definition.Prepare(new Progress(op), CancellationToken.None);
+        Activate(op, prepared);
+    }
+
+    /// <summary>Applies the first ready scene change; called at the end of each frame.</summary>
+    internal void ApplyPending()
+    {
+        for (var i = 0; i < pending.Count; i++)
+        {
+            var op = pending[i];
+            if (!op.AllowSceneActivation || !op.IsPrepared)
+            {
+                continue;
+            }
+
+            pending.RemoveAt(i);
+            object? prepared = null;
+            if (op.Preparation!.IsFaulted)
+            {
+                Log.Error($"Scene '{op.SceneName}' failed to prepare: {op.Preparation.Exception?.GetBaseException()}");
+            }
+            else
+            {
+                prepared = op.Preparation.Result;
+            }
+
+            // Loads held back by the old scene's loaders die with it.
+            pending.RemoveAll(static p => !p.AllowSceneActivation);
+            Activate(op, prepared);
+            return;
+        }
+    }
+
+    private void Activate(SceneLoadOperation op, object? prepared)
+    {
+        UnloadCurrent();
+        var scene = new Scene(op.SceneName);
+        building = scene;
+        try
+        {
+            op.Definition!.Build(scene, prepared);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Scene '{op.SceneName}' failed to build: {e}");
+        }
+        finally
+        {
+            building = null;
+        }
+
+        scene.IsLive = true;
+        liveScenes.Add(scene);
+        ActiveScene = scene;
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            engine.Lifecycle.Activate(roots[i]);
+        }
+
+        op.MarkDone();
+        Log.Info($"Scene '{scene.Name}' loaded.");
+        SceneActivated?.Invoke(scene);
+    }
+
+    private void UnloadCurrent()
+    {
+        for (var i = liveScenes.Count - 1; i >= 0; i--)
+        {
+            var scene = liveScenes[i];
+            if (scene == keptAlive)
+            {
+                continue;
+            }
+
+            var roots = scene.Roots.ToArray();
+            foreach (var root in roots)
+            {
+                engine.Lifecycle.DestroyNow(root);
+            }
+
+            scene.IsLive = false;
+            liveScenes.RemoveAt(i);
+        }
+
+        ActiveScene = null;
+    }
+
+    internal void KeepAlive(GameObject root)
+    {
+        if (root.Scene == keptAlive || root.IsTemplate)
+        {
+            return;
+        }
+
+        root.DetachRoot();
+        root.MoveToScene(keptAlive, false);
+        root.AttachRoot(keptAlive);
+    }
+
+    private sealed class Progress : IProgress<float>
+    {
+        private readonly SceneLoadOperation op;
+
+        public Progress(SceneLoadOperation op)
+        {
+            this.op = op;
+        }
+
+        public void Report(float value) => op.ReportPrepare(value);
+    }
+}

@@ -1,0 +1,39 @@
+namespace Furrow.Platform.Services;
+
+/// <summary>Shortcuts to the running engine's <see cref="AppPlatform"/>.</summary>
+public static class App
+{
+    private static AppPlatform Platform => Engine.Current.App;
+
+    public static RuntimePlatform RuntimePlatform => Platform.Platform;
+
+    public static string Identifier => Platform.Identifier;
+
+    public static string ProductName => Platform.ProductName;
+
+    public static string PersistentDataPath => Platform.PersistentDataPath;
+
+    public static NetworkReachability InternetReachability => Platform.InternetReachability;
+
+    public static int SleepTimeout
+    {
+        get => Platform.SleepTimeout;
+        set => Platform.SleepTimeout = value;
+    }
+
+    public static int TargetFrameRate
+    {
+        get => Platform.TargetFrameRate;
+        set => Platform.TargetFrameRate = value;
+    }
+
+    public static int QualityLevel
+    {
+        get => Platform.QualityLevel;
+        set => Platform.QualityLevel = value;
+    }
+
+    public static void Quit() => Platform.Quit();
+
+    public static bool OpenUrl(string url) => Platform.OpenUrl(url);
+}

@@ -1,0 +1,141 @@
+using System.Diagnostics;
+using System.Net.NetworkInformation;
+
+namespace Furrow.Platform.Services;
+
+/// <summary>
+/// Facts about the running application and the few things it asks of the operating system:
+/// quitting, opening an address, internet reachability, screen sleep and frame rate.
+/// </summary>
+public sealed class AppPlatform
+{
+    /// <summary>Screen sleep timeout value meaning the screen never sleeps.</summary>
+    public const int NeverSleep = -1;
+
+    private readonly List<string> openedUrls = new();
+    private int qualityLevel;
+
+    public AppPlatform(string dataFolder, RuntimePlatform platform, bool headless, bool offline)
+    {
+        PersistentDataPath = dataFolder;
+        Platform = platform;
+        IsHeadless = headless;
+        IsOffline = offline;
+    }
+
+    public RuntimePlatform Platform { get; }
+
+    public bool IsMobilePlatform => Platform is RuntimePlatform.Android or RuntimePlatform.IPhonePlayer;
+
+    public string Identifier { get; } = "com.furrowgames.furrow";
+
+    public string ProductName { get; } = "Furrow";
+
+    public string PersistentDataPath { get; }
+
+    public bool IsHeadless { get; }
+
+    public bool IsOffline { get; }
+
+    /// <summary>Screen sleep timeout in seconds, or <see cref="NeverSleep"/>.</summary>
+    public int SleepTimeout { get; set; } = 120;
+
+    public int TargetFrameRate { get; set; } = 60;
+
+    public string[] QualityNames { get; } = { "Low", "Medium", "High" };
+
+    /// <summary>Graphics quality 0 "Low", 1 "Medium", 2 "High"; other values are clamped.</summary>
+    public int QualityLevel
+    {
+        get => qualityLevel;
+        set
+        {
+            var clamped = Math.Clamp(value, 0, QualityNames.Length - 1);
+            if (clamped != qualityLevel)
+            {
+                qualityLevel = clamped;
+                QualityChanged?.Invoke(clamped);
+            }
+        }
+    }
+
+    public event Action<int>? QualityChanged;
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Addresses opened so far (a headless run records them instead of opening them).</summary>
+    public IReadOnlyList<string> OpenedUrls => openedUrls;
+
+    /// <summary>Raised when the window loses (true) or regains (false) focus.</summary>
+    public event Action<bool>? ApplicationPause;
+
+    public NetworkReachability InternetReachability
+    {
+        get
+        {
+            if (IsOffline)
+            {
+                return NetworkReachability.NotReachable;
+            }
+
+            try
+            {
+                foreach (var nic in NetworkInterface.GetAllNetworkInterfaces())
+                {
+                    if (nic.OperationalStatus == OperationalStatus.Up
+                        && nic.NetworkInterfaceType is not NetworkInterfaceType.Loopback and not NetworkInterfaceType.Tunnel
+                        && nic.GetIPProperties().GatewayAddresses.Count > 0)
+                    {
+                        return NetworkReachability.ReachableViaLocalAreaNetwork;
+                    }
+                }
+            }
+            catch (NetworkInformationException e)
+            {
+                Log.Error($"Network check failed: {e.Message}");
+            }
+
+            return NetworkReachability.NotReachable;
+        }
+    }
+
+    public void Quit()
+    {
+        Log.Info("Application quit requested.");
+        QuitRequested = true;
+    }
+
+    /// <summary>Opens an http or https address in the system browser, without a shell. Other schemes are refused.</summary>
+    public bool OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Error($"Refused to open '{url}': only http and https addresses are opened.");
+            return false;
+        }
+
+        openedUrls.Add(uri.AbsoluteUri);
+        Log.Info($"Open URL {uri.AbsoluteUri}");
+        if (IsHeadless)
+        {
+            return true;
+        }
+
+        try
+        {
+            var opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+            var info = new ProcessStartInfo(opener) { UseShellExecute = false };
+            info.ArgumentList.Add(uri.AbsoluteUri);
+            using var process = Process.Start(info);
+            return true;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Log.Error($"Could not open '{uri.AbsoluteUri}': {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Called by the host when the window loses or regains focus.</summary>
+    public void RaiseApplicationPause(bool paused) => ApplicationPause?.Invoke(paused);
+}

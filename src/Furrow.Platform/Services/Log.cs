@@ -1,0 +1,70 @@
+namespace Furrow.Platform.Services;
+
+/// <summary>
+/// The developer console: info and error lines go to standard error and to "furrow.log" in the
+/// data folder. Nothing here ever throws; a log file that cannot be written is simply skipped.
+/// </summary>
+public static class Log
+{
+    private static readonly object Gate = new();
+    private static StreamWriter? file;
+
+    /// <summary>Raised for every line after it is written (the on-screen debug panel listens).</summary>
+    public static event Action<LogLevel, string>? LineWritten;
+
+    /// <summary>When false, info lines are not echoed to stderr (they still reach the file).</summary>
+    public static bool EchoInfo { get; set; } = true;
+
+    public static void OpenFile(string folder)
+    {
+        lock (Gate)
+        {
+            try
+            {
+                file?.Dispose();
+                file = new StreamWriter(Path.Combine(folder, "furrow.log"), append: true) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                file = null;
+                Console.Error.WriteLine($"[error] log file not opened: {e.Message}");
+            }
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (Gate)
+        {
+            file?.Dispose();
+            file = null;
+        }
+    }
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    private static void Write(LogLevel level, string message)
+    {
+        var line = level == LogLevel.Error ? "[error] " + message : "[info] " + message;
+        lock (Gate)
+        {
+            if (level == LogLevel.Error || EchoInfo)
+            {
+                Console.Error.WriteLine(line);
+            }
+
+            try
+            {
+                file?.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff") + " " + line);
+            }
+            catch (IOException)
+            {
+                file = null;
+            }
+        }
+
+        LineWritten?.Invoke(level, message);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Furrow.Platform.Services;
+
+public enum RuntimePlatform
+{
+    Android,
+    IPhonePlayer,
+    LinuxPlayer,
+    WindowsPlayer,
+    OSXPlayer,
+}

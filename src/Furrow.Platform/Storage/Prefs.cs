@@ -1,0 +1,21 @@
+namespace Furrow.Platform.Storage;
+
+/// <summary>Shortcuts to the running engine's persistent store.</summary>
+public static class Prefs
+{
+    private static PersistentStore Store => Engine.Current.Store;
+
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+
+    public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
+
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+
+    public static void Flush() => Store.Flush();
+}

@@ -1,0 +1,157 @@
+using System.Collections;
+using Furrow.Platform.Objects;
+using Furrow.Platform.Services;
+using Furrow.Platform.Time;
+
+namespace Furrow.Platform.Tasks;
+
+/// <summary>
+/// Resumes suspended tasks once per frame, after the per-frame steps. A task yields null (next frame),
+/// <see cref="WaitForSeconds"/>, <see cref="WaitForSecondsRealtime"/>, an <see cref="IYieldInstruction"/>
+/// (another task, a scene load, an HTTP request, <see cref="WaitUntil"/>), a .NET task, or a nested
+/// enumerator that runs to its end first.
+/// </summary>
+internal sealed class CoroutineScheduler
+{
+    private static readonly Predicate<Coroutine> Finished = static c => !c.IsRunning;
+    private readonly Clock clock;
+    private readonly List<Coroutine> running = new();
+
+    public CoroutineScheduler(Clock clock)
+    {
+        this.clock = clock;
+    }
+
+    public int Count => running.Count;
+
+    public Coroutine Start(Component owner, IEnumerator routine)
+    {
+        var task = new Coroutine(owner, routine);
+        if (!owner.GameObject.IsLive || !owner.GameObject.ActiveInHierarchy || owner.IsDestroyed)
+        {
+            Log.Error($"Task '{routine.GetType().Name}' could not start: '{owner.GameObject.Name}' is not active.");
+            task.IsCancelled = true;
+            return task;
+        }
+
+        (owner.Coroutines ??= new List<Coroutine>()).Add(task);
+        running.Add(task);
+        Advance(task);
+        return task;
+    }
+
+    public void StopOwnedBy(Component owner)
+    {
+        if (owner.Coroutines is null)
+        {
+            return;
+        }
+
+        foreach (var task in owner.Coroutines)
+        {
+            task.Cancel();
+        }
+
+        owner.Coroutines.Clear();
+    }
+
+    /// <summary>Resumes every task whose wait is over.</summary>
+    public void Tick()
+    {
+        var n = running.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var task = running[i];
+            if (task.IsRunning && Ready(task))
+            {
+                Advance(task);
+            }
+        }
+
+        running.RemoveAll(Finished);
+    }
+
+    private bool Ready(Coroutine task) => task.Kind switch
+    {
+        WaitKind.NextFrame => clock.FrameCount > task.YieldFrame,
+        WaitKind.ScaledTime => clock.Time >= task.ResumeAt,
+        WaitKind.RealTime => clock.UnscaledTime >= task.ResumeAt,
+        WaitKind.Instruction => !((IYieldInstruction)task.WaitingOn!).KeepWaiting,
+        WaitKind.DotNetTask => ((System.Threading.Tasks.Task)task.WaitingOn!).IsCompleted,
+        _ => true,
+    };
+
+    private void Advance(Coroutine task)
+    {
+        while (task.IsRunning)
+        {
+            var frame = task.Frames.Peek();
+            bool moved;
+            try
+            {
+                moved = frame.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Task on '{task.Owner.GameObject.Name}' ({task.Owner.GetType().Name}) failed: {e}");
+                task.IsCancelled = true;
+                break;
+            }
+
+            if (!moved)
+            {
+                task.Frames.Pop();
+                if (task.Frames.Count == 0)
+                {
+                    task.IsDone = true;
+                    break;
+                }
+
+                continue;
+            }
+
+            var value = frame.Current;
+            task.Current = value;
+            task.WaitingOn = null;
+            switch (value)
+            {
+                case null:
+                    task.Kind = WaitKind.NextFrame;
+                    task.YieldFrame = clock.FrameCount;
+                    return;
+                case WaitForSeconds w:
+                    task.Kind = WaitKind.ScaledTime;
+                    task.ResumeAt = clock.Time + w.Seconds;
+                    return;
+                case WaitForSecondsRealtime r:
+                    task.Kind = WaitKind.RealTime;
+                    task.ResumeAt = clock.UnscaledTime + r.Seconds;
+                    return;
+                case IEnumerator nested:
+                    task.Frames.Push(nested);
+                    continue;
+                case IYieldInstruction instruction:
+                    task.Kind = WaitKind.Instruction;
+                    task.WaitingOn = instruction;
+                    if (!instruction.KeepWaiting)
+                    {
+                        // Already satisfied: resume on the next frame, as any other wait would.
+                        task.Kind = WaitKind.NextFrame;
+                        task.YieldFrame = clock.FrameCount;
+                    }
+
+                    return;
+                case System.Threading.Tasks.Task dotnet:
+                    task.Kind = WaitKind.DotNetTask;
+                    task.WaitingOn = dotnet;
+                    return;
+                default:
+                    task.Kind = WaitKind.NextFrame;
+                    task.YieldFrame = clock.FrameCount;
+                    return;
+            }
+        }
+
+        task.Owner.Coroutines?.Remove(task);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Furrow.Platform.Tasks;
+
+internal enum WaitKind
+{
+    NextFrame,
+    ScaledTime,
+    RealTime,
+    Instruction,
+    DotNetTask,
+}
