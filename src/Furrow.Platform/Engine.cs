@@ -31,6 +31,7 @@ public sealed class Engine
         DelayedCalls = new DelayedCallScheduler(Clock);
         Lifecycle = new Lifecycle(this);
         Scenes = new SceneManager(this);
+        Ui = new UI.UiSystem(this);
         current = this;
     }
 
@@ -46,6 +47,8 @@ public sealed class Engine
     public SceneManager Scenes { get; }
 
     public PersistentStore Store { get; }
+
+    public UI.UiSystem Ui { get; }
 
     public AppPlatform App { get; }
 

@@ -75,6 +75,9 @@ public abstract class Component
     public T? GetComponentInChildren<T>(bool includeInactive = false)
         where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
 
+    public T? GetComponentInParent<T>()
+        where T : class => GameObject.GetComponentInParent<T>();
+
     /// <summary>
     /// Starts a suspended task on this component. It runs at once up to its first wait and ends when
     /// it finishes, when it is stopped, or when this object is deactivated or destroyed.

@@ -333,6 +333,14 @@ public sealed class GameObject
         return list;
     }
 
+    /// <summary>The live components of a type, found by a run-time type (tools and automation).</summary>
+    public static List<Component> FindObjectsOfType(Type type, bool includeInactive)
+    {
+        var all = FindObjectsOfType<Component>(includeInactive);
+        all.RemoveAll(c => !type.IsInstanceOfType(c));
+        return all;
+    }
+
     public static GameObject? Find(string name)
     {
         foreach (var scene in Engine.Current.Scenes.LiveScenes)

@@ -74,6 +74,25 @@ public sealed class SceneManager
         Activate(op, prepared);
     }
 
+    /// <summary>
+    /// Blocks until every pending load has finished preparing. Only a headless run calls this, so that
+    /// a script sees the same frames on any machine however long the background work takes.
+    /// </summary>
+    public void WaitForPreparation()
+    {
+        foreach (var op in pending)
+        {
+            try
+            {
+                op.Preparation?.Wait();
+            }
+            catch (AggregateException)
+            {
+                // Reported when the scene is activated.
+            }
+        }
+    }
+
     /// <summary>Applies the first ready scene change; called at the end of each frame.</summary>
     internal void ApplyPending()
     {

@@ -1,0 +1,30 @@
+namespace Furrow.Bench;
+
+/// <summary>Runs the benchmarks named on the command line, or all of them.</summary>
+internal static partial class BenchRunner
+{
+    private static readonly Dictionary<string, Action> Benches = new(StringComparer.Ordinal);
+
+    public static void Add(string name, Action run) => Benches[name] = run;
+
+    public static int Run(string[] args)
+    {
+        Register();
+        var names = args.Length > 0 ? args : Benches.Keys.ToArray();
+        foreach (var name in names)
+        {
+            if (!Benches.TryGetValue(name, out var run))
+            {
+                Console.Error.WriteLine($"unknown benchmark '{name}' (known: {string.Join(", ", Benches.Keys)})");
+                return 2;
+            }
+
+            Console.WriteLine($"== {name}");
+            run();
+        }
+
+        return 0;
+    }
+
+    static partial void Register();
+}

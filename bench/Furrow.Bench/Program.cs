@@ -1,0 +1,3 @@
+using Furrow.Bench;
+
+return BenchRunner.Run(args);

@@ -1,0 +1,76 @@
+using Furrow.Platform.Input;
+using Raylib_cs;
+
+namespace Furrow.Desktop;
+
+/// <summary>Copies raylib's keyboard, mouse and first gamepad into the engine's input each frame.</summary>
+internal static class RaylibInput
+{
+    private static readonly (KeyboardKey From, Key To)[] Keys =
+    {
+        (KeyboardKey.Escape, Key.Escape),
+        (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.Backspace, Key.Backspace),
+        (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.W, Key.W),
+        (KeyboardKey.A, Key.A),
+        (KeyboardKey.S, Key.S),
+        (KeyboardKey.D, Key.D),
+        (KeyboardKey.R, Key.R),
+        (KeyboardKey.P, Key.P),
+        (KeyboardKey.F11, Key.F11),
+        (KeyboardKey.LeftShift, Key.LeftShift),
+    };
+
+    private static readonly (Raylib_cs.GamepadButton From, Furrow.Platform.Input.GamepadButton To)[] Buttons =
+    {
+        (Raylib_cs.GamepadButton.RightFaceDown, Furrow.Platform.Input.GamepadButton.A),
+        (Raylib_cs.GamepadButton.RightFaceRight, Furrow.Platform.Input.GamepadButton.B),
+        (Raylib_cs.GamepadButton.RightFaceLeft, Furrow.Platform.Input.GamepadButton.X),
+        (Raylib_cs.GamepadButton.RightFaceUp, Furrow.Platform.Input.GamepadButton.Y),
+        (Raylib_cs.GamepadButton.LeftFaceUp, Furrow.Platform.Input.GamepadButton.DpadUp),
+        (Raylib_cs.GamepadButton.LeftFaceDown, Furrow.Platform.Input.GamepadButton.DpadDown),
+        (Raylib_cs.GamepadButton.LeftFaceLeft, Furrow.Platform.Input.GamepadButton.DpadLeft),
+        (Raylib_cs.GamepadButton.LeftFaceRight, Furrow.Platform.Input.GamepadButton.DpadRight),
+        (Raylib_cs.GamepadButton.LeftTrigger1, Furrow.Platform.Input.GamepadButton.LeftShoulder),
+        (Raylib_cs.GamepadButton.RightTrigger1, Furrow.Platform.Input.GamepadButton.RightShoulder),
+        (Raylib_cs.GamepadButton.MiddleRight, Furrow.Platform.Input.GamepadButton.Start),
+        (Raylib_cs.GamepadButton.MiddleLeft, Furrow.Platform.Input.GamepadButton.Select),
+    };
+
+    public static void Poll(InputState input)
+    {
+        input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        foreach (var (from, to) in Keys)
+        {
+            // The keypad's Enter counts as Enter.
+            input.SetKey(to, Raylib.IsKeyDown(from) || (to == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter)));
+        }
+
+        input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.ScrollDelta = Raylib.GetMouseWheelMove();
+
+        input.GamepadConnected = Raylib.IsGamepadAvailable(0);
+        if (!input.GamepadConnected)
+        {
+            return;
+        }
+
+        foreach (var (from, to) in Buttons)
+        {
+            input.SetButton(to, Raylib.IsGamepadButtonDown(0, from));
+        }
+
+        input.LeftStick = new System.Numerics.Vector2(
+            Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX),
+            Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+        input.RightStickX = Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX);
+        input.LeftTrigger = (Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) + 1f) / 2f;
+        input.RightTrigger = (Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) + 1f) / 2f;
+    }
+}

@@ -1,0 +1,166 @@
+using Furrow.Desktop.UI;
+using Furrow.Platform;
+using Furrow.Platform.Hosting;
+using Furrow.Platform.Services;
+using Raylib_cs;
+
+namespace Furrow.Desktop;
+
+/// <summary>
+/// The game's window: a resizable 1280×720 raylib window at the engine's target frame rate that
+/// steps the engine, draws the world layers and then the UI. Escape is the game's back key and never
+/// closes the window; F11 toggles full screen; losing focus raises the application pause.
+/// </summary>
+public sealed class WindowHost : IScreenCapture, IDisposable
+{
+    private readonly Engine engine;
+    private readonly List<IDrawLayer> layers = new();
+    private readonly Queue<(string Path, Action<bool> Done)> captures = new();
+    private RaylibUiPainter? painter;
+    private bool focused = true;
+    private int targetFps;
+
+    public WindowHost(Engine engine)
+    {
+        this.engine = engine;
+    }
+
+    public bool CanCapture => painter is not null;
+
+    /// <summary>The colour behind everything, for scenes without a world.</summary>
+    public Furrow.Platform.UI.Color Background { get; set; } = new(0.16f, 0.2f, 0.16f);
+
+    public void AddLayer(IDrawLayer layer) => layers.Add(layer);
+
+    public void Open()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(1280, 720, engine.App.ProductName);
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        targetFps = engine.App.TargetFrameRate;
+        Raylib.SetTargetFPS(targetFps);
+        painter = new RaylibUiPainter();
+    }
+
+    public void Run(IFrameDriver? driver)
+    {
+        if (painter is null)
+        {
+            Open();
+        }
+
+        while (!Raylib.WindowShouldClose() && !engine.App.QuitRequested && driver is not { IsFinished: true })
+        {
+            if (engine.App.TargetFrameRate != targetFps)
+            {
+                targetFps = engine.App.TargetFrameRate;
+                Raylib.SetTargetFPS(targetFps);
+            }
+
+            TrackFocus();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleFullscreen();
+            }
+
+            RaylibInput.Poll(engine.Input);
+            driver?.BeforeFrame();
+            if (driver is { IsFinished: true })
+            {
+                break;
+            }
+
+            engine.Step(Raylib.GetFrameTime());
+            Draw();
+            driver?.AfterFrame();
+        }
+    }
+
+    public void RequestCapture(string path, Action<bool> done)
+    {
+        if (painter is null)
+        {
+            Log.Error("screenshot: no window is open");
+            done(false);
+            return;
+        }
+
+        captures.Enqueue((path, done));
+    }
+
+    private static bool Capture(string path)
+    {
+        // Read the frame before the buffers swap, with everything batched so far flushed.
+        Rlgl.DrawRenderBatchActive();
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null)
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            var image = Raylib.LoadImageFromScreen();
+            var ok = Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+            if (!ok)
+            {
+                Log.Error($"screenshot: could not write '{path}'");
+            }
+
+            return ok;
+        }
+        catch (IOException e)
+        {
+            Log.Error($"screenshot: {e.Message}");
+            return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (painter is null)
+        {
+            return;
+        }
+
+        painter.Dispose();
+        painter = null;
+        Raylib.CloseWindow();
+    }
+
+    private void Draw()
+    {
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RaylibUiPainter.ToColor(Background));
+        foreach (var layer in layers)
+        {
+            layer.Draw(engine, w, h);
+        }
+
+        engine.Ui.Paint(painter!);
+        while (captures.Count > 0)
+        {
+            var (path, done) = captures.Dequeue();
+            done(Capture(path));
+        }
+
+        Raylib.EndDrawing();
+    }
+
+    private void TrackFocus()
+    {
+        var now = Raylib.IsWindowFocused();
+        if (now == focused)
+        {
+            return;
+        }
+
+        focused = now;
+        engine.App.RaiseApplicationPause(!now);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Furrow.Platform.UI;
+
+public enum FillMethod
+{
+    /// <summary>The whole image, no fill.</summary>
+    None,
+    Horizontal,
+    Vertical,
+    Radial360,
+}

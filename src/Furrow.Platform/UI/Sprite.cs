@@ -1,0 +1,15 @@
+namespace Furrow.Platform.UI;
+
+/// <summary>A picture an <see cref="Image"/> shows: drawn from shapes, or from decoded pixels.</summary>
+public abstract class Sprite
+{
+    protected Sprite(string name)
+    {
+        Name = name;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Draws the picture into <paramref name="rect"/> (window pixels), tinted by <paramref name="tint"/>.</summary>
+    public abstract void Paint(IUiPainter painter, UiRect rect, Color tint);
+}

@@ -1,0 +1,72 @@
+using System.Globalization;
+using Furrow.Platform.Services;
+
+namespace Furrow.Launch;
+
+/// <summary>Parses the command line; an unknown or malformed option is an error with the usage text.</summary>
+internal static class CommandLine
+{
+    public const string Usage =
+        "usage: Furrow [--headless] [--data-dir DIR] [--script FILE|-] [--offline] [--platform NAME] [--scene NAME]\n" +
+        "              [--report-levels [--vehicle N]]\n" +
+        "  --headless        run without window or sound, 1/60 s per frame, as fast as possible\n" +
+        "  --data-dir DIR    folder of the saved game and the log (default: the user's data folder)\n" +
+        "  --script FILE|-   run automation commands from FILE or standard input, then exit\n" +
+        "  --offline         behave as if there were no internet connection\n" +
+        "  --platform NAME   android (default), iphone, linux, windows or osx\n" +
+        "  --scene NAME      start in that scene instead of the splash\n" +
+        "  --report-levels   play every level with the autopilot and print a table (headless)\n" +
+        "  --vehicle N       the vehicle the level report drives (default 0)";
+
+    public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
+    {
+        options = new LaunchOptions();
+        error = string.Empty;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Next()
+            {
+                if (i + 1 >= args.Count)
+                {
+                    throw new FormatException($"{arg} needs a value");
+                }
+
+                return args[++i];
+            }
+
+            try
+            {
+                options = arg switch
+                {
+                    "--headless" => options with { Headless = true },
+                    "--offline" => options with { Offline = true },
+                    "--data-dir" => options with { DataDir = Next() },
+                    "--script" => options with { Script = Next() },
+                    "--scene" => options with { Scene = Next() },
+                    "--platform" => options with { Platform = ParsePlatform(Next()) },
+                    "--report-levels" => options with { ReportLevels = true },
+                    "--vehicle" => options with { Vehicle = int.Parse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture) },
+                    _ => throw new FormatException($"unknown option '{arg}'"),
+                };
+            }
+            catch (FormatException e)
+            {
+                error = e.Message;
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static RuntimePlatform ParsePlatform(string name) => name.ToLowerInvariant() switch
+    {
+        "android" => RuntimePlatform.Android,
+        "iphone" or "ios" => RuntimePlatform.IPhonePlayer,
+        "linux" => RuntimePlatform.LinuxPlayer,
+        "windows" => RuntimePlatform.WindowsPlayer,
+        "osx" or "macos" => RuntimePlatform.OSXPlayer,
+        _ => throw new FormatException($"unknown platform '{name}'"),
+    };
+}

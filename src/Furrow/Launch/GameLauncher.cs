@@ -1,0 +1,136 @@
+using Furrow.Automation;
+using Furrow.Desktop;
+using Furrow.Menus;
+using Furrow.Platform;
+using Furrow.Platform.Hosting;
+using Furrow.Platform.Services;
+using Furrow.Platform.Storage;
+using Furrow.Scenes;
+
+namespace Furrow.Launch;
+
+/// <summary>Starts the game from the command line: headless or in a window, optionally driven by a script.</summary>
+internal static class GameLauncher
+{
+    public static int Run(string[] args)
+    {
+        if (!CommandLine.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine($"furrow: {error}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+
+        var dataDir = options.DataDir ?? DataFolder.Default();
+        if (options.DataDir is null)
+        {
+            TryCreate(dataDir);
+        }
+
+        if (!DataFolder.IsUsable(dataDir, out error))
+        {
+            Console.Error.WriteLine($"furrow: {error}");
+            return 2;
+        }
+
+        Log.OpenFile(dataDir);
+        try
+        {
+            return Play(options, dataDir);
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    private static int Play(LaunchOptions options, string dataDir)
+    {
+        using var store = PersistentStore.Open(dataDir);
+        var app = new AppPlatform(dataDir, options.Platform, options.Headless, options.Offline);
+        var engine = new Engine(store, app);
+        SceneCatalog.RegisterAll(engine.Scenes);
+
+        var start = options.Scene ?? SceneNames.Splash;
+        if (!engine.Scenes.Has(start))
+        {
+            Console.Error.WriteLine($"furrow: no scene named '{start}' (known: {string.Join(", ", engine.Scenes.Names.Select(n => '"' + n + '"'))})");
+            return 2;
+        }
+
+        if (options.Headless)
+        {
+            var host = new HeadlessHost(engine);
+            var runner = LoadScript(options, engine, host, out var failed);
+            if (failed)
+            {
+                return 1;
+            }
+
+            engine.Scenes.LoadSceneNow(start);
+            host.Run(runner);
+            return runner?.ExitCode ?? 0;
+        }
+
+        using var window = new WindowHost(engine);
+        var script = LoadScript(options, engine, window, out var bad);
+        if (bad)
+        {
+            return 1;
+        }
+
+        window.Open();
+        engine.Scenes.LoadSceneNow(start);
+        window.Run(script);
+        return script?.ExitCode ?? 0;
+    }
+
+    private static ScriptRunner? LoadScript(LaunchOptions options, Engine engine, IScreenCapture capture, out bool failed)
+    {
+        failed = false;
+        if (options.Script is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            IEnumerable<string> lines = options.Script == "-" ? ReadAll(Console.In) : File.ReadAllLines(options.Script);
+            return ScriptRunner.Load(lines, engine, capture, Console.Out);
+        }
+        catch (ScriptException e)
+        {
+            Console.Error.WriteLine($"script error at {e.Message}");
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"furrow: cannot read script: {e.Message}");
+        }
+
+        failed = true;
+        return null;
+    }
+
+    private static List<string> ReadAll(TextReader reader)
+    {
+        var lines = new List<string>();
+        while (reader.ReadLine() is { } line)
+        {
+            lines.Add(line);
+        }
+
+        return lines;
+    }
+
+    private static void TryCreate(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Reported by the usability check that follows.
+        }
+    }
+}

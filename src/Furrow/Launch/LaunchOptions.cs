@@ -1,0 +1,23 @@
+using Furrow.Platform.Services;
+
+namespace Furrow.Launch;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public string? Script { get; init; }
+
+    public bool Offline { get; init; }
+
+    public RuntimePlatform Platform { get; init; } = RuntimePlatform.Android;
+
+    public string? Scene { get; init; }
+
+    public bool ReportLevels { get; init; }
+
+    public int? Vehicle { get; init; }
+}

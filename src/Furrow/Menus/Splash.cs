@@ -1,0 +1,23 @@
+using System.Collections;
+using Furrow.Platform.Objects;
+using Furrow.Platform.Services;
+using Furrow.Platform.Tasks;
+
+namespace Furrow.Menus;
+
+/// <summary>Opens the game: keeps the screen awake, asks for 60 frames per second, and after 3.5 s loads the main menu.</summary>
+public sealed class Splash : Component
+{
+    protected override void Start()
+    {
+        StartCoroutine(Sequence());
+    }
+
+    private static IEnumerator Sequence()
+    {
+        App.SleepTimeout = AppPlatform.NeverSleep;
+        App.TargetFrameRate = 60;
+        yield return new WaitForSeconds(3.5f);
+        LoadingManager.instance?.LoadLevelSplash(SceneNames.MainMenu);
+    }
+}

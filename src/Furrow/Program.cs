@@ -1,0 +1,3 @@
+using Furrow.Launch;
+
+return GameLauncher.Run(args);

@@ -1,0 +1,18 @@
+using Furrow.Menus;
+using Furrow.Platform.Scenes;
+
+namespace Furrow.Scenes;
+
+/// <summary>Registers every scene of the game with the engine.</summary>
+internal static class SceneCatalog
+{
+    public static void RegisterAll(SceneManager scenes)
+    {
+        scenes.Register(SceneNames.Splash, SplashScene.Build);
+        PlaceholderScene.Register(scenes, SceneNames.MainMenu, SceneNames.Garage);
+        PlaceholderScene.Register(scenes, SceneNames.Garage, SceneNames.LevelSelection, SceneNames.MainMenu);
+        PlaceholderScene.Register(scenes, SceneNames.LevelSelection, SceneNames.GamePlay, SceneNames.Garage);
+        PlaceholderScene.Register(scenes, SceneNames.GamePlay, SceneNames.GameOver, SceneNames.MainMenu);
+        PlaceholderScene.Register(scenes, SceneNames.GameOver, SceneNames.GamePlay, SceneNames.MainMenu);
+    }
+}
