@@ -98,17 +98,37 @@ internal static partial class ScriptCommands
         yield break;
     }
 
+    /// <summary>How long a press waits for its button to appear, as a player would wait for a panel.</summary>
+    private const float PressPatience = 3f;
+
     private static IEnumerator Press(ScriptContext ctx, IReadOnlyList<string> args)
     {
         var (type, method) = ComponentLocator.Split(args[0]);
         var argument = args.Count > 1 ? args[1] : null;
-        var button = FindBoundButton(ctx, type, method, argument);
-        var center = button.GetComponent<RectTransform>()!.ScreenRect.Center;
-        var top = ctx.Engine.Ui.SelectableAt(center);
-        if (top != button)
+        var giveUp = ctx.Engine.Clock.UnscaledTime + PressPatience;
+        Button button;
+        System.Numerics.Vector2 center;
+        while (true)
         {
-            var what = ctx.Engine.Ui.HitTest(center)?.GameObject.Name ?? "nothing";
-            throw new ScriptFailure($"the button '{button.GameObject.Name}' for {args[0]} is covered by '{what}'");
+            var last = ctx.Engine.Clock.UnscaledTime >= giveUp;
+            var found = FindBoundButton(ctx, type, method, argument, mustFind: last);
+            if (found is not null)
+            {
+                button = found;
+                center = button.GetComponent<RectTransform>()!.ScreenRect.Center;
+                if (ctx.Engine.Ui.SelectableAt(center) == button)
+                {
+                    break;
+                }
+
+                if (last)
+                {
+                    var what = ctx.Engine.Ui.HitTest(center)?.GameObject.Name ?? "nothing";
+                    throw new ScriptFailure($"the button '{button.GameObject.Name}' for {args[0]} is covered by '{what}'");
+                }
+            }
+
+            yield return null;
         }
 
         // Hover, press, release: the same path a mouse click takes.
@@ -122,7 +142,7 @@ internal static partial class ScriptCommands
         ctx.Result = $"pressed '{button.GameObject.Name}'";
     }
 
-    private static Button FindBoundButton(ScriptContext ctx, Type type, string method, string? argument)
+    private static Button? FindBoundButton(ScriptContext ctx, Type type, string method, string? argument, bool mustFind)
     {
         Button? invisible = null;
         foreach (var b in GameObject.FindObjectsOfType<Button>(includeInactive: true))
@@ -138,6 +158,11 @@ internal static partial class ScriptCommands
             }
 
             invisible = b;
+        }
+
+        if (!mustFind)
+        {
+            return null;
         }
 
         var target = $"{type.Name}.{method}" + (argument is null ? string.Empty : " " + argument);

@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using Furrow.Tests.Support;
+using Xunit;
+
+namespace Furrow.Tests.Automation;
+
+public sealed class ScriptTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("furrow-script-").FullName;
+
+    [Fact]
+    public void Script_WalksTheWholeSceneChainThroughTheLoadersButtons()
+    {
+        const string script = """
+            until-scene MainMenu 10
+            press PlaceholderScreen.Go Garage
+            press LoadingManager.SwitchScene
+            until-scene Garage
+            press PlaceholderScreen.Go "Level Selection"
+            press LoadingManager.SwitchScene
+            until-scene "Level Selection"
+            press PlaceholderScreen.Go GamePlay
+            press LoadingManager.SwitchScene
+            until-scene GamePlay
+            press PlaceholderScreen.Go "Game Over"
+            press LoadingManager.SwitchScene
+            until-scene "Game Over"
+            press PlaceholderScreen.Go MainMenu
+            press LoadingManager.SwitchScene
+            until-scene MainMenu
+            expect-scene MainMenu
+            """;
+        var (exit, output, error) = GameProcess.Run(folder, script);
+
+        Assert.True(exit == 0, error);
+        Assert.Contains("17: expect-scene MainMenu -> MainMenu", output, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("frames 1\nfly away\n", "line 2: unknown command 'fly'")]
+    [InlineData("until-scene \"Game Over\n", "line 1: unclosed quote")]
+    [InlineData("wait\n", "line 1: usage: wait SECONDS")]
+    [InlineData("frames 2\nwait soon\n", "line 2 (wait soon): bad number 'soon'")]
+    [InlineData("press Nobody.Home\n", "line 1 (press Nobody.Home): unknown component type 'Nobody'")]
+    [InlineData("press LoadingManager.SwitchScene\n", "is not visible or not interactable")]
+    [InlineData("press PlaceholderScreen.Fly\n", "no button is bound to PlaceholderScreen.Fly")]
+    [InlineData("call LoadingManager.Nothing\n", "LoadingManager has no public operation 'Nothing'")]
+    [InlineData("set-int Earning lots\n", "bad whole number 'lots'")]
+    [InlineData("set-int Earning 5\nexpect Earning 6\n", "line 2 (expect Earning 6): expected Earning=6, found Earning=5")]
+    [InlineData("until-scene Garage 1\n", "scene 'Garage' not reached within 1 s")]
+    [InlineData("screenshot /tmp/x.png\n", "screenshot needs the window")]
+    public void FailingLine_IsNamed_AndTheRunExitsWithOne(string script, string message)
+    {
+        var (exit, _, error) = GameProcess.Run(folder, script, "--scene", "MainMenu");
+
+        Assert.Equal(1, exit);
+        Assert.Contains(message, error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--fly")]
+    [InlineData("--data-dir")]
+    [InlineData("--platform", "amiga")]
+    public void BadCommandLine_PrintsUsage_AndExitsWithTwo(params string[] args)
+    {
+        var (exit, _, error) = GameProcess.Run(folder, string.Empty, args);
+
+        Assert.Equal(2, exit);
+        Assert.Contains("usage: Furrow", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void MissingDataFolder_IsAClearError()
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "Furrow.dll");
+        using var p = Process.Start(new ProcessStartInfo("dotnet", $"\"{dll}\" --headless --data-dir \"{Path.Combine(folder, "nope")}\"")
+        {
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        })!;
+        var error = p.StandardError.ReadToEnd();
+        p.WaitForExit();
+
+        Assert.Equal(2, p.ExitCode);
+        Assert.Contains("does not exist", error, StringComparison.Ordinal);
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+}

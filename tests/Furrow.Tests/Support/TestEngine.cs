@@ -1,0 +1,65 @@
+using Furrow.Platform;
+using Furrow.Platform.Objects;
+using Furrow.Platform.Scenes;
+using Furrow.Platform.Services;
+using Furrow.Platform.Storage;
+
+namespace Furrow.Tests.Support;
+
+/// <summary>A headless engine on an in-memory store, stepped by the test at 1/60 s per frame.</summary>
+internal sealed class TestEngine : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    public TestEngine(PersistentStore? store = null)
+    {
+        Folder = Directory.CreateTempSubdirectory("furrow-test-").FullName;
+        Store = store ?? PersistentStore.InMemory();
+        Engine = new Engine(Store, new AppPlatform(Folder, RuntimePlatform.Android, headless: true, offline: true));
+    }
+
+    public Engine Engine { get; }
+
+    public PersistentStore Store { get; }
+
+    public string Folder { get; }
+
+    /// <summary>Builds and activates a scene made by <paramref name="build"/>.</summary>
+    public void Load(string name, Action<Scene> build)
+    {
+        Engine.Scenes.Register(name, build);
+        Engine.Scenes.LoadSceneNow(name);
+    }
+
+    /// <summary>A scene with one object carrying a component of type <typeparamref name="T"/>.</summary>
+    public T LoadWith<T>(string name = "Test")
+        where T : Component, new()
+    {
+        T? c = null;
+        Load(name, _ => c = new GameObject("Subject").AddComponent<T>());
+        return c!;
+    }
+
+    public void Frames(int n)
+    {
+        for (var i = 0; i < n; i++)
+        {
+            Engine.Step(Frame);
+        }
+    }
+
+    /// <summary>Steps whole frames until <paramref name="seconds"/> of real time have passed.</summary>
+    public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / Frame));
+
+    public void Dispose()
+    {
+        Store.Dispose();
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
