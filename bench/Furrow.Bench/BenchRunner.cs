@@ -1,15 +1,15 @@
 namespace Furrow.Bench;
 
 /// <summary>Runs the benchmarks named on the command line, or all of them.</summary>
-internal static partial class BenchRunner
+internal static class BenchRunner
 {
-    private static readonly Dictionary<string, Action> Benches = new(StringComparer.Ordinal);
-
-    public static void Add(string name, Action run) => Benches[name] = run;
+    private static readonly Dictionary<string, Action> Benches = new(StringComparer.Ordinal)
+    {
+        ["engine"] = EngineBench.Run,
+    };
 
     public static int Run(string[] args)
     {
-        Register();
         var names = args.Length > 0 ? args : Benches.Keys.ToArray();
         foreach (var name in names)
         {
@@ -25,6 +25,4 @@ internal static partial class BenchRunner
 
         return 0;
     }
-
-    static partial void Register();
 }
