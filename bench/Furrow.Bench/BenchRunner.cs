@@ -6,6 +6,7 @@ internal static class BenchRunner
     private static readonly Dictionary<string, Action> Benches = new(StringComparer.Ordinal)
     {
         ["engine"] = EngineBench.Run,
+        ["physics"] = () => PhysicsBenchmark.Run(Array.Empty<string>()),
     };
 
     public static int Run(string[] args)

@@ -143,10 +143,10 @@ public sealed class SceneManager
         scene.IsLive = true;
         liveScenes.Add(scene);
         ActiveScene = scene;
-        var roots = scene.Roots;
-        for (var i = 0; i < roots.Count; i++)
+        // A root may leave the scene while it awakes (kept alive across loads), so walk a copy.
+        foreach (var root in scene.Roots.ToArray())
         {
-            engine.Lifecycle.Activate(roots[i]);
+            engine.Lifecycle.Activate(root);
         }
 
         op.MarkDone();

@@ -135,6 +135,22 @@ public sealed class LifecycleTests
         Assert.NotNull(GameObject.Find("Kept"));
     }
 
+    [Fact]
+    public void ObjectKeptAliveDuringItsAwake_DoesNotStopItsSiblingsFromWaking()
+    {
+        using var t = new TestEngine();
+        var journal = new List<string>();
+        t.Load("S", _ =>
+        {
+            new GameObject("Keeper").AddComponent<KeepSelfAlive>();
+            var r = new GameObject("Next").AddComponent<Recorder>();
+            r.Journal = journal;
+            r.Id = "n";
+        });
+
+        Assert.Equal(new[] { "n.Awake", "n.OnEnable" }, journal);
+    }
+
     [Theory]
     [InlineData(10f, 10f)]
     [InlineData(-10f, 350f)]
@@ -149,6 +165,11 @@ public sealed class LifecycleTests
         Assert.Equal(expected, car.Transform.EulerAngles.X, 3);
         Assert.Equal(30f, car.Transform.EulerAngles.Y, 3);
         Assert.Equal(pitch > 0f ? -1 : pitch < 0f ? 1 : 0, MathF.Sign(MathF.Round(car.Transform.Forward.Y, 4)));
+    }
+
+    private sealed class KeepSelfAlive : Component
+    {
+        protected override void Awake() => GameObject.DontDestroyOnLoad(GameObject);
     }
 
     private sealed class Holder : Component

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Furrow.Platform.Objects;
+using Furrow.Platform.Services;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Furrow.Platform.Physics;
+
+/// <summary>
+/// Static ground from a <see cref="HeightField"/>. The triangle mesh takes a noticeable time to build
+/// for large fields, so a scene builds it with <see cref="BuildMesh"/> while it prepares off the main
+/// thread and hands it over in <see cref="Mesh"/>; without one it is built on enable.
+/// </summary>
+public sealed class TerrainCollider : Collider
+{
+    public HeightField? Field;
+
+    /// <summary>The prepared collision mesh of <see cref="Field"/>.</summary>
+    public TriangleMesh? Mesh;
+
+    [NotCopied]
+    private RigidBody? ground;
+
+    /// <summary>Builds the collision mesh of a height field; safe on any thread.</summary>
+    public static TriangleMesh BuildMesh(HeightField field)
+    {
+        var (vertices, indices) = field.Triangulate();
+        var jv = new JVector[vertices.Length];
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            jv[i] = vertices[i];
+        }
+
+        return new TriangleMesh(jv, indices, true);
+    }
+
+    /// <summary>Ground height under a world point (the field's own query, no ray cast).</summary>
+    public float SampleHeight(Vector3 world) => Field?.SampleHeight(world.X, world.Z) ?? float.NegativeInfinity;
+
+    internal override RigidBodyShape CreateShape(Vector3 scale) =>
+        throw new InvalidOperationException("Terrain is static ground; it cannot be part of a moving body.");
+
+    internal override JBoundingBox TriggerBounds() => JBoundingBox.SmallBox;
+
+    internal override bool TriggerOverlaps(RigidBodyShape other) => false;
+
+    protected override void OnEnable()
+    {
+        if (Field is null)
+        {
+            Log.Error($"Terrain on '{GameObject.Name}' has no height field.");
+            return;
+        }
+
+        Mesh ??= BuildMesh(Field);
+        var physics = PhysicsWorld.Current;
+        ground = physics.CreateBody();
+        foreach (var triangle in TriangleShape.CreateAllShapes(Mesh))
+        {
+            ground.AddShape(triangle, MassInertiaUpdateMode.Preserve);
+            physics.SetOwner(triangle, this);
+        }
+
+        ground.MotionType = MotionType.Static;
+        ground.Friction = Friction;
+        ground.Restitution = Bounce;
+        ground.Tag = this;
+    }
+
+    protected override void OnDisable()
+    {
+        if (ground is not null)
+        {
+            PhysicsWorld.Current.RemoveBody(ground);
+            ground = null;
+        }
+    }
+}

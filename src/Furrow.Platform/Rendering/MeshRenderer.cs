@@ -1,0 +1,48 @@
+using Furrow.Platform.Objects;
+
+namespace Furrow.Platform.Rendering;
+
+/// <summary>
+/// Draws meshes at its object's transform while the object is active. <see cref="Detail"/> says what
+/// the graphics level may leave out: small props vanish sooner at lower levels and scenery is thinned.
+/// </summary>
+public sealed class MeshRenderer : Component
+{
+    /// <summary>The meshes drawn (several when a model was split to fit 16-bit indices).</summary>
+    public MeshData[] Meshes = Array.Empty<MeshData>();
+
+    public RenderDetail Detail = RenderDetail.Always;
+
+    /// <summary>Whether the object darkens the ground under it at the high graphics level.</summary>
+    public bool CastsShadows = true;
+
+    /// <summary>A stable number per placed prop (0 to 1) that scenery thinning compares against the level's density.</summary>
+    public float ThinningKey;
+
+    [NotCopied]
+    private int registered;
+
+    public MeshData? Mesh
+    {
+        get => Meshes.Length > 0 ? Meshes[0] : null;
+        set => Meshes = value is null ? Array.Empty<MeshData>() : new[] { value };
+    }
+
+    /// <summary>Every renderer enabled in a live scene, in enabling order.</summary>
+    public static IReadOnlyList<MeshRenderer> All => RenderRegistry.Renderers;
+
+    protected override void OnEnable()
+    {
+        RenderRegistry.Add(this);
+        registered = 1;
+    }
+
+    protected override void OnDisable()
+    {
+        if (registered == 1)
+        {
+            RenderRegistry.Remove(this);
+            registered = 0;
+        }
+    }
+}

@@ -1,0 +1,14 @@
+namespace Furrow.Platform.Rendering;
+
+/// <summary>How a drawn object fares at lower graphics levels.</summary>
+public enum RenderDetail
+{
+    /// <summary>Always drawn up to the camera's far clip (terrain, vehicles, course objects).</summary>
+    Always,
+
+    /// <summary>Scenery that the level thins out (trees, rocks, bushes).</summary>
+    Scenery,
+
+    /// <summary>Small props drawn only within the level's small-prop distance (fences, flowers, hay).</summary>
+    SmallProp,
+}

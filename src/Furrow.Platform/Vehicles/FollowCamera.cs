@@ -1,0 +1,82 @@
+using System.Numerics;
+using Furrow.Platform.Objects;
+using Furrow.Platform.Physics;
+
+namespace Furrow.Platform.Vehicles;
+
+/// <summary>
+/// A camera rig that follows <see cref="Target"/> from behind and above with smoothing, never dips
+/// below the ground between it and the target, and stays where it is once the target is cleared.
+/// The rig moves its own object; the camera sits on it or on a child.
+/// </summary>
+public sealed class FollowCamera : Component
+{
+    public Transform? Target;
+
+    /// <summary>Distance behind the target, in metres.</summary>
+    public float Distance = 11f;
+
+    /// <summary>Height above the target, in metres.</summary>
+    public float Height = 4.5f;
+
+    /// <summary>Height above the target's origin that the camera looks at.</summary>
+    public float LookHeight = 1.6f;
+
+    /// <summary>How quickly the rig catches up with where it should be (per second).</summary>
+    public float PositionDamping = 4f;
+
+    public float RotationDamping = 6f;
+
+    /// <summary>Least clearance above the ground.</summary>
+    public float GroundClearance = 1.2f;
+
+    [NotCopied]
+    private bool placed;
+
+    [NotCopied]
+    private Vector3 heading = Vector3.UnitZ;
+
+    /// <summary>Puts the rig at its place behind the target at once (after a reset or a scene start).</summary>
+    public void SnapToTarget()
+    {
+        placed = false;
+        Follow(0f);
+    }
+
+    protected override void LateUpdate() => Follow(Engine.Current.Clock.DeltaTime);
+
+    private void Follow(float dt)
+    {
+        var target = Target;
+        if (target is null || target.GameObject.IsDestroyed)
+        {
+            return;
+        }
+
+        // Follow the target's heading on the ground plane only, so bumps and slopes do not swing the view.
+        var forward = target.Forward;
+        var flat = new Vector3(forward.X, 0f, forward.Z);
+        if (flat.LengthSquared() > 1e-4f)
+        {
+            flat = Vector3.Normalize(flat);
+            var turn = placed ? 1f - MathF.Exp(-RotationDamping * dt) : 1f;
+            heading = Vector3.Normalize(Vector3.Lerp(heading, flat, turn));
+        }
+
+        var focus = target.Position + new Vector3(0f, LookHeight, 0f);
+        var desired = target.Position - (heading * Distance) + new Vector3(0f, Height, 0f);
+        var t = placed ? 1f - MathF.Exp(-PositionDamping * dt) : 1f;
+        var position = Vector3.Lerp(Transform.Position, desired, t);
+        position.Y = MathF.Max(position.Y, GroundUnder(position, target) + GroundClearance);
+        Transform.Position = position;
+        Transform.LookAt(focus);
+        placed = true;
+    }
+
+    private static float GroundUnder(Vector3 at, Transform target)
+    {
+        var group = target.GameObject.GetComponent<Rigidbody>()?.RaycastGroup ?? 0;
+        var from = new Vector3(at.X, MathF.Max(at.Y, target.Position.Y) + 50f, at.Z);
+        return PhysicsWorld.Current.Raycast(from, -Vector3.UnitY, 200f, out var hit, group) ? hit.Point.Y : float.NegativeInfinity;
+    }
+}

@@ -1,0 +1,188 @@
+using System.Numerics;
+using Furrow.Platform.Input;
+
+namespace Furrow.Platform.Vehicles;
+
+/// <summary>
+/// The player's driving controls, global for the whole run of the game and shared by all scenes:
+/// the on-screen control mode, the sensitivities and the control size, and the state of each
+/// on-screen control set. The keyboard (arrows or WASD, Space for the handbrake) and a gamepad
+/// (right trigger gas, left trigger brake, left stick steering, A handbrake) always work beside the
+/// on-screen controls of the current mode.
+/// </summary>
+public static class VehicleControls
+{
+    private static int lastFrame = -1;
+    private static Engine? lastEngine;
+    private static DriverInput current;
+    private static float keyboardSteer;
+    private static float tiltSensitivity = 2f;
+    private static float arrowSensitivity = 4f;
+    private static float controlGravity = 6f;
+
+    public static ControlMode Mode { get; set; } = ControlMode.TouchScreen;
+
+    /// <summary>Tilt steering gain, 1 to 5.</summary>
+    public static float TiltSensitivity
+    {
+        get => tiltSensitivity;
+        set => tiltSensitivity = Math.Clamp(value, 0.1f, 10f);
+    }
+
+    /// <summary>How fast held steering buttons reach full lock, per second (the settings offer 3 to 6).</summary>
+    public static float ArrowSensitivity
+    {
+        get => arrowSensitivity;
+        set => arrowSensitivity = Math.Clamp(value, 0.1f, 20f);
+    }
+
+    /// <summary>How fast released steering buttons fall back to straight, per second (the settings offer 5 to 7).</summary>
+    public static float ControlGravity
+    {
+        get => controlGravity;
+        set => controlGravity = Math.Clamp(value, 0.1f, 20f);
+    }
+
+    /// <summary>Scale of the on-screen controls (the settings offer 1 to 1.2).</summary>
+    public static float ControlSize { get; set; } = 1f;
+
+    /// <summary>When set, the pointer presses the on-screen controls of <see cref="Layout"/> (for hosts without UI widgets for them).</summary>
+    public static bool PointerPressesControls { get; set; }
+
+    public static TouchButtonControls Buttons { get; } = new();
+
+    public static SteeringWheelControls Wheel { get; } = new();
+
+    public static TiltControls Tilt { get; } = new();
+
+    /// <summary>The input of the running engine's current frame, combined from every source.</summary>
+    public static DriverInput Current
+    {
+        get
+        {
+            if (!Engine.HasCurrent)
+            {
+                return DriverInput.None;
+            }
+
+            var engine = Engine.Current;
+            if (engine != lastEngine || engine.Clock.FrameCount != lastFrame)
+            {
+                lastEngine = engine;
+                lastFrame = engine.Clock.FrameCount;
+                current = Read(engine.Input, engine.Clock.UnscaledDeltaTime);
+            }
+
+            return current;
+        }
+    }
+
+    public static OnScreenControlLayout Layout(Vector2 screen) => OnScreenControlLayout.For(screen, ControlSize);
+
+    /// <summary>Lets go of every on-screen control (when a scene ends or the controls are hidden).</summary>
+    public static void ReleaseAll()
+    {
+        Buttons.Release();
+        Wheel.Release();
+        Tilt.Release();
+        keyboardSteer = 0f;
+    }
+
+    private static DriverInput Read(InputState input, float dt)
+    {
+        if (PointerPressesControls)
+        {
+            PressFromPointer(input);
+        }
+
+        var keys = ReadKeyboard(input, dt);
+        var screen = Mode switch
+        {
+            ControlMode.TouchScreen => UpdateButtons(dt),
+            ControlMode.SteeringWheel => UpdateWheel(dt),
+            ControlMode.Tilt => UpdateTilt(input),
+            _ => DriverInput.None,
+        };
+        return keys.Combine(ReadGamepad(input)).Combine(screen);
+    }
+
+    private static DriverInput UpdateButtons(float dt)
+    {
+        Buttons.Update(dt, ArrowSensitivity, ControlGravity);
+        return Buttons.ToInput();
+    }
+
+    private static DriverInput UpdateWheel(float dt)
+    {
+        Wheel.Update(dt);
+        return Wheel.ToInput();
+    }
+
+    private static DriverInput UpdateTilt(InputState input)
+    {
+        if (input.GamepadConnected && MathF.Abs(input.RightStickX) > 0.1f)
+        {
+            Tilt.Tilt = input.RightStickX * TiltControls.EdgeTilt;
+        }
+        else
+        {
+            Tilt.TiltFromPointer(input.PointerPosition.X, input.ScreenSize.X);
+        }
+
+        Tilt.Update(TiltSensitivity);
+        return Tilt.ToInput();
+    }
+
+    private static DriverInput ReadKeyboard(InputState input, float dt)
+    {
+        var gas = input.GetKey(Key.Up) || input.GetKey(Key.W);
+        var brake = input.GetKey(Key.Down) || input.GetKey(Key.S);
+        var left = input.GetKey(Key.Left) || input.GetKey(Key.A);
+        var right = input.GetKey(Key.Right) || input.GetKey(Key.D);
+        var target = (right ? 1f : 0f) - (left ? 1f : 0f);
+        keyboardSteer = TouchButtonControls.Shape(keyboardSteer, target, dt, ArrowSensitivity, ControlGravity);
+        return new DriverInput(gas ? 1f : 0f, brake ? 1f : 0f, keyboardSteer, input.GetKey(Key.Space));
+    }
+
+    private static DriverInput ReadGamepad(InputState input)
+    {
+        if (!input.GamepadConnected)
+        {
+            return DriverInput.None;
+        }
+
+        var stick = input.LeftStick.X;
+        var steer = MathF.Abs(stick) < 0.12f ? 0f : stick;
+        return new DriverInput(input.RightTrigger, input.LeftTrigger, steer, input.GetButton(GamepadButton.A));
+    }
+
+    private static void PressFromPointer(InputState input)
+    {
+        var layout = Layout(input.ScreenSize);
+        var p = input.PointerPosition;
+        var held = input.PointerHeld;
+        var gas = held && layout.Gas.Contains(p);
+        var brake = held && layout.Brake.Contains(p);
+        Buttons.Gas = Wheel.Gas = Tilt.Gas = gas;
+        Buttons.Brake = Wheel.Brake = Tilt.Brake = brake;
+        Buttons.Left = held && layout.Left.Contains(p);
+        Buttons.Right = held && layout.Right.Contains(p);
+        if (Mode != ControlMode.SteeringWheel)
+        {
+            return;
+        }
+
+        if (input.PointerPressed && Vector2.Distance(p, layout.WheelCenter) <= layout.WheelRadius)
+        {
+            Wheel.Grab(p, layout.WheelCenter);
+        }
+        else if (held && Wheel.IsDragging)
+        {
+            Wheel.Drag(p, layout.WheelCenter);
+        }
+        else if (!held)
+        {
+            Wheel.Let();
+        }
+    }
+}

@@ -1,0 +1,186 @@
+using System.Numerics;
+using Furrow.Platform.Objects;
+using Furrow.Platform.Physics;
+using Furrow.Platform.Rendering;
+using Furrow.Platform.Vehicles;
+
+namespace Furrow.Content.Models;
+
+/// <summary>
+/// Vehicle templates ready to copy into a level: a tractor with its controller, body and wheels, and
+/// optionally a hitched trailer loaded with cargo. The root carries the <see cref="Rigidbody"/> and
+/// <see cref="VehicleController"/>; the trailer is the child "Trailer" and the cargo items are its
+/// children "Cargo 1" … tagged "Equip". Spawn a copy a little above the ground so nothing starts
+/// touching it.
+/// </summary>
+public static class VehicleTemplates
+{
+    public const string CargoTag = "Equip";
+
+    /// <summary>Fraction of the suspension travel used by the vehicle's weight at rest.</summary>
+    private const float RestCompression = 0.35f;
+
+    private static readonly Dictionary<string, MeshData> Meshes = new();
+
+    /// <summary>Eight mixed cargo items, the usual load of a trailer.</summary>
+    public static readonly CargoKind[] DefaultLoad =
+    {
+        CargoKind.HayBale, CargoKind.HayBale, CargoKind.Crate, CargoKind.Barrel,
+        CargoKind.MilkChurn, CargoKind.Crate, CargoKind.HayBale, CargoKind.MilkChurn,
+    };
+
+    public static GameObject Build(TractorStyle style, bool trailer = true, IReadOnlyList<CargoKind>? load = null)
+    {
+        var root = GameObject.CreateTemplate($"Tractor {style.Name}");
+        var body = root.AddComponent<Rigidbody>();
+        body.Mass = style.Mass;
+        body.CenterOfMass = new Vector3(0f, 0.8f, 0.15f * style.Length);
+        body.AngularDamping = 0.02f;
+
+        AddBox(root, new Vector3(0f, 1.15f, 0.35f * style.Length), new Vector3(1.2f, 0.9f, 3.5f * style.Length), 0.5f);
+        AddBox(root, new Vector3(0f, 1.25f + (style.CabHeight * 0.5f), style.RearAxle), new Vector3(1.5f, style.CabHeight, 1.6f), 0.5f);
+
+        var bodyObject = new GameObject("Body", root.Transform);
+        bodyObject.AddComponent<MeshRenderer>().Mesh = Cached($"tractor:{style.Name}", () => TractorModel.BuildBody(style));
+
+        var rearShare = style.Mass * 0.55f / 2f;
+        var frontShare = style.Mass * 0.45f / 2f;
+        var rearMesh = Cached($"wheel:rear:{style.Name}", () => WheelModel.Build("Rear wheel", style.RearRadius, 0.48f, style.Hub));
+        var frontMesh = Cached($"wheel:front:{style.Name}", () => WheelModel.Build("Front wheel", style.FrontRadius, 0.3f, style.Hub, 14));
+        var wheels = new[]
+        {
+            Wheel(root, "Wheel FL", new Vector3(0.84f, 0f, style.FrontAxle), style.FrontRadius, 0.25f, frontShare, frontMesh, steers: true, handbrake: false),
+            Wheel(root, "Wheel FR", new Vector3(-0.84f, 0f, style.FrontAxle), style.FrontRadius, 0.25f, frontShare, frontMesh, steers: true, handbrake: false),
+            Wheel(root, "Wheel RL", new Vector3(0.98f, 0f, style.RearAxle), style.RearRadius, 0.3f, rearShare, rearMesh, steers: false, handbrake: true),
+            Wheel(root, "Wheel RR", new Vector3(-0.98f, 0f, style.RearAxle), style.RearRadius, 0.3f, rearShare, rearMesh, steers: false, handbrake: true),
+        };
+
+        var controller = root.AddComponent<VehicleController>();
+        controller.Wheels = wheels;
+        controller.Body = body;
+
+        if (trailer)
+        {
+            controller.Trailer = BuildTrailer(root, body, style, load ?? DefaultLoad);
+        }
+
+        return root;
+    }
+
+    private static TrailerHitch BuildTrailer(GameObject tractor, Rigidbody tractorBody, TractorStyle style, IReadOnlyList<CargoKind> load)
+    {
+        var trailer = new GameObject("Trailer", tractor.Transform);
+        trailer.Transform.LocalPosition = new Vector3(0f, style.Hitch.Y - TrailerModel.HitchPoint.Y, style.Hitch.Z - TrailerModel.HitchPoint.Z);
+        var body = trailer.AddComponent<Rigidbody>();
+        body.Mass = 450f;
+        body.CenterOfMass = new Vector3(0f, 0.75f, 0.2f);
+        body.AngularDamping = 0.02f;
+
+        const float friction = 0.45f;
+        var top = TrailerModel.BedTop;
+        var halfL = TrailerModel.BedLength * 0.5f;
+        var halfW = TrailerModel.BedWidth * 0.5f;
+        AddBox(trailer, new Vector3(0f, top - 0.15f, 0f), new Vector3(TrailerModel.BedWidth, 0.3f, TrailerModel.BedLength), friction);
+        AddBox(trailer, new Vector3(halfW - 0.03f, top + (TrailerModel.SideRail * 0.5f), 0f), new Vector3(0.06f, TrailerModel.SideRail, TrailerModel.BedLength), friction);
+        AddBox(trailer, new Vector3(-halfW + 0.03f, top + (TrailerModel.SideRail * 0.5f), 0f), new Vector3(0.06f, TrailerModel.SideRail, TrailerModel.BedLength), friction);
+        AddBox(trailer, new Vector3(0f, top + (TrailerModel.EndBoard * 0.5f), halfL - 0.03f), new Vector3(TrailerModel.BedWidth, TrailerModel.EndBoard, 0.06f), friction);
+        AddBox(trailer, new Vector3(0f, top + (TrailerModel.EndBoard * 0.4f), -halfL + 0.03f), new Vector3(TrailerModel.BedWidth, TrailerModel.EndBoard * 0.8f, 0.06f), friction);
+
+        var look = new GameObject("Body", trailer.Transform);
+        look.AddComponent<MeshRenderer>().Mesh = Cached($"trailer:{style.Name}", () => TrailerModel.BuildBody(style.Body));
+
+        var wheelMesh = Cached("wheel:trailer", () => WheelModel.Build("Trailer wheel", TrailerModel.WheelRadius, 0.32f, Palette.White, 14));
+        var share = (body.Mass + 300f) * 0.85f / 2f;
+        var hitch = trailer.AddComponent<TrailerHitch>();
+        hitch.Tractor = tractorBody;
+        hitch.Body = body;
+        hitch.HitchPoint = TrailerModel.HitchPoint;
+        hitch.Wheels = new[]
+        {
+            Wheel(trailer, "Wheel L", new Vector3(TrailerModel.WheelX, 0f, 0f), TrailerModel.WheelRadius, 0.25f, share, wheelMesh, steers: false, handbrake: false),
+            Wheel(trailer, "Wheel R", new Vector3(-TrailerModel.WheelX, 0f, 0f), TrailerModel.WheelRadius, 0.25f, share, wheelMesh, steers: false, handbrake: false),
+        };
+
+        for (var i = 0; i < load.Count; i++)
+        {
+            AddCargo(trailer, load[i], i, load.Count);
+        }
+
+        return hitch;
+    }
+
+    /// <summary>Cargo in two rows along the bed, front to back, each resting a hair above the planks.</summary>
+    private static void AddCargo(GameObject trailer, CargoKind kind, int index, int count)
+    {
+        var perRow = (count + 1) / 2;
+        var row = index % 2;
+        var slot = index / 2;
+        var pitch = (TrailerModel.BedLength - 0.3f) / MathF.Max(perRow, 1);
+        var z = (TrailerModel.BedLength * 0.5f) - 0.2f - (pitch * (slot + 0.5f));
+        var x = row == 0 ? 0.48f : -0.48f;
+        var size = CargoModels.SizeOf(kind);
+        var item = new GameObject($"Cargo {index + 1}", trailer.Transform) { Tag = CargoTag };
+        item.Transform.LocalPosition = new Vector3(x, TrailerModel.BedTop + (size.Y * 0.5f) + 0.03f, z);
+        var rb = item.AddComponent<Rigidbody>();
+        rb.Mass = CargoModels.MassOf(kind);
+        rb.AngularDamping = 0.05f;
+        if (CargoModels.IsRound(kind))
+        {
+            var c = item.AddComponent<CylinderCollider>();
+            c.Radius = size.X * 0.5f;
+            c.Height = size.Y;
+            c.Friction = 0.45f;
+        }
+        else
+        {
+            var c = item.AddComponent<BoxCollider>();
+            c.Size = size;
+            c.Friction = 0.45f;
+        }
+
+        item.AddComponent<MeshRenderer>().Mesh = Cached($"cargo:{kind}", () => CargoModels.Build(kind));
+    }
+
+    private static WheelSpec Wheel(GameObject owner, string name, Vector3 axle, float radius, float travel, float massShare, MeshData mesh, bool steers, bool handbrake)
+    {
+        var visual = new GameObject(name, owner.Transform);
+        visual.Transform.LocalPosition = new Vector3(axle.X, radius, axle.Z);
+        visual.AddComponent<MeshRenderer>().Mesh = mesh;
+        var spring = massShare * 9.81f / (RestCompression * travel);
+        return new WheelSpec
+        {
+            Visual = visual.Transform,
+            Mount = new Vector3(axle.X, radius + (travel * (1f - RestCompression)), axle.Z),
+            Radius = radius,
+            Travel = travel,
+            Spring = spring,
+            Damper = 2f * 0.55f * MathF.Sqrt(spring * massShare),
+            Steers = steers,
+            Driven = true,
+            Handbraked = handbrake,
+        };
+    }
+
+    private static void AddBox(GameObject owner, Vector3 center, Vector3 size, float friction)
+    {
+        var box = owner.AddComponent<BoxCollider>();
+        box.Center = center;
+        box.Size = size;
+        box.Friction = friction;
+    }
+
+    /// <summary>Meshes are made once per process and shared by every copy and every scene.</summary>
+    internal static MeshData Cached(string key, Func<MeshData> make)
+    {
+        lock (Meshes)
+        {
+            if (!Meshes.TryGetValue(key, out var mesh))
+            {
+                mesh = make();
+                Meshes[key] = mesh;
+            }
+
+            return mesh;
+        }
+    }
+}
