@@ -1,0 +1,9 @@
+namespace Furrow.Content.Levels;
+
+/// <summary>What stands past the finish and comes to life when the load arrives.</summary>
+public enum FinishKind
+{
+    Barn,
+    Silo,
+    MarketStall,
+}

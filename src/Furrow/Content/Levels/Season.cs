@@ -1,0 +1,9 @@
+namespace Furrow.Content.Levels;
+
+public enum Season
+{
+    Spring,
+    Summer,
+    Autumn,
+    Winter,
+}

@@ -1,0 +1,9 @@
+namespace Furrow.Content.Levels;
+
+public enum TimeOfDay
+{
+    Morning,
+    Noon,
+    Evening,
+    Dusk,
+}
