@@ -32,6 +32,8 @@ public sealed class Engine
         Lifecycle = new Lifecycle(this);
         Scenes = new SceneManager(this);
         Ui = new UI.UiSystem(this);
+        Tweens = new Tweening.TweenRunner(this);
+        Audio = new Audio.AudioSystem(this);
         current = this;
     }
 
@@ -49,6 +51,12 @@ public sealed class Engine
     public PersistentStore Store { get; }
 
     public UI.UiSystem Ui { get; }
+
+    /// <summary>The running tweens, advanced in <see cref="LatePhase"/>.</summary>
+    public Tweening.TweenRunner Tweens { get; }
+
+    /// <summary>Sound output; silent until a host with a sound device installs a backend.</summary>
+    public Audio.AudioSystem Audio { get; }
 
     public AppPlatform App { get; }
 

@@ -1,0 +1,22 @@
+namespace Furrow.Platform.Audio;
+
+/// <summary>
+/// A sound device. Each playing source owns one voice. Implementations never throw: a voice that
+/// cannot be made is simply silent.
+/// </summary>
+public interface IAudioBackend
+{
+    /// <summary>Makes a voice for <paramref name="clip"/>; looping voices restart seamlessly.</summary>
+    int Open(AudioClip clip, bool loop);
+
+    void Play(int voice);
+
+    void Stop(int voice);
+
+    void SetVolume(int voice, float volume);
+
+    void Close(int voice);
+
+    /// <summary>Called once per frame (streams refill their buffers).</summary>
+    void Update();
+}
