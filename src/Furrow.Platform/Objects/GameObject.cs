@@ -58,6 +58,8 @@ public sealed class GameObject
 
     public bool ActiveSelf => activeSelf;
 
+    public bool CompareTag(string tag) => Tag == tag;
+
     public bool ActiveInHierarchy
     {
         get

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Furrow.Platform.Vehicles;
+
+namespace Furrow.Core.Autopilot;
+
+/// <summary>
+/// Drives a vehicle along a course track with the same throttle, brake and steering a player has:
+/// steers at a point ahead on the track, slows for bends and steep grades so the cargo stays on,
+/// and eases the pedals so the load is not jolted off.
+/// </summary>
+public sealed class Autopilot
+{
+    private readonly CourseTrack track;
+    private int progress;
+    private float pedal;
+    private float stuckTime;
+    private float reverseTime;
+
+    public Autopilot(CourseTrack track)
+    {
+        this.track = track;
+    }
+
+    /// <summary>Cruising speed on a straight, level track, in m/s.</summary>
+    public float CruiseSpeed { get; set; } = 8.5f;
+
+    /// <summary>Metres ahead on the track that the steering aims at, at walking pace; grows with speed.</summary>
+    public float Lookahead { get; set; } = 7f;
+
+    public int Progress => progress;
+
+    /// <summary>The input for this frame.</summary>
+    public DriverInput Next(VehicleController vehicle, float dt)
+    {
+        var points = track.Points;
+        var t = vehicle.Transform;
+        var pos = t.Position;
+        progress = track.Nearest(pos, progress);
+        var speed = vehicle.ForwardSpeed;
+
+        if (reverseTime > 0f)
+        {
+            // Back off an obstacle we got stuck on, steering the other way.
+            reverseTime -= dt;
+            return new DriverInput(0f, 0.8f, -SteerTowards(vehicle, AimPoint(points, MathF.Abs(speed))), false);
+        }
+
+        var aim = AimPoint(points, MathF.Abs(speed));
+        var steer = SteerTowards(vehicle, aim);
+        var target = MathF.Min(CruiseSpeed, SafeSpeed(points));
+        var error = target - speed;
+        var wanted = Math.Clamp(error * 0.35f, -1f, 1f);
+
+        // Ease the pedal so that neither throttle nor brake jumps: sudden changes throw cargo.
+        pedal += Math.Clamp(wanted - pedal, -2.5f * dt, 1.5f * dt);
+        TrackStuck(speed, dt);
+        return DriverInput.FromPedal(speed < 0.5f && pedal < 0f && error > 0f ? 0f : pedal, steer);
+    }
+
+    private Vector3 AimPoint(Vector3[] points, float speed)
+    {
+        var ahead = Lookahead + (speed * 0.9f);
+        var i = progress;
+        var travelled = 0f;
+        while (i < points.Length - 1 && travelled < ahead)
+        {
+            travelled += Vector3.Distance(points[i], points[i + 1]);
+            i++;
+        }
+
+        return points[i];
+    }
+
+    private static float SteerTowards(VehicleController vehicle, Vector3 aim)
+    {
+        var local = vehicle.Transform.InverseTransformPoint(aim);
+        var angle = MathF.Atan2(-local.X, MathF.Max(local.Z, 0.1f));
+        return Math.Clamp(angle / 0.6f, -1f, 1f);
+    }
+
+    /// <summary>The fastest speed that keeps the load on for the bends and grades of the next stretch.</summary>
+    private float SafeSpeed(Vector3[] points)
+    {
+        var safe = CruiseSpeed;
+        var end = Math.Min(points.Length - 3, progress + 30);
+        for (var i = progress; i < end; i++)
+        {
+            var a = points[i];
+            var b = points[i + 1];
+            var c = points[i + 3];
+            var d1 = Vector2.Normalize(new Vector2(b.X - a.X, b.Z - a.Z) + new Vector2(1e-5f, 0f));
+            var d2 = Vector2.Normalize(new Vector2(c.X - b.X, c.Z - b.Z) + new Vector2(1e-5f, 0f));
+            var turn = MathF.Acos(Math.Clamp(Vector2.Dot(d1, d2), -1f, 1f));
+            var run = MathF.Max(0.5f, new Vector2(c.X - a.X, c.Z - a.Z).Length());
+            var curvature = turn / run;
+            var grade = MathF.Abs(c.Y - a.Y) / run;
+
+            // Keep sideways acceleration under about 1.6 m/s² and slow on steep grades.
+            var bend = curvature > 1e-4f ? MathF.Sqrt(1.6f / curvature) : CruiseSpeed;
+            var slope = CruiseSpeed * Math.Clamp(1.2f - (grade * 4f), 0.45f, 1f);
+            var distance = Vector3.Distance(points[progress], a);
+            var allowed = MathF.Sqrt((MathF.Min(bend, slope) * MathF.Min(bend, slope)) + (2f * 1.2f * distance));
+            safe = MathF.Min(safe, allowed);
+        }
+
+        return MathF.Max(2.5f, safe);
+    }
+
+    private void TrackStuck(float speed, float dt)
+    {
+        if (pedal > 0.6f && MathF.Abs(speed) < 0.3f)
+        {
+            stuckTime += dt;
+            if (stuckTime > 3f)
+            {
+                stuckTime = 0f;
+                reverseTime = 2f;
+                pedal = 0f;
+            }
+        }
+        else
+        {
+            stuckTime = 0f;
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Furrow.Platform.Objects;
+using Furrow.Platform.Physics;
+using Furrow.Platform.Tweening;
+
+namespace Furrow.Core;
+
+/// <summary>A volume that catches cargo falling off the trailer; the sixth item lost fails the level.</summary>
+public sealed class EquipOut : Component, ITriggerEnterHandler
+{
+    public void OnTriggerEnter(Collider other)
+    {
+        var gm = GameManager.instance;
+        if (gm is null || !other.GameObject.CompareTag("Equip"))
+        {
+            return;
+        }
+
+        gm.TotalOut += 1;
+        if (gm.TotalOut < 6)
+        {
+            return;
+        }
+
+        gm.ActiveVehicle?.GetComponent<TractorPhysics>()?.FailedScen?.SetActive(false);
+        if (gm.LevelFailedEnd is not null)
+        {
+            Tween.MoveAnchored(gm.LevelFailedEnd, Vector2.Zero, 1f).SetEase(Ease.Spring).SetIgnoreTimeScale(true);
+        }
+
+        gm.LevelFailed();
+    }
+}

@@ -1,0 +1,439 @@
+using System.Numerics;
+using Furrow.Ads;
+using Furrow.Menus;
+using Furrow.Platform;
+using Furrow.Platform.Audio;
+using Furrow.Platform.Input;
+using Furrow.Platform.Objects;
+using Furrow.Platform.Physics;
+using Furrow.Platform.Services;
+using Furrow.Platform.Storage;
+using Furrow.Platform.Time;
+using Furrow.Platform.UI;
+
+namespace Furrow.Core;
+
+/// <summary>
+/// Runs one level of the "GamePlay" scene: builds the chosen course and vehicle, shows the tutorial
+/// or briefing, counts the time down, drains the fuel, handles the back key, pause and exit dialogs,
+/// lives and resets, and writes the result of the run before loading "Game Over".
+/// </summary>
+public sealed partial class GameManager : Component
+{
+    public static GameManager? instance;
+
+    public LevelInfo[] Levels = Array.Empty<LevelInfo>();
+    public GameObject? Env;
+    public GameObject? Tutorial;
+    public GameObject? FollowCam;
+    public int lifes = 5;
+    public Label? LifesText;
+    public Label? CheckPoints;
+    public GameObject? CheckPointHolder;
+    public GameObject? RespawnButton;
+    public GameObject? ActiveVehicle;
+    public GameObject[] Cars = Array.Empty<GameObject>();
+    public Label? timeText;
+    public TimeSpan remainTime;
+    public float mytime;
+    public bool isTime;
+    public int LevelNo;
+    public bool isCheckPoint;
+    public Transform? StartPointCar;
+    public AudioSource? ClickSound;
+    public AudioSource? GameMusic;
+    public GameObject? timeWarning;
+    public bool isPause;
+    public bool isExit;
+    public bool gameOver;
+    public GameObject? ObjectiveDialoge;
+    public Label? Objectivetext;
+    public RectTransform? LevelCompleteEnd;
+    public RectTransform? LevelFailedEnd;
+    public GameObject? PauseDialoge;
+    public GameObject? ExitDialoge;
+    public GameObject? AllControls;
+    public GameObject? loading;
+    public Transform? RespawnPos;
+    public int checkcounter;
+    public int CheckCount;
+    public bool IsBar;
+    public int totalchecks;
+    public int TotalOut;
+    public bool IsComplete;
+    public AudioSource? FuelAudioSource;
+    public AudioSource? TimeAudioSource;
+    public AudioSource? CheckPointAudioSource;
+    public GameObject? LifeAnim;
+    public GameObject? TimeAnim;
+    public GameObject? checkAnim;
+    public GameObject? FuelAnim;
+    public bool Istimewarn;
+
+    /// <summary>Set once a run's result is written; later ends of the same run are ignored.</summary>
+    private bool resultWritten;
+
+    private readonly TimerLabel timerLabel = new();
+
+    /// <summary>The entry of the level being played.</summary>
+    public LevelInfo Current => Levels[LevelNo];
+
+    protected override void Awake()
+    {
+        GameTime.TimeScale = 1f;
+        if (Env is not null)
+        {
+            GameObject.Instantiate(Env, Env.Transform.Position, Env.Transform.Rotation);
+        }
+
+        LevelNo = ClampIndex(Prefs.GetInt(PrefKeys.Level) - 1, Levels.Length, "Level", 1);
+        var e = Levels[LevelNo];
+        e.LevelParent?.GameObject.SetActive(true);
+        StartPointCar = e.startPointLevel;
+        if (Objectivetext is not null)
+        {
+            Objectivetext.Text = e.LevelObjective ?? string.Empty;
+        }
+
+        e.LevelBar?.SetActive(true);
+        if (e.isCheckpoint && e.LevelObj is not null)
+        {
+            var n = e.LevelObj.Transform.ChildCount - 2;
+            if (CheckPoints is not null)
+            {
+                CheckPoints.Text = "0/" + n;
+            }
+
+            totalchecks = n;
+            CheckPointHolder?.SetActive(true);
+        }
+
+        AllControls?.SetActive(false);
+        instance = this;
+        var rig = FollowCam?.Transform.Parent?.Parent;
+        if (rig is not null && StartPointCar is not null)
+        {
+            rig.SetPositionAndRotation(StartPointCar.Position, StartPointCar.Rotation);
+        }
+
+        var vehicle = ClampIndex(Prefs.GetInt(PrefKeys.Vehicle), Cars.Length, "Vehicle", 0);
+        if (Cars.Length > 0 && StartPointCar is not null)
+        {
+            ActiveVehicle = GameObject.Instantiate(Cars[vehicle], StartPointCar.Position, StartPointCar.Rotation);
+            ActiveVehicle.SetActive(true);
+        }
+
+        ShowLives();
+    }
+
+    protected override void Start()
+    {
+        mytime = Levels.Length > 0 ? Current.LevelTime : 0f;
+        gameCalculation();
+        switch (Prefs.GetInt(PrefKeys.Tutorial))
+        {
+            case 0:
+                Tutorial?.SetActive(true);
+                break;
+            case 1:
+                ObjectiveDialoge?.SetActive(true);
+                break;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (IsComplete || !isTime)
+        {
+            return;
+        }
+
+        gameCalculation();
+        BackKey();
+        DrainFuel();
+    }
+
+    /// <summary>One step of the countdown and its label.</summary>
+    public void gameCalculation()
+    {
+        if (isPause || gameOver)
+        {
+            return;
+        }
+
+        mytime -= GameTime.DeltaTime;
+        remainTime = TimeSpan.FromMilliseconds(Math.Round(mytime * 1000.0));
+        if (timeText is not null)
+        {
+            timerLabel.Show(timeText, remainTime);
+        }
+
+        if (mytime <= 11f)
+        {
+            SetPulse(true);
+            if (timeText is not null)
+            {
+                timeText.Color = Color.Red;
+            }
+
+            timeWarning?.SetActive(true);
+            if (mytime <= 1f)
+            {
+                TimeUp();
+            }
+        }
+        else
+        {
+            if (timeText is not null)
+            {
+                timeText.Transform.LocalScale = Vector3.One;
+                timeText.Color = Color.White;
+            }
+
+            SetPulse(false);
+            timeWarning?.SetActive(false);
+        }
+    }
+
+    public void ObjectiveOk()
+    {
+        GameTime.TimeScale = 1f;
+        AllControls?.SetActive(true);
+        ObjectiveDialoge?.SetActive(false);
+        isTime = true;
+        AdsLoader.instance?.ShowBanner_Top();
+    }
+
+    public void pauseFunction()
+    {
+        AdsLoader.instance?.HideBanner();
+        if (timeWarning is { ActiveSelf: true })
+        {
+            Istimewarn = true;
+            timeWarning.SetActive(false);
+        }
+
+        AdsLoader.instance?.PauseMenuAds();
+        GameTime.TimeScale = 0.0001f;
+        isPause = true;
+        PauseDialoge?.SetActive(true);
+    }
+
+    public void ResumeFun()
+    {
+        if (Istimewarn)
+        {
+            timeWarning?.SetActive(true);
+        }
+
+        AdsLoader.instance?.ShowBanner();
+        GameTime.TimeScale = 1f;
+        isPause = false;
+        PauseDialoge?.SetActive(false);
+    }
+
+    public void MenuFun() => LeaveToMenu();
+
+    public void ExitYes() => LeaveToMenu();
+
+    public void ExitNo()
+    {
+        isExit = false;
+        ExitDialoge?.SetActive(false);
+        GameTime.TimeScale = 1f;
+    }
+
+    public void RestartFun()
+    {
+        AdsLoader.instance?.HideBanner();
+        AdsLoader.instance?.Pause_RestartAds();
+        GameTime.TimeScale = 1f;
+        loading?.SetActive(true);
+        LoadingManager.instance?.LoadLevel(SceneNames.GamePlay);
+    }
+
+    public void ResetCar()
+    {
+        if (lifes < 1)
+        {
+            return;
+        }
+
+        LifeAnim?.SetActive(true);
+        var point = isCheckPoint ? RespawnPos : StartPointCar;
+        if (ActiveVehicle?.GetComponent<TractorPhysics>() is { } tractor && point is not null)
+        {
+            tractor.ResetTo(point.Position, point.Rotation);
+        }
+
+        lifes -= 1;
+        ShowLives();
+        if (lifes == 0 && RespawnButton?.GetComponent<Button>() is { } button)
+        {
+            button.Interactable = false;
+        }
+    }
+
+    public void LevelComplete()
+    {
+        AdsLoader.instance?.HideBanner();
+        GameTime.TimeScale = 1f;
+        AllControls?.SetActive(false);
+        if (!WriteResult("LevelComplete", (checkcounter * 100) + 150, (int)mytime))
+        {
+            return;
+        }
+
+        Invoke(nameof(waitforComplete), 1f);
+    }
+
+    public void LevelFailed()
+    {
+        GameTime.TimeScale = 1f;
+        AdsLoader.instance?.HideBanner();
+        AllControls?.SetActive(false);
+        if (!WriteResult("Crash", 0, (int)mytime))
+        {
+            return;
+        }
+
+        Invoke(nameof(waitforFail), 0.5f);
+    }
+
+    public void waitforComplete()
+    {
+        AdsLoader.instance?.HideBanner();
+        Engine.Current.Scenes.LoadSceneAsync(SceneNames.GameOver);
+    }
+
+    public void waitforFail()
+    {
+        AdsLoader.instance?.HideBanner();
+        Engine.Current.Scenes.LoadSceneAsync(SceneNames.GameOver);
+    }
+
+    private void TimeUp()
+    {
+        AdsLoader.instance?.HideBanner();
+        gameOver = true;
+        if (WriteResult("TimeUp", 0, 0))
+        {
+            Engine.Current.Scenes.LoadSceneAsync(SceneNames.GameOver);
+        }
+    }
+
+    private void BackKey()
+    {
+        if (!GameInput.BackPressed)
+        {
+            return;
+        }
+
+        if (!isPause && !isExit)
+        {
+            GameTime.TimeScale = 0.001f;
+            ExitDialoge?.SetActive(true);
+            isExit = true;
+        }
+        else if (isPause)
+        {
+            ResumeFun();
+        }
+        else
+        {
+            GameTime.TimeScale = 1f;
+            ExitDialoge?.SetActive(false);
+            isExit = false;
+        }
+    }
+
+    private void DrainFuel()
+    {
+        if (IsBar || FuelGauge is not { } gauge)
+        {
+            return;
+        }
+
+        gauge.FillAmount -= 0.01f * GameTime.DeltaTime;
+        if (gauge.FillAmount >= 0.01f)
+        {
+            return;
+        }
+
+        AdsLoader.instance?.HideBanner();
+        IsBar = true;
+        if (WriteResult("Fuel", 0, (int)mytime))
+        {
+            Engine.Current.Scenes.LoadSceneAsync(SceneNames.GameOver);
+        }
+    }
+
+    /// <summary>The image whose fill is the fuel left (first child of the level's gauge), if the level has one.</summary>
+    public Image? FuelGauge => Levels.Length > 0 && Current.LevelBar is { } bar && bar.Transform.ChildCount > 0
+        ? bar.Transform.GetChild(0).GameObject.GetComponent<Image>()
+        : null;
+
+    /// <summary>
+    /// Stores how the run ended. A run ends once: a crash reported after the finish was written (or a
+    /// second crash report) would otherwise overwrite the result and load the result scene twice.
+    /// </summary>
+    private bool WriteResult(string outcome, int reward, int seconds)
+    {
+        if (resultWritten)
+        {
+            return false;
+        }
+
+        resultWritten = true;
+        Prefs.SetInt(PrefKeys.TotalEarning, reward);
+        Prefs.SetInt(PrefKeys.Time, seconds);
+        Prefs.SetString(PrefKeys.GameOver, outcome);
+        return true;
+    }
+
+    private void LeaveToMenu()
+    {
+        AdsLoader.instance?.HideBanner();
+        AdsLoader.instance?.Pause_HomeAds();
+        GameTime.TimeScale = 1f;
+        loading?.SetActive(true);
+        LoadingManager.instance?.LoadLevel(SceneNames.MainMenu);
+    }
+
+    private void SetPulse(bool on)
+    {
+        var pulse = timeText?.GetComponent<BubbleFast>();
+        if (pulse is not null)
+        {
+            pulse.Enabled = on;
+        }
+    }
+
+    private void ShowLives()
+    {
+        if (LifesText is not null)
+        {
+            LifesText.Text = lifes + "/3";
+        }
+    }
+
+    private static int ClampIndex(int index, int count, string key, int shownBase)
+    {
+        if (count == 0 || (index >= 0 && index < count))
+        {
+            return Math.Max(0, index);
+        }
+
+        var clamped = Math.Clamp(index, 0, count - 1);
+        Log.Error($"Stored \"{key}\" {index + shownBase} is outside {shownBase}..{count - 1 + shownBase}; playing {clamped + shownBase} instead.");
+        return clamped;
+    }
+}

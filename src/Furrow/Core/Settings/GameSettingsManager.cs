@@ -1,0 +1,179 @@
+using Furrow.Platform.Audio;
+using Furrow.Platform.Objects;
+using Furrow.Platform.Services;
+using Furrow.Platform.Storage;
+using Furrow.Platform.UI;
+
+namespace Furrow.Core.Settings;
+
+/// <summary>
+/// The menu settings dialog: click and music volume, graphics level and control mode, previewed at
+/// once, kept by save and dropped by cancel.
+/// </summary>
+public sealed class GameSettingsManager : Component
+{
+    public static GameSettingsManager? instance;
+
+    public Slider? ClickSlider;
+    public Slider? GameMusicSlider;
+    public AudioSource? ClickSoundAudioSource;
+    public AudioSource? GameMusicAudioSource;
+    public float ClickSoundsValue;
+    public float GameMusicValue;
+    public Button? leftGfxButton;
+    public Button? rightGfxButton;
+    public int gfxValue;
+    public int tempValueofGraphics;
+    public int graphicsFinal_Value;
+    public Label? gfxText;
+    public GameObject[] controlsGlow = Array.Empty<GameObject>();
+    public int controlsValue;
+    public int controlsFinal_Values;
+
+    protected override void Awake()
+    {
+        instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        var firstRun = Prefs.GetInt(PrefKeys.FirstRunSet);
+        if (firstRun == 0)
+        {
+            Prefs.SetFloat(PrefKeys.ClickChange, 1f);
+            Prefs.SetFloat(PrefKeys.MusicChange, 0.5f);
+            Prefs.SetInt(PrefKeys.Controls, 1);
+        }
+
+        if (firstRun is 0 or 1)
+        {
+            ClickSoundsValue = Prefs.GetFloat(PrefKeys.ClickChange);
+            GameMusicValue = Prefs.GetFloat(PrefKeys.MusicChange);
+        }
+
+        gfxValue = tempValueofGraphics = graphicsFinal_Value = Prefs.GetInt(PrefKeys.Graphics);
+        controlsValue = controlsFinal_Values = Prefs.GetInt(PrefKeys.Controls);
+        SettingsCheck();
+    }
+
+    protected override void Update() => SetLeftRightButtonsOfGfx(tempValueofGraphics, 0, 2);
+
+    /// <summary>Applies the values loaded when the dialog opened.</summary>
+    public void SettingsCheck()
+    {
+        if (GameMusicSlider is not null)
+        {
+            GameMusicSlider.Value = GameMusicValue;
+        }
+
+        if (GameMusicAudioSource is not null)
+        {
+            GameMusicAudioSource.Volume = GameMusicValue;
+        }
+
+        if (ClickSlider is not null)
+        {
+            ClickSlider.Value = ClickSoundsValue;
+        }
+
+        if (ClickSoundAudioSource is not null)
+        {
+            ClickSoundAudioSource.Volume = ClickSoundsValue;
+        }
+
+        ShowGraphics(gfxValue);
+        SettingsModel.ShowControlChoice(controlsGlow, controlsValue);
+        Prefs.SetInt(PrefKeys.FirstRunSet, 1);
+    }
+
+    public void ClickSoundChange()
+    {
+        if (ClickSoundAudioSource is not null && ClickSlider is not null)
+        {
+            ClickSoundAudioSource.Volume = ClickSlider.Value;
+        }
+    }
+
+    public void GameMusicSoundChange()
+    {
+        if (GameMusicAudioSource is not null && GameMusicSlider is not null)
+        {
+            GameMusicAudioSource.Volume = GameMusicSlider.Value;
+        }
+    }
+
+    public void SetGfxRight() => StepGraphics(1);
+
+    public void SetGfxLeft() => StepGraphics(-1);
+
+    public void SetControls(int _index)
+    {
+        SettingsModel.ShowControlChoice(controlsGlow, _index);
+        controlsValue = controlsFinal_Values = _index;
+    }
+
+    /// <summary>At the bottom of the range the down arrow is off, at the top the up arrow; between them both are on.</summary>
+    public void SetLeftRightButtonsOfGfx(int number, int min, int max)
+    {
+        if (leftGfxButton is not null)
+        {
+            leftGfxButton.Interactable = number > min;
+        }
+
+        if (rightGfxButton is not null)
+        {
+            rightGfxButton.Interactable = number < max;
+        }
+    }
+
+    public void SaveSettings()
+    {
+        Prefs.SetInt(PrefKeys.Graphics, graphicsFinal_Value);
+        Prefs.SetInt(PrefKeys.Controls, controlsFinal_Values);
+        Prefs.SetFloat(PrefKeys.ClickChange, ClickSlider?.Value ?? 0f);
+        Prefs.SetFloat(PrefKeys.MusicChange, GameMusicSlider?.Value ?? 0f);
+        CheckBeforeSavingSettings();
+    }
+
+    /// <summary>Applies what is being saved: volumes from the sliders, the control choice and the graphics level.</summary>
+    public void CheckBeforeSavingSettings()
+    {
+        ClickSoundChange();
+        GameMusicSoundChange();
+        SettingsModel.ShowControlChoice(controlsGlow, controlsValue);
+        ShowGraphics(graphicsFinal_Value);
+    }
+
+    public void CancelSettings()
+    {
+        tempValueofGraphics = graphicsFinal_Value = gfxValue;
+        controlsValue = controlsFinal_Values = Prefs.GetInt(PrefKeys.Controls);
+        SettingsCheck();
+    }
+
+    private void StepGraphics(int by)
+    {
+        // The arrows are switched off at the ends, but a key or a stale click must not leave the range.
+        tempValueofGraphics = Math.Clamp(tempValueofGraphics + by, 0, 2);
+        ShowGraphics(tempValueofGraphics);
+        graphicsFinal_Value = tempValueofGraphics;
+    }
+
+    private void ShowGraphics(int level)
+    {
+        if (SettingsModel.GraphicsName(level) is { } name && gfxText is not null)
+        {
+            gfxText.Text = name;
+        }
+
+        App.QualityLevel = level;
+    }
+}
