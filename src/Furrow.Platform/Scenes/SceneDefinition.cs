@@ -9,6 +9,14 @@ public abstract class SceneDefinition
 {
     public abstract string Name { get; }
 
+    /// <summary>
+    /// Runs on the main thread when a load of this scene is asked for, before <see cref="Prepare"/>
+    /// starts: the place to read the store or other live state that the preparation depends on.
+    /// </summary>
+    public virtual void OnLoadRequested()
+    {
+    }
+
     public virtual object? Prepare(IProgress<float> progress, CancellationToken cancel) => null;
 
     public abstract void Build(Scene scene, object? prepared);

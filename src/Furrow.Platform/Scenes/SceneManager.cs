@@ -56,6 +56,7 @@ public sealed class SceneManager
         }
 
         var progress = new Progress(op);
+        definition.OnLoadRequested();
         op.Preparation = System.Threading.Tasks.Task.Run(() => definition.Prepare(progress, CancellationToken.None));
         pending.Add(op);
         return op;
@@ -70,6 +71,7 @@ public sealed class SceneManager
         }
 
         var op = new SceneLoadOperation(name, definition);
+        definition.OnLoadRequested();
         object? prepared = definition.Prepare(new Progress(op), CancellationToken.None);
         Activate(op, prepared);
     }

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Furrow.Content.Models;
+using Furrow.Core;
+using Furrow.Platform.Objects;
+using Furrow.Platform.Rendering;
+using Furrow.Platform.Vehicles;
+
+namespace Furrow.Content.Vehicles;
+
+/// <summary>The five tractors of the game, in garage order, and the templates the level copies.</summary>
+public static class VehicleCatalog
+{
+    /// <summary>Nose pitch in degrees above which the engine is held back to its low torque.</summary>
+    public const float MaxAngle = 20f;
+
+    public static IReadOnlyList<VehicleSpec> All { get; } = new[]
+    {
+        new VehicleSpec(0, 0, 11.5f, 1.05f, 35f, 1.00f, 55, 50, 70),
+        new VehicleSpec(1, 6000, 12.5f, 1.10f, 36f, 1.08f, 62, 58, 76),
+        new VehicleSpec(2, 15000, 14f, 1.08f, 33f, 1.18f, 74, 66, 72),
+        new VehicleSpec(3, 25000, 13f, 1.20f, 40f, 1.12f, 68, 72, 90),
+        new VehicleSpec(4, 40000, 15.5f, 1.15f, 34f, 1.30f, 88, 86, 80),
+    };
+
+    /// <summary>A tractor template with its trailer, a load of cargo, the guide arrow and the level's trigger logic.</summary>
+    public static GameObject BuildTemplate(int index, CargoKind cargo, int count)
+    {
+        var spec = All[Math.Clamp(index, 0, All.Count - 1)];
+        var load = Enumerable.Repeat(cargo, count).ToArray();
+        var root = VehicleTemplates.Build(TractorStyle.Get(spec.StyleIndex), trailer: true, load);
+        var controller = root.GetComponent<VehicleController>()!;
+        controller.MaxSpeed = spec.TopSpeed;
+        controller.Grip = spec.Grip;
+        controller.MaxSteerAngle = spec.SteerAngle;
+        controller.ForcePerTorque *= spec.PullFactor;
+
+        var arrow = new GameObject("Guide Arrow", root.Transform);
+        arrow.Transform.LocalPosition = new Vector3(0f, 3.6f, 1.2f);
+        var pointer = new GameObject("Pointer", arrow.Transform);
+        pointer.AddComponent<MeshRenderer>().Mesh = VehicleTemplates.Cached("guide-arrow", GuideArrowModel.Build);
+
+        var tractor = root.AddComponent<TractorPhysics>();
+        tractor.Arrow = arrow.Transform;
+        tractor.MaxAngle = MaxAngle;
+        tractor.FailedScen = arrow;
+        tractor.trali = controller.Trailer?.Transform;
+        return root;
+    }
+}
