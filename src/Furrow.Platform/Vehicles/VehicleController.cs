@@ -25,7 +25,7 @@ public sealed class VehicleController : Component
     public float MaxReverseSpeed = 4f;
 
     /// <summary>Total braking force in newtons at full brake.</summary>
-    public float BrakeForce = 16000f;
+    public float BrakeForce = 9000f;
 
     /// <summary>Steering lock at a standstill and at top speed, in degrees.</summary>
     public float MaxSteerAngle = 35f;

@@ -4,16 +4,17 @@ using Furrow.Platform.Rendering;
 namespace Furrow.Content.Models;
 
 /// <summary>
-/// A flatbed farm trailer: a wooden bed with low side rails, a taller headboard and tailgate, a
-/// drawbar with the hitch eye in front, mudguards over one axle. Origin on the ground under the axle.
+/// A flatbed farm trailer: a wooden bed edged with low rails, a drawbar with the hitch eye in front,
+/// mudguards over one axle. Origin on the ground under the axle. The rails are a lip, not a fence:
+/// a load that slides in a hard turn or a hard stop goes over the edge.
 /// </summary>
 public static class TrailerModel
 {
     public const float BedTop = 1.05f;
     public const float BedWidth = 2.0f;
     public const float BedLength = 3.6f;
-    public const float SideRail = 0.16f;
-    public const float EndBoard = 0.45f;
+    public const float SideRail = 0.07f;
+    public const float EndBoard = 0.14f;
     public const float WheelRadius = 0.5f;
     public const float WheelX = 1.22f;
 

@@ -76,15 +76,11 @@ public static class VehicleTemplates
         body.CenterOfMass = new Vector3(0f, 0.75f, 0.2f);
         body.AngularDamping = 0.02f;
 
-        const float friction = 0.45f;
+        const float friction = 0.5f;
         var top = TrailerModel.BedTop;
-        var halfL = TrailerModel.BedLength * 0.5f;
-        var halfW = TrailerModel.BedWidth * 0.5f;
         AddBox(trailer, new Vector3(0f, top - 0.15f, 0f), new Vector3(TrailerModel.BedWidth, 0.3f, TrailerModel.BedLength), friction);
-        AddBox(trailer, new Vector3(halfW - 0.03f, top + (TrailerModel.SideRail * 0.5f), 0f), new Vector3(0.06f, TrailerModel.SideRail, TrailerModel.BedLength), friction);
-        AddBox(trailer, new Vector3(-halfW + 0.03f, top + (TrailerModel.SideRail * 0.5f), 0f), new Vector3(0.06f, TrailerModel.SideRail, TrailerModel.BedLength), friction);
-        AddBox(trailer, new Vector3(0f, top + (TrailerModel.EndBoard * 0.5f), halfL - 0.03f), new Vector3(TrailerModel.BedWidth, TrailerModel.EndBoard, 0.06f), friction);
-        AddBox(trailer, new Vector3(0f, top + (TrailerModel.EndBoard * 0.4f), -halfL + 0.03f), new Vector3(TrailerModel.BedWidth, TrailerModel.EndBoard * 0.8f, 0.06f), friction);
+
+        // The rails are drawn, not solid: cargo held only by friction is what lets a careless driver lose it.
 
         var look = new GameObject("Body", trailer.Transform);
         look.AddComponent<MeshRenderer>().Mesh = Cached($"trailer:{style.Name}", () => TrailerModel.BuildBody(style.Body));
@@ -129,13 +125,13 @@ public static class VehicleTemplates
             var c = item.AddComponent<CylinderCollider>();
             c.Radius = size.X * 0.5f;
             c.Height = size.Y;
-            c.Friction = 0.45f;
+            c.Friction = 0.5f;
         }
         else
         {
             var c = item.AddComponent<BoxCollider>();
             c.Size = size;
-            c.Friction = 0.45f;
+            c.Friction = 0.5f;
         }
 
         item.AddComponent<MeshRenderer>().Mesh = Cached($"cargo:{kind}", () => CargoModels.Build(kind));
