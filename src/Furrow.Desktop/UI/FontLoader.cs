@@ -4,30 +4,61 @@ using Raylib_cs;
 
 namespace Furrow.Desktop.UI;
 
-/// <summary>Finds a system TTF through fontconfig and loads it; falls back to raylib's own font.</summary>
+/// <summary>
+/// Finds a friendly bold system TTF through fontconfig and loads it large enough for 1080p, with
+/// mipmaps so small captions stay smooth; without one it falls back to raylib's own font.
+/// </summary>
 internal static class FontLoader
 {
-    private const int BaseSize = 64;
+    private const int BaseSize = 96;
+
+    /// <summary>Rounded, cheerful faces first; DejaVu ships almost everywhere fontconfig does.</summary>
+    private static readonly string[] Preferred =
+    {
+        "Fredoka:bold", "Nunito:black", "Nunito:bold", "Baloo 2:bold", "Ubuntu:bold", "Cantarell:bold",
+        "Noto Sans:bold", "DejaVu Sans:bold", "Liberation Sans:bold",
+    };
 
     public static (Font Font, bool Owned) LoadUiFont()
     {
-        var path = FindFont("DejaVu Sans:bold") ?? FindFont("sans-serif:bold");
+        var path = Preferred.Select(FindFamily).FirstOrDefault(p => p is not null) ?? FindFont("sans-serif:bold");
         if (path is not null && File.Exists(path))
         {
-            var codepoints = Enumerable.Range(32, 95).Concat(new[] { 0xB0, 0xD7, 0x2022, 0x2605 }).ToArray();
+            var codepoints = Enumerable.Range(32, 95).Concat(new[] { 0xB0, 0xD7, 0xB7, 0x2022, 0x2026, 0x2013, 0x2014, 0x2019 }).ToArray();
             var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
             if (font.Texture.Id != 0)
             {
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                Raylib.GenTextureMipmaps(ref font.Texture);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                Log.Info($"UI font: {path}");
                 return (font, true);
             }
+
+            Log.Error($"The font '{path}' could not be loaded; using the built-in font.");
+            return (Raylib.GetFontDefault(), false);
         }
 
         Log.Error("No TTF font found through fontconfig; using the built-in font.");
         return (Raylib.GetFontDefault(), false);
     }
 
-    private static string? FindFont(string pattern)
+    /// <summary>The file of a family only when fontconfig really has it (it otherwise answers with its nearest match).</summary>
+    private static string? FindFamily(string pattern)
+    {
+        var family = pattern.Split(':')[0];
+        var answer = Query(pattern, "%{family}\n%{file}");
+        if (answer is null)
+        {
+            return null;
+        }
+
+        var parts = answer.Split('\n');
+        return parts.Length == 2 && parts[0].Split(',').Any(f => f.Trim().Equals(family, StringComparison.OrdinalIgnoreCase)) ? parts[1] : null;
+    }
+
+    private static string? FindFont(string pattern) => Query(pattern, "%{file}");
+
+    private static string? Query(string pattern, string format)
     {
         try
         {
@@ -36,7 +67,7 @@ internal static class FontLoader
                 RedirectStandardOutput = true,
                 UseShellExecute = false,
             };
-            info.ArgumentList.Add("--format=%{file}");
+            info.ArgumentList.Add("--format=" + format);
             info.ArgumentList.Add(pattern);
             using var p = Process.Start(info);
             if (p is null)

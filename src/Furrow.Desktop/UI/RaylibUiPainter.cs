@@ -1,14 +1,22 @@
 using System.Numerics;
+using System.Text;
 using Furrow.Platform.UI;
 using Raylib_cs;
 using UiColor = Furrow.Platform.UI.Color;
 
 namespace Furrow.Desktop.UI;
 
-/// <summary>Draws the UI with raylib's 2D shapes and a TTF font.</summary>
-public sealed class RaylibUiPainter : IUiPainter, IDisposable
+/// <summary>
+/// Draws the UI with raylib's 2D shapes and a TTF font. Text goes through raylib's pointer
+/// overloads with UTF-8 buffers cached per string, so steady text costs no allocation per frame.
+/// </summary>
+public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
 {
+    /// <summary>Texts that change every frame (a countdown) would grow the cache without end; past this it starts over.</summary>
+    private const int MaxCachedTexts = 1024;
+
     private readonly Stack<Rectangle> clips = new();
+    private readonly Dictionary<string, byte[]> utf8 = new(StringComparer.Ordinal);
     private readonly Font font;
     private readonly bool ownsFont;
 
@@ -17,18 +25,37 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         (font, ownsFont) = FontLoader.LoadUiFont();
     }
 
-    public void FillRect(UiRect rect, UiColor color) => Raylib.DrawRectangleRec(ToRect(rect), ToColor(color));
+    public float Opacity { get; set; } = 1f;
 
-    public void FillRoundedRect(UiRect rect, float radius, UiColor color) =>
-        Raylib.DrawRectangleRounded(ToRect(rect), Roundness(rect, radius), 12, ToColor(color));
+    public void FillRect(UiRect rect, UiColor color) => Raylib.DrawRectangleRec(ToRect(rect), Tint(color));
 
-    public void StrokeRoundedRect(UiRect rect, float radius, float thickness, UiColor color) =>
-        Raylib.DrawRectangleRoundedLinesEx(ToRect(rect), Roundness(rect, radius), 12, thickness, ToColor(color));
+    public void FillRectGradient(UiRect rect, UiColor top, UiColor bottom) =>
+        Raylib.DrawRectangleGradientV((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height), Tint(top), Tint(bottom));
 
-    public void FillCircle(Vector2 center, float radius, UiColor color) => Raylib.DrawCircleV(center, radius, ToColor(color));
+    public void FillRoundedRect(UiRect rect, float radius, UiColor color)
+    {
+        if (rect.Width > 0f && rect.Height > 0f)
+        {
+            Raylib.DrawRectangleRounded(ToRect(rect), Roundness(rect, radius), Segments(radius), Tint(color));
+        }
+    }
+
+    public void StrokeRoundedRect(UiRect rect, float radius, float thickness, UiColor color)
+    {
+        if (rect.Width > 0f && rect.Height > 0f)
+        {
+            Raylib.DrawRectangleRoundedLinesEx(ToRect(rect), Roundness(rect, radius), Segments(radius), thickness, Tint(color));
+        }
+    }
+
+    public void FillCircle(Vector2 center, float radius, UiColor color) =>
+        Raylib.DrawCircleSector(center, radius, 0f, 360f, Segments(radius), Tint(color));
 
     public void FillSector(Vector2 center, float radius, float startDegrees, float endDegrees, UiColor color) =>
-        Raylib.DrawCircleSector(center, radius, startDegrees, endDegrees, 48, ToColor(color));
+        Raylib.DrawCircleSector(center, radius, startDegrees, endDegrees, Segments(radius), Tint(color));
+
+    public void FillRing(Vector2 center, float innerRadius, float outerRadius, float startDegrees, float endDegrees, UiColor color) =>
+        Raylib.DrawRing(center, innerRadius, outerRadius, startDegrees, endDegrees, Segments(outerRadius), Tint(color));
 
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, UiColor color)
     {
@@ -39,15 +66,37 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
             (b, c) = (c, b);
         }
 
-        Raylib.DrawTriangle(a, b, c, ToColor(color));
+        Raylib.DrawTriangle(a, b, c, Tint(color));
     }
 
-    public void DrawLine(Vector2 a, Vector2 b, float thickness, UiColor color) => Raylib.DrawLineEx(a, b, thickness, ToColor(color));
+    public void DrawLine(Vector2 a, Vector2 b, float thickness, UiColor color) => Raylib.DrawLineEx(a, b, thickness, Tint(color));
 
-    public void DrawText(string text, Vector2 position, float size, UiColor color) =>
-        Raylib.DrawTextEx(font, text, position, size, Spacing(size), ToColor(color));
+    public void DrawText(string text, Vector2 position, float size, UiColor color)
+    {
+        fixed (byte* p = Utf8(text))
+        {
+            Raylib.DrawTextEx(font, (sbyte*)p, position, size, Spacing(size), Tint(color));
+        }
+    }
 
-    public Vector2 MeasureText(string text, float size) => Raylib.MeasureTextEx(font, text, size, Spacing(size));
+    public float MeasureText(ReadOnlySpan<char> text, float size)
+    {
+        if (text.IsEmpty || font.GlyphCount == 0)
+        {
+            return 0f;
+        }
+
+        var k = size / font.BaseSize;
+        var width = 0f;
+        foreach (var ch in text)
+        {
+            var i = Raylib.GetGlyphIndex(font, ch);
+            var advance = font.Glyphs[i].AdvanceX;
+            width += (advance != 0 ? advance : font.Recs[i].Width) * k;
+        }
+
+        return width + ((text.Length - 1) * Spacing(size));
+    }
 
     public void PushClip(UiRect rect)
     {
@@ -87,9 +136,38 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         }
     }
 
+    internal static Raylib_cs.Color ToColor(UiColor c) => new(
+        (byte)Math.Clamp(c.R * 255f, 0f, 255f),
+        (byte)Math.Clamp(c.G * 255f, 0f, 255f),
+        (byte)Math.Clamp(c.B * 255f, 0f, 255f),
+        (byte)Math.Clamp(c.A * 255f, 0f, 255f));
+
+    private Raylib_cs.Color Tint(UiColor c) => ToColor(Opacity >= 1f ? c : c with { A = c.A * Opacity });
+
+    private byte[] Utf8(string text)
+    {
+        if (utf8.TryGetValue(text, out var bytes))
+        {
+            return bytes;
+        }
+
+        if (utf8.Count >= MaxCachedTexts)
+        {
+            utf8.Clear();
+        }
+
+        bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
+        Encoding.UTF8.GetBytes(text, bytes);
+        utf8[text] = bytes;
+        return bytes;
+    }
+
     private static void Scissor(Rectangle r) => Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
 
-    private static float Spacing(float size) => size / 24f;
+    private static float Spacing(float size) => size / 40f;
+
+    /// <summary>Enough segments for a smooth curve at any size, without wasting them on small ones.</summary>
+    private static int Segments(float radius) => Math.Clamp((int)(radius * 0.6f), 8, 48);
 
     private static float Roundness(UiRect rect, float radius)
     {
@@ -98,10 +176,4 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
     }
 
     private static Rectangle ToRect(UiRect r) => new(r.X, r.Y, r.Width, r.Height);
-
-    internal static Raylib_cs.Color ToColor(UiColor c) => new(
-        (byte)Math.Clamp(c.R * 255f, 0f, 255f),
-        (byte)Math.Clamp(c.G * 255f, 0f, 255f),
-        (byte)Math.Clamp(c.B * 255f, 0f, 255f),
-        (byte)Math.Clamp(c.A * 255f, 0f, 255f));
 }

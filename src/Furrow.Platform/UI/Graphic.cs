@@ -10,6 +10,12 @@ public abstract class Graphic : Objects.Component
 
     public RectTransform? RectTransform => GetComponent<RectTransform>();
 
+    /// <summary>The look the control this graphic belongs to asks for (set by <see cref="Selectable"/>).</summary>
+    public SelectionState VisualState { get; internal set; }
+
+    /// <summary>Whether keys or the gamepad have this graphic's control selected.</summary>
+    public bool Focused { get; internal set; }
+
     /// <summary>Draws the graphic into <paramref name="rect"/> (window pixels); <paramref name="scale"/> is pixels per canvas unit.</summary>
     public abstract void Paint(IUiPainter painter, UiRect rect, float scale);
 }

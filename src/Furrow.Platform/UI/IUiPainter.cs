@@ -4,11 +4,18 @@ namespace Furrow.Platform.UI;
 
 /// <summary>
 /// What a UI graphic draws with. The window host implements it over its renderer; rectangles and
-/// sizes are in window pixels. Headless runs draw nothing and never create one.
+/// sizes are in window pixels. Headless runs draw nothing and never create one. Text sizes scale
+/// linearly: a text measured at size s is k times as wide at size k·s.
 /// </summary>
 public interface IUiPainter
 {
+    /// <summary>Multiplies the alpha of everything drawn; the UI sets it per graphic (fades, disabled controls).</summary>
+    float Opacity { get; set; }
+
     void FillRect(UiRect rect, Color color);
+
+    /// <summary>Fills a rectangle blending from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
+    void FillRectGradient(UiRect rect, Color top, Color bottom);
 
     void FillRoundedRect(UiRect rect, float radius, Color color);
 
@@ -16,15 +23,20 @@ public interface IUiPainter
 
     void FillCircle(Vector2 center, float radius, Color color);
 
+    /// <summary>Angles in degrees, clockwise on screen from the positive x axis.</summary>
     void FillSector(Vector2 center, float radius, float startDegrees, float endDegrees, Color color);
+
+    void FillRing(Vector2 center, float innerRadius, float outerRadius, float startDegrees, float endDegrees, Color color);
 
     void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color);
 
     void DrawLine(Vector2 a, Vector2 b, float thickness, Color color);
 
+    /// <summary>Draws one line of text with its top-left corner at <paramref name="position"/>.</summary>
     void DrawText(string text, Vector2 position, float size, Color color);
 
-    Vector2 MeasureText(string text, float size);
+    /// <summary>The width of a line of text at a size (its height is the size).</summary>
+    float MeasureText(ReadOnlySpan<char> text, float size);
 
     void PushClip(UiRect rect);
 

@@ -1,14 +1,22 @@
+using System.Numerics;
+
 namespace Furrow.Platform.UI;
 
 /// <summary>
-/// A coloured rectangle (rounded when <see cref="CornerRadius"/> is set) or a sprite, optionally
-/// filled in part: <see cref="FillAmount"/> from 0 to 1 along <see cref="FillMethod"/>.
+/// A coloured box (rounded when <see cref="CornerRadius"/> is set, with an optional soft shadow,
+/// a darker lip below that a press pushes the face onto, a gloss and a border) or a sprite,
+/// optionally filled in part: <see cref="FillAmount"/> from 0 to 1 along <see cref="FillMethod"/>.
+/// A radial fill is drawn in <see cref="Graphic.Color"/>, as a ring when <see cref="RingThickness"/>
+/// is set. Lengths are in canvas units.
 /// </summary>
 public class Image : Graphic
 {
     public Sprite? Sprite;
     public FillMethod FillMethod = FillMethod.None;
     public float CornerRadius;
+    public float RingThickness;
+    public bool PreserveAspect = true;
+    public BoxLook Look;
     private float fillAmount = 1f;
 
     public float FillAmount
@@ -19,46 +27,90 @@ public class Image : Graphic
 
     public override void Paint(IUiPainter painter, UiRect rect, float scale)
     {
-        if (Color.A <= 0f)
+        var color = StateColor(Color, VisualState);
+        if (color.A <= 0f)
         {
             return;
         }
 
-        var clipped = FillMethod switch
+        if (FillMethod == FillMethod.Radial360)
+        {
+            PaintRadial(painter, rect, color);
+            return;
+        }
+
+        var filled = FillMethod switch
         {
             FillMethod.Horizontal => rect with { Width = rect.Width * fillAmount },
             FillMethod.Vertical => rect with { Y = rect.YMax - (rect.Height * fillAmount), Height = rect.Height * fillAmount },
             _ => rect,
         };
-
-        if (FillMethod == FillMethod.Radial360)
-        {
-            if (fillAmount > 0f)
-            {
-                painter.FillSector(rect.Center, MathF.Min(rect.Width, rect.Height) / 2f, -90f, -90f + (360f * fillAmount), Color);
-            }
-
-            return;
-        }
-
-        if (clipped.Width <= 0f || clipped.Height <= 0f)
+        if (filled.Width <= 0f || filled.Height <= 0f)
         {
             return;
         }
 
         if (Sprite is not null)
         {
-            painter.PushClip(clipped);
-            Sprite.Paint(painter, rect, Color);
-            painter.PopClip();
+            var box = PreserveAspect ? Fit(rect) : rect;
+            var clip = FillMethod == FillMethod.None ? (UiRect?)null : filled;
+            if (clip is { } c)
+            {
+                painter.PushClip(c);
+            }
+
+            Sprite.Paint(painter, box, color);
+            if (clip is not null)
+            {
+                painter.PopClip();
+            }
+
+            return;
         }
-        else if (CornerRadius > 0f)
+
+        var pressed = RectTransform?.VisualOffset.Y ?? 0f;
+        BoxPainter.Paint(painter, filled, CornerRadius * scale, color, Look, scale, pressed * scale, Focused);
+    }
+
+    /// <summary>The colour a control's face takes in a state: lighter when hovered, darker when pressed, greyed when disabled.</summary>
+    public static Color StateColor(Color c, SelectionState state) => state switch
+    {
+        SelectionState.Highlighted => Color.Lerp(c, Color.White with { A = c.A }, 0.12f),
+        SelectionState.Pressed => c.Scaled(0.9f),
+        SelectionState.Disabled => Greyed(c),
+        _ => c,
+    };
+
+    private static Color Greyed(Color c)
+    {
+        var y = (0.3f * c.R) + (0.59f * c.G) + (0.11f * c.B);
+        return Color.Lerp(c, new Color(y, y, y, c.A), 0.8f).Scaled(0.92f);
+    }
+
+    private void PaintRadial(IUiPainter painter, UiRect rect, Color color)
+    {
+        if (fillAmount <= 0f)
         {
-            painter.FillRoundedRect(clipped, CornerRadius * scale, Color);
+            return;
+        }
+
+        var r = MathF.Min(rect.Width, rect.Height) / 2f;
+        var end = -90f + (360f * fillAmount);
+        if (RingThickness > 0f)
+        {
+            var k = RectTransform?.ScreenScale ?? 1f;
+            painter.FillRing(rect.Center, MathF.Max(0f, r - (RingThickness * k)), r, -90f, end, color);
         }
         else
         {
-            painter.FillRect(clipped, Color);
+            painter.FillSector(rect.Center, r, -90f, end, color);
         }
+    }
+
+    private static UiRect Fit(UiRect r)
+    {
+        var side = MathF.Min(r.Width, r.Height);
+        var c = r.Center;
+        return new UiRect(c.X - (side / 2f), c.Y - (side / 2f), side, side);
     }
 }

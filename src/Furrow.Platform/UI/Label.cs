@@ -2,43 +2,96 @@ using System.Numerics;
 
 namespace Furrow.Platform.UI;
 
-/// <summary>A line (or wrapped lines) of text in its rectangle.</summary>
+/// <summary>
+/// Text in its rectangle: aligned, optionally wrapped at word boundaries and shrunk to fit, with an
+/// optional outline and drop shadow. The lines are laid out again only when the text, the size,
+/// the wrapping or the box width changes, never per frame.
+/// </summary>
 public class Label : Graphic
 {
     public float FontSize = 28f;
     public TextAnchor Alignment = TextAnchor.MiddleCenter;
     public bool Wrap;
 
+    /// <summary>Shrinks the text down to <see cref="MinFontSize"/> until it fits its box.</summary>
+    public bool BestFit;
+    public float MinFontSize = 14f;
+    public float LineSpacing = 1.15f;
+
+    /// <summary>Outline thickness in canvas units (0 for none).</summary>
+    public float OutlineWidth;
+    public Color OutlineColor = Color.Black;
+    public Color ShadowColor = Color.Clear;
+    public Vector2 ShadowOffset = new(0f, 3f);
+
+    private readonly TextLayout layout = new();
+    private string text = string.Empty;
+
     public Label()
     {
         RaycastTarget = false;
     }
 
-    public string Text { get; set; } = string.Empty;
+    public string Text
+    {
+        get => text;
+        set => text = value ?? string.Empty;
+    }
+
+    /// <summary>The size the text is drawn at after fitting, in canvas units, as last laid out.</summary>
+    public float FittedFontSize => layout.FontSize;
 
     public override void Paint(IUiPainter painter, UiRect rect, float scale)
     {
-        if (Text.Length == 0 || Color.A <= 0f)
+        if (text.Length == 0 || Color.A <= 0f || scale <= 0f)
         {
             return;
         }
 
-        var size = FontSize * scale;
-        var measured = painter.MeasureText(Text, size);
+        var box = new Vector2(rect.Width / scale, rect.Height / scale);
+        layout.Update(painter, text, FontSize, Wrap, BestFit ? MinFontSize : FontSize, LineSpacing, box);
+        var size = layout.FontSize * scale;
+        var lineHeight = size * LineSpacing;
         var col = (int)Alignment % 3;
         var row = (int)Alignment / 3;
-        var x = col switch
-        {
-            0 => rect.X,
-            1 => rect.X + ((rect.Width - measured.X) / 2f),
-            _ => rect.XMax - measured.X,
-        };
+        var blockHeight = ((layout.Count - 1) * lineHeight) + size;
         var y = row switch
         {
             0 => rect.Y,
-            1 => rect.Y + ((rect.Height - measured.Y) / 2f),
-            _ => rect.YMax - measured.Y,
+            1 => rect.Y + ((rect.Height - blockHeight) / 2f),
+            _ => rect.YMax - blockHeight,
         };
-        painter.DrawText(Text, new Vector2(x, y), size, Color);
+        var color = VisualState == SelectionState.Disabled ? Color.WithAlpha(Color.A * 0.7f) : Color;
+        for (var i = 0; i < layout.Count; i++)
+        {
+            var width = layout.Width(i) * scale;
+            var x = col switch
+            {
+                0 => rect.X,
+                1 => rect.X + ((rect.Width - width) / 2f),
+                _ => rect.XMax - width,
+            };
+            DrawLine(painter, layout.Line(i), new Vector2(x, y + (i * lineHeight)), size, scale, color);
+        }
+    }
+
+    private void DrawLine(IUiPainter painter, string line, Vector2 at, float size, float scale, Color color)
+    {
+        if (ShadowColor.A > 0f)
+        {
+            painter.DrawText(line, at + (ShadowOffset * scale), size, ShadowColor);
+        }
+
+        if (OutlineWidth > 0f)
+        {
+            var d = OutlineWidth * scale;
+            for (var k = 0; k < 8; k++)
+            {
+                var angle = k * MathF.PI / 4f;
+                painter.DrawText(line, at + new Vector2(MathF.Cos(angle) * d, MathF.Sin(angle) * d), size, OutlineColor);
+            }
+        }
+
+        painter.DrawText(line, at, size, color);
     }
 }

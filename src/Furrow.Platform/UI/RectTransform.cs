@@ -19,6 +19,9 @@ public sealed class RectTransform : Objects.Component
     /// <summary>When set, children (and drawing and hits) are clipped to this rectangle.</summary>
     public bool ClipChildren;
 
+    /// <summary>A shift of the drawn object and its children that does not move its layout (a pressed button sinking onto its lip).</summary>
+    public Vector2 VisualOffset { get; internal set; }
+
     /// <summary>The rectangle in canvas units, before any scale, as last laid out.</summary>
     public UiRect Rect { get; internal set; }
 

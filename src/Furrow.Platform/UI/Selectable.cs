@@ -1,25 +1,28 @@
+using System.Numerics;
+
 namespace Furrow.Platform.UI;
 
 /// <summary>
-/// A control the pointer, keys and gamepad can reach. Its target graphic is tinted by state:
-/// normal, highlighted (hovered or selected by keys), pressed, or disabled when not interactable.
+/// A control the pointer, keys and gamepad can reach. Its target graphic shows the state: normal,
+/// highlighted (hovered, or selected by keys or the gamepad, with a focus ring), pressed (the face
+/// sinks onto its lip), or disabled (greyed) when not interactable.
 /// </summary>
 public abstract class Selectable : Objects.Component
 {
     public bool Interactable = true;
     public Graphic? TargetGraphic;
-    public float HighlightTint = 1.08f;
-    public float PressedTint = 0.85f;
-    public float DisabledAlpha = 0.45f;
 
-    [Objects.NotCopied]
-    private Color? baseColor;
+    /// <summary>Shows this state whatever the pointer does (a style sheet or gallery showing each look).</summary>
+    public SelectionState? PreviewState;
 
-    public SelectionState State { get; internal set; }
+    public SelectionState State { get; private set; }
 
     public bool IsHovered { get; internal set; }
 
     public bool IsPressedDown { get; internal set; }
+
+    /// <summary>Chosen by keys or the gamepad; Enter or A acts on it.</summary>
+    public bool IsSelected { get; internal set; }
 
     protected override void Awake()
     {
@@ -28,38 +31,48 @@ public abstract class Selectable : Objects.Component
 
     protected override void LateUpdate()
     {
-        State = !Interactable ? SelectionState.Disabled
+        State = PreviewState ?? (!Interactable ? SelectionState.Disabled
             : IsPressedDown ? SelectionState.Pressed
-            : IsHovered ? SelectionState.Highlighted
-            : SelectionState.Normal;
+            : IsHovered || IsSelected ? SelectionState.Highlighted
+            : SelectionState.Normal);
         if (TargetGraphic is null)
         {
             return;
         }
 
-        baseColor ??= TargetGraphic.Color;
-        var c = baseColor.Value;
-        TargetGraphic.Color = State switch
+        TargetGraphic.VisualState = State;
+        TargetGraphic.Focused = IsSelected && State != SelectionState.Disabled;
+        var lip = TargetGraphic is Image image ? image.Look.LipHeight : 0f;
+        var rt = GetComponent<RectTransform>();
+        rt?.VisualOffset = State == SelectionState.Pressed ? new Vector2(0f, lip) : Vector2.Zero;
+
+        // Captions and icons right under the control grey out with it.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            SelectionState.Disabled => c.WithAlpha(c.A * DisabledAlpha),
-            SelectionState.Pressed => c.Scaled(PressedTint),
-            SelectionState.Highlighted => c.Scaled(HighlightTint),
-            _ => c,
-        };
+            var list = children[i].GameObject.Components;
+            for (var j = 0; j < list.Count; j++)
+            {
+                if (list[j] is Graphic g)
+                {
+                    g.VisualState = State == SelectionState.Disabled ? SelectionState.Disabled : SelectionState.Normal;
+                }
+            }
+        }
     }
 
-    /// <summary>Sets the untinted colour of the target graphic (state tints apply on top).</summary>
-    public void SetBaseColor(Color color) => baseColor = color;
-
-    internal virtual void PointerDown(System.Numerics.Vector2 screenPoint)
+    internal virtual void PointerDown(Vector2 screenPoint)
     {
     }
 
-    internal virtual void PointerDrag(System.Numerics.Vector2 screenPoint)
+    internal virtual void PointerDrag(Vector2 screenPoint)
     {
     }
 
     internal virtual void PointerClick()
     {
     }
+
+    /// <summary>Handles a left or right press while selected; true when the control used it (a slider moves).</summary>
+    internal virtual bool NavigateSideways(int direction) => false;
 }

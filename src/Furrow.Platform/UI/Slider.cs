@@ -112,6 +112,16 @@ public class Slider : Selectable
 
     internal override void PointerDown(Vector2 screenPoint) => PointerDrag(screenPoint);
 
+    internal override bool NavigateSideways(int direction)
+    {
+        if (Interactable)
+        {
+            Nudge(direction);
+        }
+
+        return true;
+    }
+
     internal override void PointerDrag(Vector2 screenPoint)
     {
         if (!Interactable)

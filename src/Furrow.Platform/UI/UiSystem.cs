@@ -1,29 +1,27 @@
 using System.Numerics;
-using Furrow.Platform.Input;
 using Furrow.Platform.Objects;
 
 namespace Furrow.Platform.UI;
 
 /// <summary>
 /// Lays out every active canvas at the end of each frame, keeps the resulting draw list (parents
-/// before children, canvases by sort order) and routes the pointer to the top-most control under it
+/// before children, canvases by sort order) and routes the pointer, keys and gamepad to the controls
 /// at the start of the next frame. Hits use what was last drawn, so a control behind a dialog, or
-/// hidden, cannot be hit.
+/// hidden, cannot be hit. When a scene is built, every stored handler binding of its controls is
+/// checked and a binding to a missing method is logged as an error naming the object and method.
 /// </summary>
-public sealed class UiSystem
+public sealed partial class UiSystem
 {
     private readonly Engine engine;
     private readonly List<Canvas> canvases = new();
     private readonly List<UiDrawItem> drawList = new();
-    private readonly Comparison<Canvas> bySortOrder = static (a, b) => a.SortOrder.CompareTo(b.SortOrder);
-    private Selectable? pressed;
-    private Selectable? hovered;
 
     internal UiSystem(Engine engine)
     {
         this.engine = engine;
-        engine.InputPhase += HandlePointer;
+        engine.InputPhase += HandleInput;
         engine.EndOfFrame += Layout;
+        engine.Scenes.SceneActivated += BindingCheck.Run;
     }
 
     /// <summary>The laid-out graphics, bottom-most first.</summary>
@@ -45,9 +43,10 @@ public sealed class UiSystem
     /// <summary>Draws the UI as last laid out.</summary>
     public void Paint(IUiPainter painter)
     {
-        foreach (var item in drawList)
+        for (var i = 0; i < drawList.Count; i++)
         {
-            if (!item.Graphic.IsActiveAndEnabled)
+            var item = drawList[i];
+            if (!item.Graphic.IsActiveAndEnabled || item.Alpha <= 0f)
             {
                 continue;
             }
@@ -57,12 +56,15 @@ public sealed class UiSystem
                 painter.PushClip(item.Clip);
             }
 
+            painter.Opacity = item.Alpha;
             item.Graphic.Paint(painter, item.Rect, item.Scale);
             if (item.Clipped)
             {
                 painter.PopClip();
             }
         }
+
+        painter.Opacity = 1f;
     }
 
     /// <summary>The top-most graphic that takes pointer hits at a window point, or null.</summary>
@@ -71,7 +73,7 @@ public sealed class UiSystem
         for (var i = drawList.Count - 1; i >= 0; i--)
         {
             var item = drawList[i];
-            if (!item.Graphic.RaycastTarget || !item.Graphic.IsActiveAndEnabled || !item.Rect.Contains(screenPoint))
+            if (!item.Hittable || !item.Graphic.RaycastTarget || !item.Graphic.IsActiveAndEnabled || !item.Rect.Contains(screenPoint))
             {
                 continue;
             }
@@ -99,143 +101,30 @@ public sealed class UiSystem
             return false;
         }
 
-        foreach (var item in drawList)
+        for (var i = 0; i < drawList.Count; i++)
         {
+            var item = drawList[i];
             if (item.Graphic.GameObject == control.GameObject)
             {
-                return item.Rect.Width > 0f && item.Rect.Height > 0f;
+                return item.Rect.Width > 0f && item.Rect.Height > 0f && (!item.Clipped || item.Clip.Intersect(item.Rect).Width > 0f);
             }
         }
 
         return false;
     }
 
-    private void HandlePointer()
+    private void HandleInput()
     {
-        var input = engine.Input;
-        var point = input.PointerPosition;
-        var over = SelectableAt(point);
-        if (over != hovered)
-        {
-            if (hovered is not null)
-            {
-                hovered.IsHovered = false;
-            }
-
-            hovered = over;
-            if (hovered is not null)
-            {
-                hovered.IsHovered = true;
-            }
-        }
-
-        if (input.PointerPressed && over is { Interactable: true })
-        {
-            pressed = over;
-            pressed.IsPressedDown = true;
-            pressed.PointerDown(point);
-        }
-        else if (input.PointerHeld && pressed is not null && pressed.IsActiveAndEnabled)
-        {
-            pressed.PointerDrag(point);
-        }
-
-        if (input.PointerReleased && pressed is not null)
-        {
-            var target = pressed;
-            pressed.IsPressedDown = false;
-            pressed = null;
-            if (over == target && target.Interactable && target.IsActiveAndEnabled)
-            {
-                target.PointerClick();
-                if (target is Button b)
-                {
-                    ButtonClicked?.Invoke(b);
-                }
-            }
-        }
+        HandlePointer();
+        HandleNavigation();
     }
 
-    private void Layout()
+    private void Clicked(Selectable target)
     {
-        drawList.Clear();
-        canvases.RemoveAll(static c => c.IsDestroyed || !c.IsActiveAndEnabled);
-        canvases.Sort(bySortOrder);
-        var (scale, size) = Canvas.Fit(engine.Input.ScreenSize);
-        foreach (var canvas in canvases)
+        target.PointerClick();
+        if (target is Button b)
         {
-            canvas.Scale = scale;
-            canvas.Size = size;
-            var root = new UiRect(0f, 0f, size.X, size.Y);
-            var screen = new UiRect(0f, 0f, engine.Input.ScreenSize.X, engine.Input.ScreenSize.Y);
-            var rt = canvas.GetComponent<RectTransform>();
-            if (rt is not null)
-            {
-                rt.Rect = root;
-                rt.ScreenRect = screen;
-                rt.ScreenScale = scale;
-                rt.ScreenClip = screen;
-            }
-
-            Emit(canvas.GameObject, screen, scale, screen, false);
-            var children = canvas.Transform.Children;
-            for (var i = 0; i < children.Count; i++)
-            {
-                LayOut(children[i].GameObject, root, new Vector2(scale), Vector2.Zero, screen, false);
-            }
-        }
-    }
-
-    private void LayOut(GameObject obj, UiRect parent, Vector2 s, Vector2 o, UiRect clip, bool clipped)
-    {
-        if (!obj.ActiveSelf)
-        {
-            return;
-        }
-
-        var rt = obj.GetComponent<RectTransform>();
-        var rect = parent;
-        if (rt is not null)
-        {
-            rect = rt.Compute(parent);
-            var k = new Vector2(obj.Transform.LocalScale.X, obj.Transform.LocalScale.Y);
-            var pivot = new Vector2(rect.X + (rect.Width * rt.Pivot.X), rect.Y + (rect.Height * rt.Pivot.Y));
-            var ns = s * k;
-            o = (s * pivot) + o - (ns * pivot);
-            s = ns;
-            var screen = new UiRect((rect.X * s.X) + o.X, (rect.Y * s.Y) + o.Y, rect.Width * s.X, rect.Height * s.Y);
-            rt.Rect = rect;
-            rt.ScreenRect = screen;
-            rt.ScreenScale = MathF.Min(s.X, s.Y);
-            rt.ScreenClip = clip;
-            Emit(obj, screen, MathF.Min(s.X, s.Y), clip, clipped);
-            if (rt.ClipChildren)
-            {
-                clip = clipped ? clip.Intersect(screen) : screen;
-                clipped = true;
-            }
-        }
-        else
-        {
-            Emit(obj, new UiRect((rect.X * s.X) + o.X, (rect.Y * s.Y) + o.Y, rect.Width * s.X, rect.Height * s.Y), MathF.Min(s.X, s.Y), clip, clipped);
-        }
-
-        var children = obj.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            LayOut(children[i].GameObject, rect, s, o, clip, clipped);
-        }
-    }
-
-    private void Emit(GameObject obj, UiRect screen, float scale, UiRect clip, bool clipped)
-    {
-        var list = obj.Components;
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (list[i] is Graphic g && g.Enabled)
-            {
-                drawList.Add(new UiDrawItem(g, screen, scale, clip, clipped));
-            }
+            ButtonClicked?.Invoke(b);
         }
     }
 }

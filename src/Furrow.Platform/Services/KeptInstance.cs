@@ -1,0 +1,22 @@
+using Furrow.Platform.Objects;
+
+namespace Furrow.Platform.Services;
+
+/// <summary>A component the platform makes on first use and keeps across scene loads, one per running engine.</summary>
+internal static class KeptInstance
+{
+    public static T Get<T>(ref T? cached, Func<T> create)
+        where T : Component
+    {
+        if (cached is not null && IsLive(cached))
+        {
+            return cached;
+        }
+
+        cached = create();
+        return cached;
+    }
+
+    public static bool IsLive(Component c) =>
+        !c.IsDestroyed && c.GameObject.IsLive && Engine.Current.Scenes.LiveScenes.Contains(c.GameObject.Scene!);
+}

@@ -1,0 +1,16 @@
+using Furrow.Platform.UI;
+
+namespace Furrow.Platform.Services;
+
+/// <summary>The store rating prompt of the platform. The game opens it and uses no result.</summary>
+public static class RatingDialog
+{
+    private static RatingDialogPresenter? presenter;
+
+    public static void Show() => Presenter.Open();
+
+    public static bool IsOpen => presenter is not null && KeptInstance.IsLive(presenter) && presenter.IsOpen;
+
+    /// <summary>The presenter of the running engine, made on first use.</summary>
+    public static RatingDialogPresenter Presenter => KeptInstance.Get(ref presenter, RatingDialogPresenter.Create);
+}

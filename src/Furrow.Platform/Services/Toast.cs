@@ -1,0 +1,15 @@
+using Furrow.Platform.UI;
+
+namespace Furrow.Platform.Services;
+
+/// <summary>The short toast of the platform: a message at the bottom of the screen for about two seconds.</summary>
+public static class Toast
+{
+    private static ToastPresenter? presenter;
+
+    /// <summary>Shows a message; messages that arrive while one is showing wait their turn.</summary>
+    public static void Show(string message) => Presenter.Show(message);
+
+    /// <summary>The presenter of the running engine, made on first use.</summary>
+    public static ToastPresenter Presenter => KeptInstance.Get(ref presenter, ToastPresenter.Create);
+}

@@ -1,0 +1,65 @@
+namespace Furrow.Platform.UI;
+
+/// <summary>Draws a rounded box with its <see cref="BoxLook"/>; lengths here are window pixels.</summary>
+internal static class BoxPainter
+{
+    private const int ShadowLayers = 6;
+
+    /// <param name="pressed">How far the face has been pushed down onto its lip.</param>
+    public static void Paint(IUiPainter p, UiRect face, float radius, Color color, in BoxLook look, float scale, float pressed, bool focused)
+    {
+        var lip = MathF.Max(0f, (look.LipHeight * scale) - pressed);
+        if (look.Shadow.A > 0f)
+        {
+            Shadow(p, face with { Height = face.Height + lip }, radius, look, scale);
+        }
+
+        if (lip > 0f)
+        {
+            var lipColor = look.Lip.A > 0f ? look.Lip.WithAlpha(color.A) : color.Scaled(0.7f);
+            p.FillRoundedRect(face with { Y = face.Y + lip }, radius, lipColor);
+        }
+
+        if (radius > 0f)
+        {
+            p.FillRoundedRect(face, radius, color);
+        }
+        else
+        {
+            p.FillRect(face, color);
+        }
+
+        if (look.Gloss > 0f)
+        {
+            var inset = MathF.Min(face.Width, face.Height) * 0.08f;
+            var gloss = new UiRect(face.X + inset, face.Y + (inset * 0.6f), face.Width - (2f * inset), (face.Height * 0.45f) - inset);
+            p.FillRoundedRect(gloss, MathF.Max(0f, radius - inset), Color.White.WithAlpha(look.Gloss * color.A));
+        }
+
+        if (look.BorderWidth > 0f)
+        {
+            p.StrokeRoundedRect(face, radius, look.BorderWidth * scale, look.Border.WithAlpha(look.Border.A * color.A));
+        }
+
+        if (focused)
+        {
+            var ring = 3f * scale;
+            p.StrokeRoundedRect(Grow(face, ring * 1.6f), radius + (ring * 1.6f), ring, Color.White);
+        }
+    }
+
+    private static void Shadow(IUiPainter p, UiRect box, float radius, in BoxLook look, float scale)
+    {
+        var soft = look.ShadowSoftness * scale;
+        var moved = box with { X = box.X + (look.ShadowOffset.X * scale), Y = box.Y + (look.ShadowOffset.Y * scale) };
+
+        // Stacked translucent layers, widest first, blur the edge without a shader.
+        for (var i = ShadowLayers; i >= 1; i--)
+        {
+            var grow = soft * i / ShadowLayers;
+            p.FillRoundedRect(Grow(moved, grow - (soft * 0.5f)), radius + grow, look.Shadow.WithAlpha(look.Shadow.A / ShadowLayers * 1.6f));
+        }
+    }
+
+    private static UiRect Grow(UiRect r, float d) => new(r.X - d, r.Y - d, r.Width + (2f * d), r.Height + (2f * d));
+}
