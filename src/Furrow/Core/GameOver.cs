@@ -1,0 +1,170 @@
+using System.Collections;
+using Furrow.Ads;
+using Furrow.Menus;
+using Furrow.Platform.Audio;
+using Furrow.Platform.Objects;
+using Furrow.Platform.Services;
+using Furrow.Platform.Storage;
+using Furrow.Platform.Tasks;
+using Furrow.Platform.Time;
+using Furrow.Platform.UI;
+
+namespace Furrow.Core;
+
+/// <summary>
+/// The result screen: shows how the last run ended, pays a completed level's reward and unlocks the
+/// next level (once per visit), may ask for a rating, and leads on to the next level, a restart or home.
+/// </summary>
+public sealed class GameOver : Component
+{
+    public static GameOver? instance;
+
+    public GameObject? crash;
+    public GameObject? timeUp;
+    public GameObject? fuel;
+    public GameObject? levelComplete;
+    public GameObject? loading;
+    public GameObject? nextButton;
+    public GameObject? restart;
+    public Label? TimeTxt;
+    public Label? EarningText;
+    public AudioSource? ClickSound;
+    public GameObject? Star;
+
+    private static readonly int[] RateAgainLevels = { 3, 6, 9, 12, 15, 18 };
+
+    protected override void Awake()
+    {
+        instance = this;
+        GameTime.TimeScale = 1f;
+        AdsLoader.instance?.HideBanner();
+        App.SleepTimeout = AppPlatform.NeverSleep;
+        if (ClickSound is not null)
+        {
+            ClickSound.Volume = Prefs.GetFloat(PrefKeys.ClickChange);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    protected override void Start()
+    {
+        App.SleepTimeout = AppPlatform.NeverSleep;
+        var outcome = Prefs.GetString(PrefKeys.GameOver);
+        var reward = Prefs.GetInt(PrefKeys.TotalEarning);
+        switch (outcome)
+        {
+            case "LevelComplete":
+                Star?.SetActive(true);
+                StartCoroutine(RatingCheck());
+                var level = Prefs.GetInt(PrefKeys.Level);
+                if (Prefs.GetInt(PrefKeys.UnlockedLevel) == level)
+                {
+                    Prefs.SetInt(PrefKeys.UnlockedLevel, level + 1);
+                }
+
+                levelComplete?.SetActive(true);
+                SetNextButton(level <= 14);
+                Prefs.SetInt(PrefKeys.Earning, Prefs.GetInt(PrefKeys.Earning) + reward);
+                break;
+            case "Crash":
+                crash?.SetActive(true);
+                PulseRestart();
+                break;
+            case "TimeUp":
+                timeUp?.SetActive(true);
+                PulseRestart();
+                break;
+            case "Fuel":
+                fuel?.SetActive(true);
+                PulseRestart();
+                break;
+        }
+
+        if (EarningText is not null)
+        {
+            EarningText.Text = reward + " xp";
+        }
+
+        if (TimeTxt is not null)
+        {
+            TimeTxt.Text = Prefs.GetInt(PrefKeys.Time) + " Sec";
+        }
+    }
+
+    public void NextBtnFun()
+    {
+        Prefs.SetInt(PrefKeys.Level, Prefs.GetInt(PrefKeys.Level) + 1);
+        GameTime.TimeScale = 1f;
+        loading?.SetActive(true);
+        AdsLoader.instance?.GameOver_NextAds();
+        LoadingManager.instance?.LoadLevel(SceneNames.GamePlay);
+    }
+
+    public void RestartBtnFun()
+    {
+        GameTime.TimeScale = 1f;
+        loading?.SetActive(true);
+        LoadingManager.instance?.LoadLevel(SceneNames.GamePlay);
+        AdsLoader.instance?.GameOver_RestartAds();
+    }
+
+    public void HomeBtnFun()
+    {
+        GameTime.TimeScale = 1f;
+        loading?.SetActive(true);
+        LoadingManager.instance?.LoadLevel(SceneNames.MainMenu);
+        AdsLoader.instance?.GameOver_HomeAds();
+    }
+
+    public void RateUsNow() => Prefs.SetInt(PrefKeys.RateStatus, 1);
+
+    public void RateLater() => Prefs.SetInt(PrefKeys.RateStatus, 0);
+
+    private IEnumerator RatingCheck()
+    {
+        yield return new WaitForSecondsRealtime(2f);
+        var status = Prefs.GetInt(PrefKeys.RateStatus);
+        if (status == 0 || (status == 1 && Array.IndexOf(RateAgainLevels, Prefs.GetInt(PrefKeys.Level)) >= 0))
+        {
+            RatingDialog.Show();
+        }
+    }
+
+    private void SetNextButton(bool available)
+    {
+        if (nextButton is null)
+        {
+            return;
+        }
+
+        if (nextButton.GetComponent<BubbleFast>() is { } pulse)
+        {
+            pulse.Enabled = available;
+        }
+
+        if (nextButton.GetComponent<Button>() is { } button)
+        {
+            button.Interactable = available;
+        }
+
+        if (available && nextButton.Transform.ChildCount > 0 && nextButton.Transform.GetChild(0).GameObject.GetComponent<Label>() is { } label)
+        {
+            label.Color = Color.White;
+        }
+    }
+
+    private void PulseRestart()
+    {
+        if (restart?.GetComponent<BubbleFast>() is { } pulse)
+        {
+            pulse.Enabled = true;
+        }
+    }
+}
