@@ -11,7 +11,7 @@ public sealed class EquipOut : Component, ITriggerEnterHandler
     public void OnTriggerEnter(Collider other)
     {
         var gm = GameManager.instance;
-        if (gm is null || !other.GameObject.CompareTag("Equip"))
+        if (gm is null || !other.GameObject.CompareTag("Equip") || !gm.MarkLost(other.GameObject))
         {
             return;
         }

@@ -75,6 +75,12 @@ public sealed partial class GameManager : Component
 
     private readonly TimerLabel timerLabel = new();
 
+    /// <summary>Cargo already counted as lost: an item that bounces out of a catch volume and back in is lost once.</summary>
+    private readonly HashSet<GameObject> lostCargo = new();
+
+    /// <summary>Records a cargo item as lost; false when it was already counted.</summary>
+    public bool MarkLost(GameObject item) => lostCargo.Add(item);
+
     /// <summary>The entry of the level being played.</summary>
     public LevelInfo Current => Levels[LevelNo];
 
