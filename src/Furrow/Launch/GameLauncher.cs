@@ -46,6 +46,12 @@ internal static class GameLauncher
 
     private static int Play(LaunchOptions options, string dataDir)
     {
+        if (options.ReportLevels)
+        {
+            Log.EchoInfo = false;
+            return LevelReport.Run(dataDir, options.Vehicle ?? 0, Console.Out);
+        }
+
         using var store = PersistentStore.Open(dataDir);
         var app = new AppPlatform(dataDir, options.Platform, options.Headless, options.Offline);
         var engine = new Engine(store, app);

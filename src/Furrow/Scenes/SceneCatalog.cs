@@ -12,7 +12,7 @@ internal static class SceneCatalog
         PlaceholderScene.Register(scenes, SceneNames.MainMenu, SceneNames.Garage);
         PlaceholderScene.Register(scenes, SceneNames.Garage, SceneNames.LevelSelection, SceneNames.MainMenu);
         PlaceholderScene.Register(scenes, SceneNames.LevelSelection, SceneNames.GamePlay, SceneNames.Garage);
-        PlaceholderScene.Register(scenes, SceneNames.GamePlay, SceneNames.GameOver, SceneNames.MainMenu);
+        scenes.Register(new GamePlay.GamePlayScene());
         PlaceholderScene.Register(scenes, SceneNames.GameOver, SceneNames.GamePlay, SceneNames.MainMenu);
     }
 }

@@ -29,6 +29,8 @@ public sealed class Autopilot
 
     public int Progress => progress;
 
+    public float Reached => track.Points.Length > 1 ? progress / (float)(track.Points.Length - 1) : 0f;
+
     /// <summary>The input for this frame.</summary>
     public DriverInput Next(VehicleController vehicle, float dt)
     {

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Furrow.Content.Levels;
+using Furrow.Content.Models;
+using Furrow.Core;
+using Furrow.Core.Autopilot;
+using Furrow.Platform.Objects;
+using Furrow.Platform.Physics;
+using Furrow.Platform.Rendering;
+
+namespace Furrow.Scenes.GamePlay;
+
+/// <summary>
+/// Builds the chosen level's content under its root: the land and water, bridges, scenery, the
+/// course chain (checkpoint gates, finish, the building past it), pickups and the cargo catcher.
+/// </summary>
+internal static class CourseBuilder
+{
+    private const float SpawnLift = 0.5f;
+
+    public static GameManager.LevelInfo Build(PreparedLevel prepared)
+    {
+        var land = prepared.Land;
+        var spec = land.Spec;
+        var root = new GameObject($"Level {spec.Number}");
+        root.SetActive(false);
+
+        var ground = new GameObject("Land", root.Transform);
+        ground.AddComponent<MeshRenderer>().Meshes = prepared.LandMeshes;
+        var collider = ground.AddComponent<TerrainCollider>();
+        collider.Field = land.Field;
+        collider.Mesh = prepared.Collision;
+        collider.Friction = 0.9f;
+        foreach (var water in prepared.WaterMeshes)
+        {
+            var w = new GameObject("Water", root.Transform);
+            var r = w.AddComponent<MeshRenderer>();
+            r.Mesh = water;
+            r.CastsShadows = false;
+        }
+
+        foreach (var river in land.Rivers.Where(r => r.Kind == CrossingKind.Bridge))
+        {
+            AddBridge(root, land, river);
+        }
+
+        Scenery.Scatter(root, land);
+
+        var course = new GameObject("Course", root.Transform);
+        for (var i = 0; i < spec.Checkpoints.Length; i++)
+        {
+            var gate = Gate(course, $"Checkpoint {i + 1}", "CheckPoint", land, spec.Checkpoints[i], CourseModels.CheckpointGate());
+            gate.SetActive(i == 0);
+        }
+
+        var finishAt = 0.97f;
+        var finish = Gate(course, "Finish", "Finish", land, finishAt, CourseModels.FinishArch());
+        finish.SetActive(spec.Checkpoints.Length == 0);
+        var end = EndObject(course, land, spec.Finish);
+        end.SetActive(false);
+
+        foreach (var at in spec.FuelCans)
+        {
+            Pickup(root, "Fuel", land, at, CourseModels.FuelCan(), 0f);
+        }
+
+        foreach (var clock in spec.Clocks)
+        {
+            Pickup(root, "Time", land, clock.At, CourseModels.ClockPickup(), clock.Seconds);
+        }
+
+        var catcher = new GameObject("Cargo Catcher", root.Transform);
+        var layer = catcher.AddComponent<TerrainLayerTrigger>();
+        layer.Field = land.Field;
+        layer.Area = new Vector2(LevelCatalog.LandSize, LevelCatalog.LandSize);
+        layer.Center = new Vector3(LevelCatalog.LandSize / 2f, 0f, LevelCatalog.LandSize / 2f);
+        catcher.AddComponent<EquipOut>();
+
+        var track = root.AddComponent<CourseTrack>();
+        track.Points = Enumerable.Range(0, land.Path.Count).Select(i => new Vector3(land.Path[i].X, land.Profile[i], land.Path[i].Y)).ToArray();
+
+        var start = new GameObject("Start Point", root.Transform);
+        var startAt = MathF.Min(12f / land.Path.Length, 0.05f);
+        start.Transform.SetPositionAndRotation(land.TrackPoint(startAt) + new Vector3(0f, SpawnLift, 0f), Heading(land, startAt));
+
+        return new GameManager.LevelInfo
+        {
+            LevelNo = $"Level {spec.Number}",
+            LevelObj = course,
+            startPointLevel = start.Transform,
+            LevelObjective = spec.Objective,
+            LevelParent = root.Transform,
+            LevelTime = spec.TimeLimit,
+            isCheckpoint = spec.ShowsCheckpoints,
+        };
+    }
+
+    private static Quaternion Heading(CourseLand land, float at) => EulerMath.FromEuler(0f, land.Heading(at), 0f);
+
+    private static GameObject Gate(GameObject course, string name, string tag, CourseLand land, float at, MeshData mesh)
+    {
+        var gate = new GameObject(name, course.Transform) { Tag = tag };
+        gate.Transform.SetPositionAndRotation(land.TrackPoint(at), Heading(land, at));
+        var trigger = gate.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(CourseModels.GateWidth, 5f, 2.5f);
+        trigger.Center = new Vector3(0f, 2.5f, 0f);
+        var look = new GameObject("Model", gate.Transform);
+        look.AddComponent<MeshRenderer>().Mesh = mesh;
+        return gate;
+    }
+
+    private static GameObject EndObject(GameObject course, CourseLand land, FinishKind kind)
+    {
+        var end = new GameObject("Arrival", course.Transform);
+        var at = 0.995f;
+        var side = land.Heading(at) + 90f;
+        var offset = Vector3.Transform(new Vector3(0f, 0f, 14f), EulerMath.FromEuler(0f, side, 0f));
+        var p = land.TrackPoint(at) + offset;
+        p.Y = land.Field.SampleHeight(p.X, p.Z);
+        end.Transform.SetPositionAndRotation(p, EulerMath.FromEuler(0f, side + 180f, 0f));
+        var building = new GameObject("Building", end.Transform);
+        building.AddComponent<MeshRenderer>().Mesh = kind switch
+        {
+            FinishKind.Barn => PropModels.Barn(),
+            FinishKind.Silo => PropModels.Silo(),
+            _ => CourseProps.MarketStall(),
+        };
+        var party = new GameObject("Celebration", end.Transform);
+        party.Transform.LocalPosition = new Vector3(0f, 0f, 6f);
+        party.AddComponent<MeshRenderer>().Mesh = CourseProps.Celebration();
+        party.AddComponent<ObjectRotation>().speed = 0f;
+        return end;
+    }
+
+    private static void Pickup(GameObject root, string tag, CourseLand land, float at, MeshData mesh, float bonus)
+    {
+        var pickup = new GameObject(tag + " Pickup", root.Transform) { Tag = tag };
+        pickup.Transform.SetPositionAndRotation(land.TrackPoint(at) + new Vector3(0f, 0.4f, 0f), Heading(land, at));
+        var trigger = pickup.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(4f, 3f, 3f);
+        trigger.Center = new Vector3(0f, 1.2f, 0f);
+        var spin = pickup.AddComponent<ObjectRotation>();
+        spin.speed = 90f;
+        spin.y = true;
+        if (bonus > 0f)
+        {
+            spin.time = bonus;
+        }
+
+        var look = new GameObject("Model", pickup.Transform);
+        look.AddComponent<MeshRenderer>().Mesh = mesh;
+    }
+
+    private static void AddBridge(GameObject root, CourseLand land, River river)
+    {
+        var k = river.TrackIndex;
+        var at = land.Path.DistanceAt(k) / land.Path.Length;
+        var length = 2f * (river.HalfWidth + 8f);
+        const float width = 5.2f;
+        var bridge = new GameObject("Bridge", root.Transform);
+        bridge.Transform.SetPositionAndRotation(land.TrackPoint(at), Heading(land, at));
+        var deck = bridge.AddComponent<BoxCollider>();
+        deck.Size = new Vector3(width, 0.4f, length);
+        deck.Center = new Vector3(0f, -0.2f, 0f);
+        deck.Friction = 0.9f;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var rail = bridge.AddComponent<BoxCollider>();
+            rail.Size = new Vector3(0.25f, 0.6f, length);
+            rail.Center = new Vector3(side * ((width / 2f) - 0.1f), 0.3f, 0f);
+        }
+
+        var look = new GameObject("Model", bridge.Transform);
+        look.AddComponent<MeshRenderer>().Mesh = CourseProps.Bridge(length, width);
+    }
+}

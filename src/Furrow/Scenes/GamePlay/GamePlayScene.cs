@@ -1,0 +1,109 @@
+using System.Numerics;
+using Furrow.Content.Levels;
+using Furrow.Content.Vehicles;
+using Furrow.Core;
+using Furrow.Core.Settings;
+using Furrow.Menus;
+using Furrow.Platform.Audio;
+using Furrow.Platform.Objects;
+using Furrow.Platform.Physics;
+using Furrow.Platform.Rendering;
+using Furrow.Platform.Scenes;
+using Furrow.Platform.Services;
+using Furrow.Platform.Storage;
+using Furrow.Platform.Vehicles;
+
+namespace Furrow.Scenes.GamePlay;
+
+/// <summary>
+/// The running level. Only the chosen level's land is prepared and built; the other entries of the
+/// level table carry their data without content.
+/// </summary>
+internal sealed class GamePlayScene : SceneDefinition
+{
+    private int level;
+    private int vehicle;
+
+    public override string Name => SceneNames.GamePlay;
+
+    public override void OnLoadRequested()
+    {
+        level = LevelTable.LevelIndex(Prefs.GetInt(PrefKeys.Level));
+        vehicle = LevelTable.VehicleIndex(Prefs.GetInt(PrefKeys.Vehicle));
+    }
+
+    public override object? Prepare(IProgress<float> progress, CancellationToken cancel)
+    {
+        var land = CourseLand.Build(LevelCatalog.All[level]);
+        progress.Report(0.35f);
+        var collision = TerrainCollider.BuildMesh(land.Field);
+        progress.Report(0.75f);
+        var meshes = LandMeshes.Land(land.Field, land.Colors);
+        var water = land.Rivers.Select(r => LandMeshes.Water(r, CourseProps.WaterColor(land.Spec.Season))).ToArray();
+        progress.Report(1f);
+        return new PreparedLevel(level, vehicle, land, collision, meshes, water);
+    }
+
+    public override void Build(Scene scene, object? prepared)
+    {
+        var p = prepared as PreparedLevel ?? (PreparedLevel)Prepare(new Progress<float>(), CancellationToken.None)!;
+        var spec = p.Land.Spec;
+
+        var env = GameObject.CreateTemplate("Environment");
+        LevelLook.Apply(env.AddComponent<SceneLighting>(), spec.Season, spec.TimeOfDay);
+
+        var rig = new GameObject("Camera Rig");
+        rig.AddComponent<FollowCamera>();
+        rig.AddComponent<GamePlayCamera>();
+        var pivot = new GameObject("Pivot", rig.Transform);
+        var cameraObject = new GameObject("FollowCam", pivot.Transform);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FarClipDistance = 1000f;
+
+        var controller = new GameObject("GameManager");
+        var gm = controller.AddComponent<GameManager>();
+        var loader = controller.AddComponent<LoadingManager>();
+        gm.Env = env;
+        gm.FollowCam = cameraObject;
+        gm.lifes = 3;
+        gm.Cars = VehicleCatalog.All.Select((_, i) => VehicleCatalog.BuildTemplate(i, spec.Cargo, spec.CargoCount)).ToArray();
+        gm.RespawnPos = new GameObject("RespawnPos").Transform;
+        gm.ClickSound = Sound(controller, "Click");
+        gm.GameMusic = Sound(controller, "Music", loop: true);
+        gm.FuelAudioSource = Sound(controller, "Fuel");
+        gm.TimeAudioSource = Sound(controller, "Time");
+        gm.CheckPointAudioSource = Sound(controller, "Checkpoint");
+
+        var hud = GamePlayHud.Build(gm, loader, spec);
+        var levels = new GameManager.LevelInfo[LevelCatalog.All.Count];
+        for (var i = 0; i < levels.Length; i++)
+        {
+            var s = LevelCatalog.All[i];
+            levels[i] = i == p.Index
+                ? CourseBuilder.Build(p)
+                : new GameManager.LevelInfo { LevelNo = $"Level {s.Number}", LevelObjective = s.Objective, LevelTime = s.TimeLimit, isCheckpoint = s.ShowsCheckpoints };
+        }
+
+        if (spec.Fuel is { } fuel)
+        {
+            levels[p.Index].LevelBar = GamePlayHud.FuelGauge(hud, fuel);
+        }
+
+        gm.Levels = levels;
+        foreach (var problem in LevelContentCheck.Problems(LevelCatalog.All, levels))
+        {
+            Log.Error(problem);
+        }
+
+        var settings = controller.AddComponent<SettingsCheck>();
+        settings.ControlBtns = DrivingControls.Buttons(gm.AllControls!);
+    }
+
+    private static AudioSource Sound(GameObject owner, string name, bool loop = false)
+    {
+        var go = new GameObject(name, owner.Transform);
+        var source = go.AddComponent<AudioSource>();
+        source.Loop = loop;
+        return source;
+    }
+}
