@@ -18,10 +18,12 @@ public sealed class TestCourseScene : SceneDefinition
     public const string SceneName = "testcourse";
 
     private readonly int resolution;
+    private readonly int cargo;
 
-    public TestCourseScene(int resolution = 129)
+    public TestCourseScene(int resolution = 129, int cargo = 8)
     {
         this.resolution = resolution;
+        this.cargo = cargo;
     }
 
     public override string Name => SceneName;
@@ -29,7 +31,7 @@ public sealed class TestCourseScene : SceneDefinition
     /// <summary>Ground resolution in vertices per side (129 for play, 257 for the benchmark).</summary>
     public int Resolution => resolution;
 
-    public static void Register(SceneManager scenes, int resolution = 129) => scenes.Register(new TestCourseScene(resolution));
+    public static void Register(SceneManager scenes, int resolution = 129, int cargo = 8) => scenes.Register(new TestCourseScene(resolution, cargo));
 
     public override object? Prepare(IProgress<float> progress, CancellationToken cancel)
     {
@@ -67,7 +69,13 @@ public sealed class TestCourseScene : SceneDefinition
 
         var start = TestCourseLayout.Start;
         var spawn = new Vector3(start.X, course.Field.SampleHeight(start.X, start.Z) + 0.35f, start.Z);
-        var template = VehicleTemplates.Build(TractorStyle.Get(0), trailer: true, VehicleTemplates.DefaultLoad);
+        var load = new CargoKind[cargo];
+        for (var i = 0; i < load.Length; i++)
+        {
+            load[i] = VehicleTemplates.DefaultLoad[i % VehicleTemplates.DefaultLoad.Length];
+        }
+
+        var template = VehicleTemplates.Build(TractorStyle.Get(0), trailer: true, load);
         var vehicle = GameObject.Instantiate(template, spawn, Quaternion.Identity);
         vehicle.GetComponent<VehicleController>()!.SurfaceGrip = TerrainModel.GripMap(course.Track, TestCourseLayout.TrackWidth);
         vehicle.AddComponent<TestCourseDriver>();
