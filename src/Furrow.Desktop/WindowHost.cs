@@ -1,4 +1,6 @@
 using Furrow.Desktop.UI;
+using Furrow.Desktop.World;
+using Furrow.Platform.Rendering;
 using Furrow.Platform;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Services;
@@ -17,6 +19,7 @@ public sealed class WindowHost : IScreenCapture, IDisposable
     private readonly List<IDrawLayer> layers = new();
     private readonly Queue<(string Path, Action<bool> Done)> captures = new();
     private RaylibUiPainter? painter;
+    private WorldLayer? world;
     private bool focused = true;
     private int targetFps;
 
@@ -35,13 +38,23 @@ public sealed class WindowHost : IScreenCapture, IDisposable
     public void Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+
+        // Anti-aliasing can only be chosen when the window opens: it follows the graphics level then.
+        var flags = ConfigFlags.ResizableWindow;
+        if (GraphicsLevel.For(engine.App.QualityLevel).Msaa > 0)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(1280, 720, engine.App.ProductName);
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
         targetFps = engine.App.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
         painter = new RaylibUiPainter();
+        world = new WorldLayer();
+        layers.Insert(0, world);
     }
 
     public void Run(IFrameDriver? driver)
@@ -128,6 +141,8 @@ public sealed class WindowHost : IScreenCapture, IDisposable
 
         painter.Dispose();
         painter = null;
+        world?.Dispose();
+        world = null;
         Raylib.CloseWindow();
     }
 

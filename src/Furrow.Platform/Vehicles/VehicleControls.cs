@@ -46,8 +46,6 @@ public static class VehicleControls
     /// <summary>Scale of the on-screen controls (the settings offer 1 to 1.2).</summary>
     public static float ControlSize { get; set; } = 1f;
 
-    /// <summary>When set, the pointer presses the on-screen controls of <see cref="Layout"/> (for hosts without UI widgets for them).</summary>
-    public static bool PointerPressesControls { get; set; }
 
     public static TouchButtonControls Buttons { get; } = new();
 
@@ -77,7 +75,6 @@ public static class VehicleControls
         }
     }
 
-    public static OnScreenControlLayout Layout(Vector2 screen) => OnScreenControlLayout.For(screen, ControlSize);
 
     /// <summary>Lets go of every on-screen control (when a scene ends or the controls are hidden).</summary>
     public static void ReleaseAll()
@@ -90,11 +87,6 @@ public static class VehicleControls
 
     private static DriverInput Read(InputState input, float dt)
     {
-        if (PointerPressesControls)
-        {
-            PressFromPointer(input);
-        }
-
         var keys = ReadKeyboard(input, dt);
         var screen = Mode switch
         {
@@ -124,8 +116,9 @@ public static class VehicleControls
         {
             Tilt.Tilt = input.RightStickX * TiltControls.EdgeTilt;
         }
-        else
+        else if (!Tilt.Gas && !Tilt.Brake)
         {
+            // A pointer held on a pedal is pressing it, not tilting.
             Tilt.TiltFromPointer(input.PointerPosition.X, input.ScreenSize.X);
         }
 
@@ -156,33 +149,4 @@ public static class VehicleControls
         return new DriverInput(input.RightTrigger, input.LeftTrigger, steer, input.GetButton(GamepadButton.A));
     }
 
-    private static void PressFromPointer(InputState input)
-    {
-        var layout = Layout(input.ScreenSize);
-        var p = input.PointerPosition;
-        var held = input.PointerHeld;
-        var gas = held && layout.Gas.Contains(p);
-        var brake = held && layout.Brake.Contains(p);
-        Buttons.Gas = Wheel.Gas = Tilt.Gas = gas;
-        Buttons.Brake = Wheel.Brake = Tilt.Brake = brake;
-        Buttons.Left = held && layout.Left.Contains(p);
-        Buttons.Right = held && layout.Right.Contains(p);
-        if (Mode != ControlMode.SteeringWheel)
-        {
-            return;
-        }
-
-        if (input.PointerPressed && Vector2.Distance(p, layout.WheelCenter) <= layout.WheelRadius)
-        {
-            Wheel.Grab(p, layout.WheelCenter);
-        }
-        else if (held && Wheel.IsDragging)
-        {
-            Wheel.Drag(p, layout.WheelCenter);
-        }
-        else if (!held)
-        {
-            Wheel.Let();
-        }
-    }
 }

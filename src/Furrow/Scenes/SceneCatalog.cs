@@ -13,6 +13,7 @@ internal static class SceneCatalog
         PlaceholderScene.Register(scenes, SceneNames.Garage, SceneNames.LevelSelection, SceneNames.MainMenu);
         PlaceholderScene.Register(scenes, SceneNames.LevelSelection, SceneNames.GamePlay, SceneNames.Garage);
         scenes.Register(new GamePlay.GamePlayScene());
+        TestCourse.TestCourseScene.Register(scenes);
         PlaceholderScene.Register(scenes, SceneNames.GameOver, SceneNames.GamePlay, SceneNames.MainMenu);
     }
 }

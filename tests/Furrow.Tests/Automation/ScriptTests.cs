@@ -12,6 +12,8 @@ public sealed class ScriptTests : IDisposable
     public void Script_WalksTheWholeSceneChainThroughTheLoadersButtons()
     {
         const string script = """
+            set-int Level 1
+            set-int Tutorial 1
             until-scene MainMenu 10
             press PlaceholderScreen.Go Garage
             press LoadingManager.SwitchScene
@@ -22,9 +24,10 @@ public sealed class ScriptTests : IDisposable
             press PlaceholderScreen.Go GamePlay
             press LoadingManager.SwitchScene
             until-scene GamePlay
-            press PlaceholderScreen.Go "Game Over"
-            press LoadingManager.SwitchScene
+            press GameManager.ObjectiveOk
+            autopilot 300
             until-scene "Game Over"
+            expect GameOver LevelComplete
             press PlaceholderScreen.Go MainMenu
             press LoadingManager.SwitchScene
             until-scene MainMenu
@@ -33,7 +36,7 @@ public sealed class ScriptTests : IDisposable
         var (exit, output, error) = GameProcess.Run(folder, script);
 
         Assert.True(exit == 0, error);
-        Assert.Contains("17: expect-scene MainMenu -> MainMenu", output, StringComparison.Ordinal);
+        Assert.Contains("20: expect-scene MainMenu -> MainMenu", output, StringComparison.Ordinal);
     }
 
     [Theory]

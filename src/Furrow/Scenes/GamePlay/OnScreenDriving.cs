@@ -48,11 +48,6 @@ public sealed class OnScreenDriving : Component
             case ControlMode.Tilt:
                 VehicleControls.Tilt.Gas = gas;
                 VehicleControls.Tilt.Brake = brake;
-                if (!gas && !brake)
-                {
-                    VehicleControls.Tilt.TiltFromPointer(p.X, input.ScreenSize.X);
-                }
-
                 break;
         }
     }

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Furrow.Desktop.World;
+
+/// <summary>
+/// Depth seen from the sun over the area around the camera's focus (high graphics level only),
+/// packed into an ordinary colour render texture so raylib's own texture mode manages the target.
+/// </summary>
+internal sealed class ShadowMap : IDisposable
+{
+    private readonly RenderTexture2D target;
+
+    public ShadowMap(int size)
+    {
+        Size = size;
+        target = Raylib.LoadRenderTexture(size, size);
+        Valid = target.Id != 0;
+    }
+
+    public int Size { get; }
+
+    public Texture2D Texture => target.Texture;
+
+    public bool Valid { get; }
+
+    /// <summary>Half the side of the square the map covers, in metres.</summary>
+    public float Extent { get; set; } = 45f;
+
+    /// <summary>Light view-projection of the last pass, in raylib's matrix order.</summary>
+    public Matrix4x4 LightViewProjection { get; private set; }
+
+    /// <summary>Starts drawing depth from the sun looking at <paramref name="focus"/>; draw the casters, then call <see cref="End"/>.</summary>
+    public void Begin(Vector3 focus, Vector3 sunDirection)
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(-Extent, Extent, -Extent, Extent, 1.0, 300.0);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        var eye = focus - (Vector3.Normalize(sunDirection) * 150f);
+        Rlgl.MultMatrixf(Raymath.MatrixLookAt(eye, focus, Vector3.UnitY));
+        Rlgl.EnableDepthTest();
+        LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+    }
+
+    /// <summary>Ends the pass; leaving texture mode puts back the screen's target, viewport and matrices.</summary>
+    public void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Raylib.EndTextureMode();
+    }
+
+    public void Dispose() => Raylib.UnloadRenderTexture(target);
+}

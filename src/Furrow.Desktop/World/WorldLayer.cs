@@ -1,0 +1,20 @@
+using Furrow.Platform;
+using Furrow.Platform.Rendering;
+
+namespace Furrow.Desktop.World;
+
+/// <summary>The 3D world under the UI, drawn only in scenes that have a camera.</summary>
+public sealed class WorldLayer : IDrawLayer, IDisposable
+{
+    private readonly WorldRenderer renderer = new();
+
+    public void Draw(Engine engine, int width, int height)
+    {
+        if (Camera.Main is not null)
+        {
+            renderer.Draw(engine, width, height);
+        }
+    }
+
+    public void Dispose() => renderer.Dispose();
+}
