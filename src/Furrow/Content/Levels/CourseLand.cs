@@ -71,9 +71,16 @@ public sealed class CourseLand
         Smooth(profile, 12);
         LimitGrade(profile, path, spec.MaxGrade);
         var rivers = PlaceRivers(spec, path, profile);
-        foreach (var river in rivers.Where(r => r.Kind == CrossingKind.Ford))
+        foreach (var river in rivers)
         {
-            DipForFord(profile, path, river);
+            if (river.Kind == CrossingKind.Ford)
+            {
+                DipForFord(profile, path, river);
+            }
+            else
+            {
+                LevelForBridge(profile, path, river);
+            }
         }
 
         LimitGrade(profile, path, spec.MaxGrade * 1.4f);
@@ -197,6 +204,30 @@ public sealed class CourseLand
             }
         }
     }
+
+    /// <summary>Keeps the track level over a bridge's whole span, with gentle ramps onto and off the deck.</summary>
+    private static void LevelForBridge(float[] profile, TrackPath path, River river)
+    {
+        var center = path.DistanceAt(river.TrackIndex);
+        var deck = profile[river.TrackIndex];
+        var flat = BridgeHalfLength(river) + 3f;
+        const float ramp = 16f;
+        for (var i = 0; i < profile.Length; i++)
+        {
+            var along = MathF.Abs(path.DistanceAt(i) - center);
+            if (along <= flat)
+            {
+                profile[i] = deck;
+            }
+            else if (along <= flat + ramp)
+            {
+                profile[i] = Lerp(deck, profile[i], SmoothStep((along - flat) / ramp));
+            }
+        }
+    }
+
+    /// <summary>Half the length of a bridge deck: across the channel and its banks, with a little to spare.</summary>
+    public static float BridgeHalfLength(River river) => river.HalfWidth + RiverBank + 1f;
 
     private static void Smooth(float[] h, int radius)
     {

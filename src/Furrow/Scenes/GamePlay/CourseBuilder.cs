@@ -156,7 +156,7 @@ internal static class CourseBuilder
     {
         var k = river.TrackIndex;
         var at = land.Path.DistanceAt(k) / land.Path.Length;
-        var length = 2f * (river.HalfWidth + 8f);
+        var length = 2f * CourseLand.BridgeHalfLength(river);
         const float width = 5.2f;
         var bridge = new GameObject("Bridge", root.Transform);
         bridge.Transform.SetPositionAndRotation(land.TrackPoint(at), Heading(land, at));
