@@ -1,3 +1,4 @@
+using Furrow.Desktop.Audio;
 using Furrow.Desktop.UI;
 using Furrow.Platform;
 using Furrow.Platform.Hosting;
@@ -17,6 +18,7 @@ public sealed class WindowHost : IScreenCapture, IDisposable
     private readonly List<IDrawLayer> layers = new();
     private readonly Queue<(string Path, Action<bool> Done)> captures = new();
     private RaylibUiPainter? painter;
+    private RaylibAudioBackend? audio;
     private bool focused = true;
     private int targetFps;
 
@@ -42,6 +44,12 @@ public sealed class WindowHost : IScreenCapture, IDisposable
         targetFps = engine.App.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
         painter = new RaylibUiPainter();
+        GamepadMappings.Load(engine.App.PersistentDataPath);
+        audio = RaylibAudioBackend.TryOpen();
+        if (audio is not null)
+        {
+            engine.Audio.Install(audio);
+        }
     }
 
     public void Run(IFrameDriver? driver)
@@ -128,6 +136,9 @@ public sealed class WindowHost : IScreenCapture, IDisposable
 
         painter.Dispose();
         painter = null;
+        engine.Audio.Install(new Platform.Audio.SilentAudioBackend());
+        audio?.Dispose();
+        audio = null;
         Raylib.CloseWindow();
     }
 

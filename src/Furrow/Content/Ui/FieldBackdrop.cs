@@ -25,7 +25,8 @@ public sealed class FieldBackdrop : Graphic
     public override void Paint(IUiPainter p, UiRect r, float scale)
     {
         var horizon = r.Y + (r.Height * Horizon);
-        p.FillRectGradient(r with { Height = horizon - r.Y + 2f }, SkyHigh, SkyLow);
+        p.FillRectGradient(r with { Height = horizon - r.Y }, SkyHigh, SkyLow);
+        p.FillRect(new UiRect(r.X, horizon, r.Width, r.YMax - horizon), SkyLow);
         var sun = new Vector2(r.XMax - (r.Width * 0.16f), r.Y + (r.Height * 0.2f));
         p.FillCircle(sun, 120f * scale, Sun.WithAlpha(0.18f));
         p.FillCircle(sun, 85f * scale, Sun.WithAlpha(0.3f));

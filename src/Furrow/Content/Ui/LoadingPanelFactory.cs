@@ -20,7 +20,8 @@ internal static class LoadingPanelFactory
         UiFactory.Headline("Title", panel.Transform, title, Theme.Display, UiFactory.Center, new Vector2(1000, 130), new Vector2(0, -150), Palette.Wheat);
         var card = UiFactory.Panel("Card", panel.Transform, UiFactory.Center, new Vector2(720, 200), new Vector2(0, 110), Palette.Paper, 28f, Theme.PanelLook);
         var bar = UiFactory.Slider("LoadingBar", card.Transform, UiFactory.TopCenter, new Vector2(600, 30), new Vector2(0, 44), 0f, 1f);
-        bar.Interactable = false;
+        // Shown, not touched: the pointer and the keys pass it by, and it keeps its colours.
+        bar.TargetGraphic!.RaycastTarget = false;
         bar.HandleRect!.GameObject.SetActive(false);
         loader.loadingBar = bar;
         loader.loadingText = UiFactory.Text("LoadingText", card.Transform, "0 %", Theme.Body, UiFactory.TopCenter, new Vector2(200, 40), new Vector2(0, 88), Palette.Ink);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Platform;
+using Furrow.Platform.Audio;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Services;
 using Furrow.Platform.Tweening;
@@ -17,6 +18,7 @@ public sealed class GalleryDirector : Component
     public RectTransform? slidePanel;
     public Image[] fills = Array.Empty<Image>();
     public Slider? focus;
+    public AudioSource? music;
 
     private static readonly string[] Messages = { "No Internet", "Settings saved", "Sorry! No Video Available." };
 
@@ -27,6 +29,8 @@ public sealed class GalleryDirector : Component
     private int toasts;
 
     public void Pressed(string what) => Toast.Show(what + " pressed");
+
+    public void MusicVolume(float volume) => music?.Volume = volume;
 
     public void ControlChosen(float index) => Toast.Show("Controls: " + (int)index);
 

@@ -38,6 +38,7 @@ internal static partial class GalleryScene
     {
         var music = UiFactory.SliderWithValue("Music", card, "Music volume (selected)", UiFactory.TopLeft, 380f, new Vector2(25f, 380f), 0f, 1f);
         music.SetValueWithoutNotify(0.7f);
+        music.OnValueChanged.AddPersistentValue(director, nameof(GalleryDirector.MusicVolume));
         director.focus = music;
         var click = UiFactory.SliderWithValue("Click", card, "Click volume (disabled)", UiFactory.TopLeft, 380f, new Vector2(25f, 446f), 0f, 1f);
         click.SetValueWithoutNotify(0.35f);

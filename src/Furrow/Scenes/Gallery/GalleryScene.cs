@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Content.Ui;
+using Furrow.Platform.Audio;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Scenes;
 using Furrow.Platform.UI;
@@ -19,6 +20,7 @@ internal static partial class GalleryScene
         var canvas = UiFactory.Canvas("Canvas");
         UiFactory.Fill("Backdrop", canvas.Transform).AddComponent<FieldBackdrop>();
         var director = new GameObject("Director").AddComponent<GalleryDirector>();
+        Sound(director);
         Ribbon(canvas.Transform);
         var left = Card(canvas.Transform, "Buttons", new Vector2(24f, 96f), new Vector2(430f, 600f));
         Buttons(left, director);
@@ -30,6 +32,20 @@ internal static partial class GalleryScene
         Fills(canvas.Transform, director);
         Dialog(canvas.Transform, director);
         SlidingPanel(canvas.Transform, director);
+    }
+
+    /// <summary>The scene's music and the click every button makes.</summary>
+    private static void Sound(GalleryDirector director)
+    {
+        var music = director.GameObject.AddComponent<AudioSource>();
+        music.Clip = SynthClips.Music;
+        music.Loop = true;
+        music.Volume = 0.7f;
+        music.PlayOnAwake = true;
+        director.music = music;
+        var clicks = new GameObject("Clicks");
+        clicks.AddComponent<AudioSource>().Clip = SynthClips.Click;
+        clicks.AddComponent<ClickSound>();
     }
 
     private static void Ribbon(Transform canvas)
