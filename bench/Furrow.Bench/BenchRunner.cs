@@ -26,5 +26,8 @@ internal static partial class BenchRunner
         return 0;
     }
 
-    static partial void Register();
+    private static void Register()
+    {
+        Add("ui", UiBench.Run);
+    }
 }
