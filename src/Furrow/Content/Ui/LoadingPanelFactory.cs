@@ -17,7 +17,8 @@ internal static class LoadingPanelFactory
     {
         var panel = UiFactory.Fill("LoadingPanel", canvas);
         panel.AddComponent<FieldBackdrop>();
-        UiFactory.Headline("Title", panel.Transform, title, Theme.Display, UiFactory.Center, new Vector2(1000, 130), new Vector2(0, -150), Palette.Wheat);
+        UiFactory.Icon("Tractor", panel.Transform, Icons.Tractor, UiFactory.Center, 150f, new Vector2(0, -258));
+        UiFactory.Headline("Title", panel.Transform, title, Theme.Display, UiFactory.Center, new Vector2(1000, 130), new Vector2(0, -140), Palette.Wheat);
         var card = UiFactory.Panel("Card", panel.Transform, UiFactory.Center, new Vector2(720, 200), new Vector2(0, 110), Palette.Paper, 28f, Theme.PanelLook);
         var bar = UiFactory.Slider("LoadingBar", card.Transform, UiFactory.TopCenter, new Vector2(600, 30), new Vector2(0, 44), 0f, 1f);
         // Shown, not touched: the pointer and the keys pass it by, and it keeps its colours.
