@@ -7,6 +7,7 @@ internal static class BenchRunner
     {
         ["engine"] = EngineBench.Run,
         ["physics"] = () => PhysicsBenchmark.Run(Array.Empty<string>()),
+        ["ui"] = UiBench.Run,
     };
 
     public static int Run(string[] args)

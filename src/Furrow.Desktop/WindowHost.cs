@@ -1,3 +1,4 @@
+using Furrow.Desktop.Audio;
 using Furrow.Desktop.UI;
 using Furrow.Desktop.World;
 using Furrow.Platform.Rendering;
@@ -20,6 +21,7 @@ public sealed class WindowHost : IScreenCapture, IDisposable
     private readonly Queue<(string Path, Action<bool> Done)> captures = new();
     private RaylibUiPainter? painter;
     private WorldLayer? world;
+    private RaylibAudioBackend? audio;
     private bool focused = true;
     private int targetFps;
 
@@ -55,6 +57,12 @@ public sealed class WindowHost : IScreenCapture, IDisposable
         painter = new RaylibUiPainter();
         world = new WorldLayer();
         layers.Insert(0, world);
+        GamepadMappings.Load(engine.App.PersistentDataPath);
+        audio = RaylibAudioBackend.TryOpen();
+        if (audio is not null)
+        {
+            engine.Audio.Install(audio);
+        }
     }
 
     public void Run(IFrameDriver? driver)
@@ -143,6 +151,9 @@ public sealed class WindowHost : IScreenCapture, IDisposable
         painter = null;
         world?.Dispose();
         world = null;
+        engine.Audio.Install(new Platform.Audio.SilentAudioBackend());
+        audio?.Dispose();
+        audio = null;
         Raylib.CloseWindow();
     }
 

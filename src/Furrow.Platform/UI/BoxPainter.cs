@@ -4,6 +4,7 @@ namespace Furrow.Platform.UI;
 internal static class BoxPainter
 {
     private const int ShadowLayers = 6;
+    private static readonly Color FocusColor = new(0.16f, 0.47f, 0.85f);
 
     /// <param name="pressed">How far the face has been pushed down onto its lip.</param>
     public static void Paint(IUiPainter p, UiRect face, float radius, Color color, in BoxLook look, float scale, float pressed, bool focused)
@@ -38,13 +39,16 @@ internal static class BoxPainter
 
         if (look.BorderWidth > 0f)
         {
-            p.StrokeRoundedRect(face, radius, look.BorderWidth * scale, look.Border.WithAlpha(look.Border.A * color.A));
+            p.StrokeRoundedRect(face, radius, look.BorderWidth * scale, look.Border);
         }
 
         if (focused)
         {
+            // Blue outside, white inside: the ring reads on light cards and dark backdrops alike.
             var ring = 3f * scale;
-            p.StrokeRoundedRect(Grow(face, ring * 1.6f), radius + (ring * 1.6f), ring, Color.White);
+            var bottom = face with { Height = face.Height + lip };
+            p.StrokeRoundedRect(Grow(bottom, ring * 2.2f), radius + (ring * 2.2f), ring * 1.4f, FocusColor);
+            p.StrokeRoundedRect(Grow(bottom, ring * 0.9f), radius + (ring * 0.9f), ring, Color.White);
         }
     }
 

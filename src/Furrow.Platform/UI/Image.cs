@@ -28,7 +28,7 @@ public class Image : Graphic
     public override void Paint(IUiPainter painter, UiRect rect, float scale)
     {
         var color = StateColor(Color, VisualState);
-        if (color.A <= 0f)
+        if (color.A <= 0f && Look.BorderWidth <= 0f)
         {
             return;
         }
@@ -75,7 +75,7 @@ public class Image : Graphic
     /// <summary>The colour a control's face takes in a state: lighter when hovered, darker when pressed, greyed when disabled.</summary>
     public static Color StateColor(Color c, SelectionState state) => state switch
     {
-        SelectionState.Highlighted => Color.Lerp(c, Color.White with { A = c.A }, 0.12f),
+        SelectionState.Highlighted => Color.Lerp(c, Color.White with { A = c.A }, 0.22f),
         SelectionState.Pressed => c.Scaled(0.9f),
         SelectionState.Disabled => Greyed(c),
         _ => c,

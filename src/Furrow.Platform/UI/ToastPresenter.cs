@@ -39,7 +39,7 @@ public sealed class ToastPresenter : Component
         presenter.group.BlocksRaycasts = false;
         presenter.group.Alpha = 0f;
         presenter.pill = go.GetComponent<RectTransform>();
-        UiBuild.Box(go, theme.ToastBack, 32f, theme.Panel with { ShadowSoftness = 10f, ShadowOffset = new Vector2(0f, 4f) });
+        UiBuild.Box(go, theme.ToastBack, 32f, theme.Panel with { LipHeight = 0f, ShadowSoftness = 10f, ShadowOffset = new Vector2(0f, 4f) });
         presenter.label = UiBuild.Text(UiBuild.Fill("Text", go.Transform), string.Empty, theme.BodySize, theme.ToastText);
         presenter.label.GetComponent<RectTransform>()!.Stretch(24f, 6f, 24f, 6f);
         go.SetActive(false);

@@ -35,7 +35,8 @@ public sealed class ToggleGroup : Objects.Component
         }
     }
 
-    internal void Register(Toggle toggle)
+    /// <summary>Adds a toggle (toggles also join when they are enabled).</summary>
+    public void Register(Toggle toggle)
     {
         if (!Toggles.Contains(toggle))
         {

@@ -6,21 +6,20 @@ public sealed partial class UiSystem
 {
     private Selectable? pressed;
     private Selectable? hovered;
-    private Vector2 lastPointer = new(float.NaN);
 
     private void HandlePointer()
     {
         var input = engine.Input;
         var point = input.PointerPosition;
 
-        // A mouse that moves takes over from the keys: the key selection is dropped.
-        if (point != lastPointer && !float.IsNaN(lastPointer.X))
+        var over = SelectableAt(point);
+
+        // The mouse takes over from the keys when it moves onto a control or clicks.
+        if ((over is not null && over != hovered) || input.PointerPressed)
         {
             Select(null);
         }
 
-        lastPointer = point;
-        var over = SelectableAt(point);
         if (over != hovered)
         {
             hovered?.IsHovered = false;

@@ -1,5 +1,7 @@
+using Furrow.Content.Ui;
 using Furrow.Menus;
 using Furrow.Platform.Scenes;
+using Furrow.Scenes.Gallery;
 
 namespace Furrow.Scenes;
 
@@ -8,6 +10,8 @@ internal static class SceneCatalog
 {
     public static void RegisterAll(SceneManager scenes)
     {
+        Theme.Install();
+        scenes.Register(GalleryScene.Name, GalleryScene.Build);
         scenes.Register(SceneNames.Splash, SplashScene.Build);
         PlaceholderScene.Register(scenes, SceneNames.MainMenu, SceneNames.Garage);
         PlaceholderScene.Register(scenes, SceneNames.Garage, SceneNames.LevelSelection, SceneNames.MainMenu);

@@ -17,6 +17,6 @@ internal static class SplashScene
         root.AddComponent<Splash>();
         var loader = root.AddComponent<LoadingManager>();
         var panel = LoadingPanelFactory.Build(canvas.Transform, loader, "FURROW");
-        UiFactory.Text("Tagline", panel.Transform, "Off-road farm haulage", 30f, UiFactory.Center, new Vector2(800, 40), new Vector2(0, -80), Palette.Paper);
+        UiFactory.Headline("Tagline", panel.Transform, "Off-road farm haulage", Theme.Body + 4f, UiFactory.Center, new Vector2(800, 44), new Vector2(0, -62));
     }
 }

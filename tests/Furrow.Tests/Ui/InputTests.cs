@@ -106,3 +106,66 @@ public class InputTests
         world.Step();
     }
 }
+
+public class PagingAndToggleTests
+{
+    private static RectTransform? page;
+    private static Button? inside;
+    private static ToggleGroup? group;
+    private static readonly List<float> Chosen = new();
+
+    private static UiWorld World() => new(_ =>
+    {
+        Chosen.Clear();
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<RectTransform>();
+        canvas.AddComponent<Canvas>();
+        var window = UiBuild.Rect("Window", canvas.Transform, new Vector2(0.5f, 0.5f), new Vector2(400f, 300f));
+        window.GetComponent<RectTransform>()!.ClipChildren = true;
+        var pageGo = UiBuild.Fill("Page", window.Transform);
+        page = pageGo.GetComponent<RectTransform>();
+        var go = UiBuild.Rect("Level", pageGo.Transform, new Vector2(0.5f, 0.5f), new Vector2(100f, 100f));
+        inside = UiBuild.Button(go, UiBuild.Box(go, Color.White, 0f), string.Empty, 20f, Color.Black);
+        group = new GameObject("Controls", canvas.Transform).AddComponent<ToggleGroup>();
+        for (var i = 0; i < 3; i++)
+        {
+            var t = UiBuild.Rect("Choice" + i, canvas.Transform, new Vector2(0.2f + (i * 0.3f), 0.9f), new Vector2(80f, 60f));
+            UiBuild.Box(t, Color.White, 0f);
+            var toggle = t.AddComponent<Toggle>();
+            toggle.Group = group;
+            group.Register(toggle);
+        }
+
+        group.Toggles[1].SetIsOnWithoutNotify(true);
+        group.OnChanged.AddListener(v => Chosen.Add(v));
+    });
+
+    [Fact]
+    public void Control_PagedOutOfItsClippedWindow_IsNeitherDrawnNorHit()
+    {
+        using var world = World();
+        var centre = inside!.GetComponent<RectTransform>()!.ScreenRect.Center;
+        Assert.True(world.Engine.Ui.IsDrawn(inside));
+        Assert.Equal(inside, world.Engine.Ui.SelectableAt(centre));
+
+        page!.AnchoredPosition = new Vector2(-2000f, 0f);
+        world.Step();
+
+        Assert.False(world.Engine.Ui.IsDrawn(inside));
+        Assert.Null(world.Engine.Ui.SelectableAt(inside.GetComponent<RectTransform>()!.ScreenRect.Center));
+        Assert.Null(world.Engine.Ui.SelectableAt(centre));
+    }
+
+    [Fact]
+    public void ToggleGroup_KeepsExactlyOneOn_AndReportsTheIndexOnlyOnChange()
+    {
+        using var world = World();
+        world.Click(group!.Toggles[2].GetComponent<RectTransform>()!.ScreenRect.Center);
+        world.Click(group.Toggles[2].GetComponent<RectTransform>()!.ScreenRect.Center);
+        group.Select(0);
+
+        Assert.Equal(new[] { 2f, 0f }, Chosen);
+        Assert.Equal(0, group.SelectedIndex);
+        Assert.Single(group.Toggles, t => t.IsOn);
+    }
+}

@@ -4,13 +4,18 @@ using Furrow.Platform.UI;
 
 namespace Furrow.Content.Ui;
 
-/// <summary>Small layout helpers the scene builders assemble screens from.</summary>
-internal static class UiFactory
+/// <summary>
+/// The themed layout helpers the scene builders assemble screens from. Handlers are bound as data
+/// (target, method name, optional argument), the way a scene editor stores them.
+/// </summary>
+internal static partial class UiFactory
 {
     public static readonly Vector2 Center = new(0.5f, 0.5f);
     public static readonly Vector2 TopLeft = new(0f, 0f);
     public static readonly Vector2 TopCenter = new(0.5f, 0f);
     public static readonly Vector2 TopRight = new(1f, 0f);
+    public static readonly Vector2 MiddleLeft = new(0f, 0.5f);
+    public static readonly Vector2 MiddleRight = new(1f, 0.5f);
     public static readonly Vector2 BottomCenter = new(0.5f, 1f);
     public static readonly Vector2 BottomLeft = new(0f, 1f);
     public static readonly Vector2 BottomRight = new(1f, 1f);
@@ -24,81 +29,79 @@ internal static class UiFactory
     }
 
     /// <summary>An empty rectangle placed at an anchor of its parent.</summary>
-    public static GameObject Rect(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset = default)
-    {
-        var go = new GameObject(name, parent);
-        go.AddComponent<RectTransform>().Place(anchor, size, offset);
-        return go;
-    }
+    public static GameObject Rect(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset = default) =>
+        UiBuild.Rect(name, parent, anchor, size, offset);
 
     /// <summary>A rectangle that fills its parent.</summary>
-    public static GameObject Fill(string name, Transform parent)
-    {
-        var go = new GameObject(name, parent);
-        go.AddComponent<RectTransform>().Stretch();
-        return go;
-    }
+    public static GameObject Fill(string name, Transform parent) => UiBuild.Fill(name, parent);
 
-    public static Image Panel(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset, Color color, float radius = 18f)
-    {
-        var go = Rect(name, parent, anchor, size, offset);
-        var image = go.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = radius;
-        return image;
-    }
+    /// <summary>A rounded box; pass <see cref="Theme.PanelLook"/> for a raised card with a soft shadow.</summary>
+    public static Image Panel(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset, Color color, float radius = 18f, BoxLook look = default) =>
+        UiBuild.Box(Rect(name, parent, anchor, size, offset), color, radius, look);
 
     /// <summary>A full-size backdrop that also stops clicks from reaching what lies behind it.</summary>
-    public static Image Backdrop(string name, Transform parent, Color color)
-    {
-        var image = Fill(name, parent).AddComponent<Image>();
-        image.Color = color;
-        return image;
-    }
+    public static Image Backdrop(string name, Transform parent, Color color) => UiBuild.Box(Fill(name, parent), color, 0f);
 
     public static Label Text(string name, Transform parent, string text, float size, Vector2 anchor, Vector2 box, Vector2 offset, Color color, TextAnchor align = TextAnchor.MiddleCenter)
     {
-        var label = Rect(name, parent, anchor, box, offset).AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = align;
+        var label = UiBuild.Text(Rect(name, parent, anchor, box, offset), text, size, color, align);
         return label;
     }
 
-    /// <summary>A button whose click is stored as data: <paramref name="target"/>.<paramref name="method"/>(<paramref name="argument"/>).</summary>
-    public static Button Button(string name, Transform parent, string caption, Vector2 anchor, Vector2 size, Vector2 offset, Component target, string method, object? argument = null, Color? color = null)
+    /// <summary>Display text: white with a dark outline and a drop shadow, readable on any background.</summary>
+    public static Label Headline(string name, Transform parent, string text, float size, Vector2 anchor, Vector2 box, Vector2 offset, Color? color = null)
     {
-        var image = Panel(name, parent, anchor, size, offset, color ?? Palette.Wheat, 16f);
-        var button = image.GameObject.AddComponent<Button>();
-        button.TargetGraphic = image;
+        var label = Text(name, parent, text, size, anchor, box, offset, color ?? Palette.White);
+        Outline(label, size);
+        return label;
+    }
+
+    /// <summary>A sprite (an icon) in a square.</summary>
+    public static Image Icon(string name, Transform parent, Sprite sprite, Vector2 anchor, float size, Vector2 offset, Color? tint = null)
+    {
+        var image = Rect(name, parent, anchor, new Vector2(size, size), offset).AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = tint ?? Palette.White;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A button whose click is stored as data: <paramref name="target"/>.<paramref name="method"/>(<paramref name="argument"/>).</summary>
+    public static Button Button(string name, Transform parent, string caption, Vector2 anchor, Vector2 size, Vector2 offset, Component target, string method, object? argument = null, ButtonStyle? style = null)
+    {
+        var button = Unbound(name, parent, caption, anchor, size, offset, style ?? Theme.Primary);
         button.OnClick.AddPersistent(target, method, argument);
-        if (caption.Length > 0)
+        return button;
+    }
+
+    /// <summary>A round (or, with a caption, wide) button showing <paramref name="icon"/>, bound as data.</summary>
+    public static Button IconButton(string name, Transform parent, Sprite icon, Vector2 anchor, float size, Vector2 offset, Component target, string method, object? argument = null, ButtonStyle? style = null)
+    {
+        var button = Unbound(name, parent, string.Empty, anchor, new Vector2(size, size), offset, style ?? Theme.Icon);
+        Icon("Icon", button.Transform, icon, Center, size * 0.58f, Vector2.Zero);
+        button.OnClick.AddPersistent(target, method, argument);
+        return button;
+    }
+
+    /// <summary>A styled button without a stored binding (the platform's own dialogs, previews).</summary>
+    public static Button Unbound(string name, Transform parent, string caption, Vector2 anchor, Vector2 size, Vector2 offset, ButtonStyle style)
+    {
+        var go = Rect(name, parent, anchor, size, offset);
+        var face = UiBuild.Box(go, style.Face, MathF.Min(style.Radius, size.Y / 2f), style.Look);
+        var button = UiBuild.Button(go, face, caption, style.FontSize, style.Text);
+        if (style.OutlinedText && go.Transform.ChildCount > 0)
         {
-            var label = Text("Caption", image.Transform, caption, 30f, Center, size, Vector2.Zero, Palette.Ink);
-            label.GetComponent<RectTransform>()!.Stretch();
+            Outline(go.Transform.GetChild(0).GameObject.GetComponent<Label>()!, style.FontSize);
         }
 
         return button;
     }
 
-    public static Slider Slider(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset, float min, float max)
+    private static void Outline(Label label, float size)
     {
-        var track = Panel(name, parent, anchor, size, offset, Palette.Shade, size.Y / 2f);
-        var fillGo = new GameObject("Fill", track.Transform);
-        var fillRect = fillGo.AddComponent<RectTransform>();
-        fillRect.AnchorMin = Vector2.Zero;
-        fillRect.AnchorMax = new Vector2(0f, 1f);
-        fillRect.SizeDelta = Vector2.Zero;
-        var fill = fillGo.AddComponent<Image>();
-        fill.Color = Palette.Wheat;
-        fill.CornerRadius = size.Y / 2f;
-        fill.RaycastTarget = false;
-        var slider = track.GameObject.AddComponent<Slider>();
-        slider.TargetGraphic = track;
-        slider.FillRect = fillRect;
-        slider.MinValue = min;
-        slider.MaxValue = max;
-        return slider;
+        label.OutlineWidth = MathF.Max(1.5f, size / 16f);
+        label.OutlineColor = Palette.Outline;
+        label.ShadowColor = new Color(0f, 0f, 0f, 0.3f);
+        label.ShadowOffset = new Vector2(0f, MathF.Max(2f, size / 14f));
     }
 }

@@ -123,7 +123,7 @@ internal static class GamePlayHud
         var box = UiFactory.Panel("Box", shade.Transform, UiFactory.Center, new Vector2(600, 300), Vector2.Zero, Palette.Paper, 28f);
         UiFactory.Text("Title", box.Transform, "Leave this level?", 40f, UiFactory.TopCenter, new Vector2(560, 70), new Vector2(0, 40), Palette.Ink);
         UiFactory.Text("Text", box.Transform, "Your load will stay behind.", 24f, UiFactory.TopCenter, new Vector2(560, 40), new Vector2(0, 110), Palette.Ink);
-        UiFactory.Button("Yes", box.Transform, "Leave", UiFactory.BottomCenter, new Vector2(200, 70), new Vector2(-120, -30), gm, nameof(GameManager.ExitYes), color: Palette.Barn);
+        UiFactory.Button("Yes", box.Transform, "Leave", UiFactory.BottomCenter, new Vector2(200, 70), new Vector2(-120, -30), gm, nameof(GameManager.ExitYes), style: Theme.Danger);
         UiFactory.Button("No", box.Transform, "Stay", UiFactory.BottomCenter, new Vector2(200, 70), new Vector2(120, -30), gm, nameof(GameManager.ExitNo));
         shade.GameObject.SetActive(false);
         return shade.GameObject;
@@ -136,7 +136,7 @@ internal static class GamePlayHud
         UiFactory.Text("Title", box.Transform, "Paused", 48f, UiFactory.TopCenter, new Vector2(500, 80), new Vector2(0, 24), Palette.Ink);
         UiFactory.Button("Resume", box.Transform, "Resume", UiFactory.Center, new Vector2(320, 72), new Vector2(0, -20), gm, nameof(GameManager.ResumeFun));
         UiFactory.Button("Restart", box.Transform, "Restart", UiFactory.Center, new Vector2(320, 72), new Vector2(0, 70), gm, nameof(GameManager.RestartFun));
-        UiFactory.Button("Home", box.Transform, "Home", UiFactory.Center, new Vector2(320, 72), new Vector2(0, 160), gm, nameof(GameManager.MenuFun), color: Palette.Sky);
+        UiFactory.Button("Home", box.Transform, "Home", UiFactory.Center, new Vector2(320, 72), new Vector2(0, 160), gm, nameof(GameManager.MenuFun), style: Theme.Secondary);
         shade.GameObject.SetActive(false);
         return shade.GameObject;
     }
