@@ -12,14 +12,12 @@ internal static class DrivingControls
     {
         var all = UiFactory.Fill("AllControls", root);
         var driving = all.AddComponent<OnScreenDriving>();
-        driving.Left = Pad(all.Transform, "Left", "<", UiFactory.BottomLeft, new Vector2(24, -24));
-        driving.Right = Pad(all.Transform, "Right", ">", UiFactory.BottomLeft, new Vector2(184, -24));
-        driving.Brake = Pad(all.Transform, "Brake", "BRAKE", UiFactory.BottomRight, new Vector2(-184, -24), Palette.Barn);
-        driving.Gas = Pad(all.Transform, "Gas", "GAS", UiFactory.BottomRight, new Vector2(-24, -24), Palette.Field);
-        var wheel = UiFactory.Panel("Wheel", all.Transform, UiFactory.BottomLeft, new Vector2(230, 230), new Vector2(30, -24), Palette.Shade, 115f);
-        UiFactory.Panel("Rim", wheel.Transform, UiFactory.Center, new Vector2(190, 190), Vector2.Zero, Palette.Ink.WithAlpha(0.8f), 95f).RaycastTarget = false;
-        UiFactory.Panel("Spoke", wheel.Transform, UiFactory.Center, new Vector2(180, 26), Vector2.Zero, Palette.Wheat, 13f).RaycastTarget = false;
-        UiFactory.Panel("Hub", wheel.Transform, UiFactory.Center, new Vector2(56, 56), Vector2.Zero, Palette.Wheat, 28f).RaycastTarget = false;
+        driving.Left = Pad(all.Transform, "Left", Icons.Previous, null, UiFactory.BottomLeft, new Vector2(24, -24), Palette.Paper);
+        driving.Right = Pad(all.Transform, "Right", Icons.Next, null, UiFactory.BottomLeft, new Vector2(184, -24), Palette.Paper);
+        driving.Brake = Pad(all.Transform, "Brake", null, "BRAKE", UiFactory.BottomRight, new Vector2(-184, -24), Palette.Barn);
+        driving.Gas = Pad(all.Transform, "Gas", null, "GAS", UiFactory.BottomRight, new Vector2(-24, -24), Palette.Grass);
+        var wheel = UiFactory.Panel("Wheel", all.Transform, UiFactory.BottomLeft, new Vector2(230, 230), new Vector2(30, -24), Palette.Dusk.WithAlpha(0.45f), 115f);
+        UiFactory.Icon("Rim", wheel.Transform, Icons.SteeringWheel, UiFactory.Center, 210f, Vector2.Zero);
         driving.Wheel = wheel.GameObject.GetComponent<RectTransform>();
         all.SetActive(false);
         return all;
@@ -32,10 +30,19 @@ internal static class DrivingControls
         return new[] { d.Gas!, d.Brake!, d.Left!, d.Right!, d.Wheel! }.Select(r => r.Transform).ToArray();
     }
 
-    private static RectTransform Pad(Transform parent, string name, string caption, Vector2 anchor, Vector2 offset, Furrow.Platform.UI.Color? color = null)
+    private static RectTransform Pad(Transform parent, string name, Sprite? icon, string? caption, Vector2 anchor, Vector2 offset, Furrow.Platform.UI.Color color)
     {
-        var pad = UiFactory.Panel(name, parent, anchor, new Vector2(140, 140), offset, (color ?? Palette.Paper).WithAlpha(0.85f), 28f);
-        UiFactory.Text("Caption", pad.Transform, caption, caption.Length > 1 ? 26f : 64f, UiFactory.Center, new Vector2(140, 140), Vector2.Zero, Palette.Ink);
+        var pad = UiFactory.Panel(name, parent, anchor, new Vector2(140, 140), offset, color.WithAlpha(0.8f), 30f, Theme.PanelLook with { Lip = color.Scaled(0.7f).WithAlpha(0.8f) });
+        if (icon is not null)
+        {
+            UiFactory.Icon("Icon", pad.Transform, icon, UiFactory.Center, 84f, Vector2.Zero, Palette.Ink);
+        }
+
+        if (caption is not null)
+        {
+            UiFactory.Headline("Caption", pad.Transform, caption, 28f, UiFactory.Center, new Vector2(140, 140), Vector2.Zero);
+        }
+
         return pad.GameObject.GetComponent<RectTransform>()!;
     }
 }

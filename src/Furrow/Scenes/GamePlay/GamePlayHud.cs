@@ -24,24 +24,28 @@ internal static class GamePlayHud
         var root = canvas.Transform;
 
         // Top bar: pause and reset on the left, the clock in the middle, progress on the right.
-        UiFactory.Button("Pause", root, "II", UiFactory.TopLeft, new Vector2(76, 76), new Vector2(24, 20), gm, nameof(GameManager.pauseFunction));
-        var reset = UiFactory.Button("Reset", root, "Reset", UiFactory.TopLeft, new Vector2(130, 76), new Vector2(112, 20), gm, nameof(GameManager.ResetCar));
+        UiFactory.IconButton("Pause", root, Icons.Pause, UiFactory.TopLeft, 78f, new Vector2(22, 18), gm, nameof(GameManager.pauseFunction));
+        var reset = UiFactory.IconButton("Reset", root, Icons.Restart, UiFactory.TopLeft, 78f, new Vector2(112, 18), gm, nameof(GameManager.ResetCar), style: Theme.Secondary with { Radius = 999f });
         gm.RespawnButton = reset.GameObject;
-        var lives = UiFactory.Panel("Lives", root, UiFactory.TopLeft, new Vector2(150, 60), new Vector2(256, 28), Palette.Shade, 30f);
-        UiFactory.Text("Caption", lives.Transform, "Lives", 18f, new Vector2(0f, 0.5f), new Vector2(70, 40), new Vector2(8, 0), Palette.Paper, TextAnchor.MiddleLeft);
-        gm.LifesText = UiFactory.Text("LifesText", lives.Transform, "3/3", 30f, new Vector2(1f, 0.5f), new Vector2(80, 50), new Vector2(-10, 0), Palette.Wheat, TextAnchor.MiddleRight);
+        var lives = UiFactory.Panel("Lives", root, UiFactory.TopLeft, new Vector2(150, 60), new Vector2(204, 27), Palette.Dusk.WithAlpha(0.75f), 30f);
+        UiFactory.Icon("Icon", lives.Transform, Icons.Tractor, new Vector2(0f, 0.5f), 44f, new Vector2(10, 0));
+        gm.LifesText = UiFactory.Headline("LifesText", lives.Transform, "3/3", 32f, new Vector2(1f, 0.5f), new Vector2(84, 50), new Vector2(-12, 0), Palette.Wheat);
+        gm.LifesText.Alignment = TextAnchor.MiddleRight;
 
-        var clock = UiFactory.Panel("Clock", root, UiFactory.TopCenter, new Vector2(220, 72), new Vector2(0, 18), Palette.Shade, 36f);
-        gm.timeText = UiFactory.Text("timeText", clock.Transform, " 00 Sec", 44f, UiFactory.Center, new Vector2(220, 72), Vector2.Zero, Color.White);
+        var clock = UiFactory.Panel("Clock", root, UiFactory.TopCenter, new Vector2(230, 76), new Vector2(0, 16), Palette.Dusk.WithAlpha(0.75f), 38f);
+        UiFactory.Icon("Icon", clock.Transform, Icons.Clock, new Vector2(0f, 0.5f), 48f, new Vector2(14, 0));
+        gm.timeText = UiFactory.Headline("timeText", clock.Transform, " 00 Sec", 42f, new Vector2(1f, 0.5f), new Vector2(170, 72), new Vector2(-8, 0));
         gm.timeText.GameObject.AddComponent<BubbleFast>().Enabled = false;
-        var warning = UiFactory.Panel("timeWarning", root, UiFactory.TopCenter, new Vector2(300, 44), new Vector2(0, 100), Palette.Barn, 22f);
-        UiFactory.Text("Text", warning.Transform, "Hurry up!", 26f, UiFactory.Center, new Vector2(300, 44), Vector2.Zero, Color.White);
+        var warning = UiFactory.Panel("timeWarning", root, UiFactory.TopCenter, new Vector2(300, 46), new Vector2(0, 102), Palette.Barn, 23f);
+        warning.RaycastTarget = false;
+        UiFactory.Headline("Text", warning.Transform, "Hurry up!", 28f, UiFactory.Center, new Vector2(300, 46), Vector2.Zero);
         warning.GameObject.SetActive(false);
         gm.timeWarning = warning.GameObject;
 
-        var holder = UiFactory.Panel("CheckPointHolder", root, UiFactory.TopRight, new Vector2(190, 60), new Vector2(-24, 28), Palette.Shade, 30f);
-        UiFactory.Text("Caption", holder.Transform, "Gates", 18f, new Vector2(0f, 0.5f), new Vector2(80, 40), new Vector2(12, 0), Palette.Paper, TextAnchor.MiddleLeft);
-        gm.CheckPoints = UiFactory.Text("CheckPoints", holder.Transform, "0/0", 30f, new Vector2(1f, 0.5f), new Vector2(100, 50), new Vector2(-12, 0), Palette.Wheat, TextAnchor.MiddleRight);
+        var holder = UiFactory.Panel("CheckPointHolder", root, UiFactory.TopRight, new Vector2(170, 60), new Vector2(-22, 27), Palette.Dusk.WithAlpha(0.75f), 30f);
+        UiFactory.Icon("Icon", holder.Transform, Icons.Star, new Vector2(0f, 0.5f), 42f, new Vector2(12, 0), Palette.Wheat);
+        gm.CheckPoints = UiFactory.Headline("CheckPoints", holder.Transform, "0/0", 32f, new Vector2(1f, 0.5f), new Vector2(100, 50), new Vector2(-14, 0), Palette.Wheat);
+        gm.CheckPoints.Alignment = TextAnchor.MiddleRight;
         holder.GameObject.SetActive(false);
         gm.CheckPointHolder = holder.GameObject;
 
@@ -55,7 +59,7 @@ internal static class GamePlayHud
         (gm.ObjectiveDialoge, gm.Objectivetext) = BuildBriefing(root, gm, spec);
         gm.ExitDialoge = BuildExit(root, gm);
         gm.PauseDialoge = BuildPause(root, gm);
-        gm.LevelCompleteEnd = ResultPanel(root, "LevelCompleteEnd", "Level complete!", "The load made it. Well driven!", Palette.Field);
+        gm.LevelCompleteEnd = ResultPanel(root, "LevelCompleteEnd", "Level complete!", "The load made it. Well driven!", Palette.Grass);
         gm.LevelFailedEnd = ResultPanel(root, "LevelFailedEnd", "Cargo lost!", "Too much fell off the trailer.", Palette.Barn);
 
         var loading = LoadingPanelFactory.Build(root, loader, "Loading");
@@ -67,24 +71,25 @@ internal static class GamePlayHud
     /// <summary>The fuel gauge of a level with a fuel limit; its first child is the fill image.</summary>
     public static GameObject FuelGauge(GameObject hud, float fill)
     {
-        var gauge = UiFactory.Panel("FuelGauge", hud.Transform, UiFactory.TopRight, new Vector2(240, 34), new Vector2(-24, 100), Palette.Shade, 17f);
+        var gauge = UiFactory.Panel("FuelGauge", hud.Transform, UiFactory.TopRight, new Vector2(230, 36), new Vector2(-22, 100), Palette.Dusk.WithAlpha(0.75f), 18f);
         var fillGo = UiFactory.Fill("Fill", gauge.Transform);
-        fillGo.GetComponent<RectTransform>()!.Stretch(4, 4, 4, 4);
+        fillGo.GetComponent<RectTransform>()!.Stretch(5, 5, 5, 5);
         var image = fillGo.AddComponent<Image>();
-        image.Color = Palette.Wheat;
+        image.Color = Palette.Barn;
         image.FillMethod = FillMethod.Horizontal;
         image.FillAmount = fill;
         image.CornerRadius = 13f;
-        UiFactory.Text("Caption", gauge.Transform, "FUEL", 18f, new Vector2(0f, 0.5f), new Vector2(70, 30), new Vector2(-78, 0), Palette.Paper, TextAnchor.MiddleRight);
+        image.RaycastTarget = false;
+        UiFactory.Icon("Icon", gauge.Transform, Icons.FuelCan, new Vector2(0f, 0.5f), 44f, new Vector2(-50, 0));
         gauge.GameObject.SetActive(false);
         return gauge.GameObject;
     }
 
     private static GameObject Pop(Transform root, string name, string text, Color color, Vector2 offset)
     {
-        var panel = UiFactory.Panel(name, root, UiFactory.TopCenter, new Vector2(260, 60), offset, color, 30f);
+        var panel = UiFactory.Panel(name, root, UiFactory.TopCenter, new Vector2(260, 62), offset, color, 31f, Theme.PanelLook with { Lip = color.Scaled(0.7f) });
         panel.RaycastTarget = false;
-        UiFactory.Text("Text", panel.Transform, text, 32f, UiFactory.Center, new Vector2(260, 60), Vector2.Zero, Color.White);
+        UiFactory.Headline("Text", panel.Transform, text, 34f, UiFactory.Center, new Vector2(260, 62), Vector2.Zero);
         var pop = panel.GameObject.AddComponent<FeedbackPop>();
         var hide = panel.GameObject.AddComponent<hide>();
         pop.OnFinished.AddPersistent(hide, nameof(hide.HideObj));
@@ -95,12 +100,12 @@ internal static class GamePlayHud
     private static GameObject BuildTutorial(Transform root, LevelSpec spec)
     {
         var shade = UiFactory.Backdrop("Tutorial", root, Palette.Shade);
-        var box = UiFactory.Panel("Box", shade.Transform, UiFactory.Center, new Vector2(760, 460), Vector2.Zero, Palette.Paper, 28f);
-        UiFactory.Text("Title", box.Transform, "How to drive", 44f, UiFactory.TopCenter, new Vector2(700, 70), new Vector2(0, 20), Palette.Ink);
+        var box = UiFactory.Panel("Box", shade.Transform, UiFactory.Center, new Vector2(760, 460), Vector2.Zero, Palette.Paper, 30f, Theme.PanelLook);
+        UiFactory.Text("Title", box.Transform, "How to drive", Theme.Heading, UiFactory.TopCenter, new Vector2(700, 70), new Vector2(0, 20), Palette.Ink);
         var text = UiFactory.Text("Text", box.Transform, ControlsHelp.For(Furrow.Platform.Vehicles.VehicleControls.Mode) + "\n\n" + spec.Objective, 24f, UiFactory.TopCenter, new Vector2(660, 260), new Vector2(0, 100), Palette.Ink, TextAnchor.UpperLeft);
         text.Wrap = true;
         var tutorial = shade.GameObject.AddComponent<Tutorial>();
-        UiFactory.Button("Close", box.Transform, "Got it", UiFactory.BottomCenter, new Vector2(240, 70), new Vector2(0, -24), tutorial, nameof(Tutorial.TutorialOff));
+        UiFactory.Button("Close", box.Transform, "Got it", UiFactory.BottomCenter, new Vector2(240, 72), new Vector2(0, -28), tutorial, nameof(Tutorial.TutorialOff));
         shade.GameObject.SetActive(false);
         return shade.GameObject;
     }
@@ -108,11 +113,11 @@ internal static class GamePlayHud
     private static (GameObject Dialog, Label Text) BuildBriefing(Transform root, GameManager gm, LevelSpec spec)
     {
         var shade = UiFactory.Backdrop("ObjectiveDialoge", root, Palette.Shade);
-        var box = UiFactory.Panel("Box", shade.Transform, UiFactory.Center, new Vector2(720, 400), Vector2.Zero, Palette.Paper, 28f);
+        var box = UiFactory.Panel("Box", shade.Transform, UiFactory.Center, new Vector2(720, 400), Vector2.Zero, Palette.Paper, 30f, Theme.PanelLook);
         UiFactory.Text("Title", box.Transform, $"Level {spec.Number}: {spec.Title}", 40f, UiFactory.TopCenter, new Vector2(680, 70), new Vector2(0, 20), Palette.Ink);
         var text = UiFactory.Text("Objectivetext", box.Transform, string.Empty, 26f, UiFactory.TopCenter, new Vector2(620, 200), new Vector2(0, 100), Palette.Ink);
         text.Wrap = true;
-        UiFactory.Button("Ok", box.Transform, "Let's go!", UiFactory.BottomCenter, new Vector2(260, 72), new Vector2(0, -24), gm, nameof(GameManager.ObjectiveOk));
+        UiFactory.Button("Ok", box.Transform, "Let's go!", UiFactory.BottomCenter, new Vector2(260, 74), new Vector2(0, -28), gm, nameof(GameManager.ObjectiveOk));
         shade.GameObject.SetActive(false);
         return (shade.GameObject, text);
     }
@@ -120,7 +125,7 @@ internal static class GamePlayHud
     private static GameObject BuildExit(Transform root, GameManager gm)
     {
         var shade = UiFactory.Backdrop("ExitDialoge", root, Palette.Shade);
-        var box = UiFactory.Panel("Box", shade.Transform, UiFactory.Center, new Vector2(600, 300), Vector2.Zero, Palette.Paper, 28f);
+        var box = UiFactory.Panel("Box", shade.Transform, UiFactory.Center, new Vector2(600, 300), Vector2.Zero, Palette.Paper, 30f, Theme.PanelLook);
         UiFactory.Text("Title", box.Transform, "Leave this level?", 40f, UiFactory.TopCenter, new Vector2(560, 70), new Vector2(0, 40), Palette.Ink);
         UiFactory.Text("Text", box.Transform, "Your load will stay behind.", 24f, UiFactory.TopCenter, new Vector2(560, 40), new Vector2(0, 110), Palette.Ink);
         UiFactory.Button("Yes", box.Transform, "Leave", UiFactory.BottomCenter, new Vector2(200, 70), new Vector2(-120, -30), gm, nameof(GameManager.ExitYes), style: Theme.Danger);
@@ -132,7 +137,7 @@ internal static class GamePlayHud
     private static GameObject BuildPause(Transform root, GameManager gm)
     {
         var shade = UiFactory.Backdrop("PauseDialoge", root, Palette.Shade);
-        var box = UiFactory.Panel("Box", shade.Transform, UiFactory.Center, new Vector2(560, 420), Vector2.Zero, Palette.Paper, 28f);
+        var box = UiFactory.Panel("Box", shade.Transform, UiFactory.Center, new Vector2(560, 420), Vector2.Zero, Palette.Paper, 30f, Theme.PanelLook);
         UiFactory.Text("Title", box.Transform, "Paused", 48f, UiFactory.TopCenter, new Vector2(500, 80), new Vector2(0, 24), Palette.Ink);
         UiFactory.Button("Resume", box.Transform, "Resume", UiFactory.Center, new Vector2(320, 72), new Vector2(0, -20), gm, nameof(GameManager.ResumeFun));
         UiFactory.Button("Restart", box.Transform, "Restart", UiFactory.Center, new Vector2(320, 72), new Vector2(0, 70), gm, nameof(GameManager.RestartFun));
@@ -143,9 +148,10 @@ internal static class GamePlayHud
 
     private static RectTransform ResultPanel(Transform root, string name, string title, string text, Color color)
     {
-        var panel = UiFactory.Panel(name, root, UiFactory.Center, new Vector2(640, 300), OffScreen, color, 32f);
-        UiFactory.Text("Title", panel.Transform, title, 56f, UiFactory.TopCenter, new Vector2(600, 90), new Vector2(0, 50), Color.White);
-        UiFactory.Text("Text", panel.Transform, text, 28f, UiFactory.TopCenter, new Vector2(600, 60), new Vector2(0, 160), Palette.Paper);
+        var panel = UiFactory.Panel(name, root, UiFactory.Center, new Vector2(660, 300), OffScreen, color, 34f, Theme.PanelLook with { Lip = color.Scaled(0.7f) });
+        UiFactory.Icon("Icon", panel.Transform, color == Palette.Barn ? Icons.Close : Icons.Trophy, UiFactory.TopCenter, 90f, new Vector2(0, -40));
+        UiFactory.Headline("Title", panel.Transform, title, Theme.Title, UiFactory.TopCenter, new Vector2(620, 90), new Vector2(0, 70));
+        UiFactory.Headline("Text", panel.Transform, text, Theme.Body, UiFactory.TopCenter, new Vector2(620, 60), new Vector2(0, 170), Palette.Paper);
         return panel.GameObject.GetComponent<RectTransform>()!;
     }
 }

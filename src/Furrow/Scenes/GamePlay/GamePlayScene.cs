@@ -68,11 +68,14 @@ internal sealed class GamePlayScene : SceneDefinition
         gm.lifes = 3;
         gm.Cars = VehicleCatalog.All.Select((_, i) => VehicleCatalog.BuildTemplate(i, spec.Cargo, spec.CargoCount)).ToArray();
         gm.RespawnPos = new GameObject("RespawnPos").Transform;
-        gm.ClickSound = Sound(controller, "Click");
-        gm.GameMusic = Sound(controller, "Music", loop: true);
-        gm.FuelAudioSource = Sound(controller, "Fuel");
-        gm.TimeAudioSource = Sound(controller, "Time");
-        gm.CheckPointAudioSource = Sound(controller, "Checkpoint");
+        gm.ClickSound = Sound(controller, "Click", SynthClips.Click);
+        gm.ClickSound.GameObject.AddComponent<ClickSound>();
+        gm.ClickSound.Volume = Prefs.GetFloat(PrefKeys.ClickChange);
+        gm.GameMusic = Sound(controller, "Music", SynthClips.Music, loop: true);
+        gm.GameMusic.Volume = Prefs.GetFloat(PrefKeys.MusicChange);
+        gm.FuelAudioSource = Sound(controller, "Fuel", SynthClips.Chime);
+        gm.TimeAudioSource = Sound(controller, "Time", SynthClips.Chime);
+        gm.CheckPointAudioSource = Sound(controller, "Checkpoint", SynthClips.CheckpointDing);
 
         var hud = GamePlayHud.Build(gm, loader, spec);
         var levels = new GameManager.LevelInfo[LevelCatalog.All.Count];
@@ -99,11 +102,13 @@ internal sealed class GamePlayScene : SceneDefinition
         settings.ControlBtns = DrivingControls.Buttons(gm.AllControls!);
     }
 
-    private static AudioSource Sound(GameObject owner, string name, bool loop = false)
+    private static AudioSource Sound(GameObject owner, string name, AudioClip clip, bool loop = false)
     {
         var go = new GameObject(name, owner.Transform);
         var source = go.AddComponent<AudioSource>();
+        source.Clip = clip;
         source.Loop = loop;
+        source.PlayOnAwake = loop;
         return source;
     }
 }
