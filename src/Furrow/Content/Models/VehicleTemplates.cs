@@ -105,16 +105,25 @@ public static class VehicleTemplates
         return hitch;
     }
 
-    /// <summary>Cargo in two rows along the bed, front to back, each resting a hair above the planks.</summary>
+    /// <summary>
+    /// Cargo in two rows along the bed, front to back, each resting a hair above the planks; what does
+    /// not fit on the bed goes on a second layer on top (a tall load is the harder one to keep).
+    /// </summary>
     private static void AddCargo(GameObject trailer, CargoKind kind, int index, int count)
     {
-        var perRow = (count + 1) / 2;
-        var row = index % 2;
-        var slot = index / 2;
+        var size = CargoModels.SizeOf(kind);
+        var fitsPerRow = Math.Max(1, (int)((TrailerModel.BedLength - 0.3f) / (size.Z + 0.06f)));
+        var perLayer = 2 * fitsPerRow;
+        var layer = index / perLayer;
+        var inLayer = index % perLayer;
+        var layerCount = Math.Min(perLayer, count - (layer * perLayer));
+        var perRow = (layerCount + 1) / 2;
+        var row = inLayer % 2;
+        var slot = inLayer / 2;
         var pitch = (TrailerModel.BedLength - 0.3f) / MathF.Max(perRow, 1);
         var z = (TrailerModel.BedLength * 0.5f) - 0.2f - (pitch * (slot + 0.5f));
         var x = row == 0 ? 0.48f : -0.48f;
-        var size = CargoModels.SizeOf(kind);
+        var y = TrailerModel.BedTop + (size.Y * 0.5f) + 0.03f + (layer * (size.Y + 0.04f));
         var item = new GameObject($"Cargo {index + 1}", trailer.Transform) { Tag = CargoTag };
         item.Transform.LocalPosition = new Vector3(x, TrailerModel.BedTop + (size.Y * 0.5f) + 0.03f, z);
         var rb = item.AddComponent<Rigidbody>();

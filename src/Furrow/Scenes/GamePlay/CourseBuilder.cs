@@ -152,26 +152,39 @@ internal static class CourseBuilder
         look.AddComponent<MeshRenderer>().Mesh = mesh;
     }
 
+    /// <summary>
+    /// A plank bridge over a river, laid in short straight spans along the track so that it bends with
+    /// the road: a deck and a low rail on each side, solid, over the carved channel.
+    /// </summary>
     private static void AddBridge(GameObject root, CourseLand land, River river)
     {
-        var k = river.TrackIndex;
-        var at = land.Path.DistanceAt(k) / land.Path.Length;
-        var length = 2f * CourseLand.BridgeHalfLength(river);
-        const float width = 5.2f;
+        const float width = 5.6f;
+        const float span = 2f;
+        var path = land.Path;
+        var center = path.DistanceAt(river.TrackIndex);
+        var half = CourseLand.BridgeHalfLength(river);
         var bridge = new GameObject("Bridge", root.Transform);
-        bridge.Transform.SetPositionAndRotation(land.TrackPoint(at), Heading(land, at));
-        var deck = bridge.AddComponent<BoxCollider>();
-        deck.Size = new Vector3(width, 0.4f, length);
-        deck.Center = new Vector3(0f, -0.2f, 0f);
-        deck.Friction = 0.9f;
-        foreach (var side in new[] { -1f, 1f })
+        var mesh = CourseProps.Bridge(span + 0.2f, width);
+        for (var along = center - half; along < center + half; along += span)
         {
-            var rail = bridge.AddComponent<BoxCollider>();
-            rail.Size = new Vector3(0.25f, 0.6f, length);
-            rail.Center = new Vector3(side * ((width / 2f) - 0.1f), 0.3f, 0f);
-        }
+            var a = land.TrackPoint((along / path.Length));
+            var b = land.TrackPoint(MathF.Min(along + span, center + half) / path.Length);
+            var piece = new GameObject("Span", bridge.Transform);
+            var dir = b - a;
+            var yaw = MathF.Atan2(dir.X, dir.Z) * 180f / MathF.PI;
+            piece.Transform.SetPositionAndRotation((a + b) / 2f, EulerMath.FromEuler(0f, yaw, 0f));
+            var deck = piece.AddComponent<BoxCollider>();
+            deck.Size = new Vector3(width, 0.4f, span + 0.2f);
+            deck.Center = new Vector3(0f, -0.2f, 0f);
+            deck.Friction = 0.9f;
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var rail = piece.AddComponent<BoxCollider>();
+                rail.Size = new Vector3(0.25f, 0.6f, span + 0.2f);
+                rail.Center = new Vector3(side * ((width / 2f) - 0.1f), 0.3f, 0f);
+            }
 
-        var look = new GameObject("Model", bridge.Transform);
-        look.AddComponent<MeshRenderer>().Mesh = CourseProps.Bridge(length, width);
+            piece.AddComponent<MeshRenderer>().Mesh = mesh;
+        }
     }
 }
