@@ -161,7 +161,7 @@ public static class LevelCatalog
         {
             Number = 15, Title = "County Show", Seed = 163, Hills = 18f, MaxGrade = 0.15f,
             Objective = "The county show! Bring twelve crates across the whole valley to the grand market stall.",
-            TimeLimit = 275f, Fuel = 0.8f, Season = Season.Summer, TimeOfDay = TimeOfDay.Evening,
+            TimeLimit = 230f, Fuel = 0.8f, Season = Season.Summer, TimeOfDay = TimeOfDay.Evening,
             Cargo = CargoKind.Crate, CargoCount = 12, Finish = FinishKind.MarketStall,
             Route = Points((40, 40), (140, 40), (240, 60), (340, 50), (360, 130), (260, 150), (160, 140), (60, 150), (40, 230), (140, 250), (250, 240), (350, 270), (330, 350)),
             Checkpoints = new[] { 0.1f, 0.22f, 0.34f, 0.46f, 0.58f, 0.7f, 0.82f },

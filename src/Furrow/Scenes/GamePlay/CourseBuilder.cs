@@ -158,7 +158,7 @@ internal static class CourseBuilder
     /// </summary>
     private static void AddBridge(GameObject root, CourseLand land, River river)
     {
-        const float width = 5.6f;
+        const float width = 6f;
         const float span = 2f;
         var path = land.Path;
         var center = path.DistanceAt(river.TrackIndex);
@@ -177,7 +177,9 @@ internal static class CourseBuilder
             deck.Size = new Vector3(width, 0.4f, span + 0.2f);
             deck.Center = new Vector3(0f, -0.2f, 0f);
             deck.Friction = 0.9f;
-            foreach (var side in new[] { -1f, 1f })
+            // The rails start a span in from each end, so a slightly crooked approach meets the deck, not a post.
+            var atEnd = along - (center - half) < span || (center + half) - along <= span * 1.5f;
+            foreach (var side in atEnd ? Array.Empty<float>() : new[] { -1f, 1f })
             {
                 var rail = piece.AddComponent<BoxCollider>();
                 rail.Size = new Vector3(0.25f, 0.6f, span + 0.2f);
