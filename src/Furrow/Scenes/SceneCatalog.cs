@@ -13,6 +13,6 @@ internal static class SceneCatalog
         PlaceholderScene.Register(scenes, SceneNames.Garage, SceneNames.LevelSelection, SceneNames.MainMenu);
         PlaceholderScene.Register(scenes, SceneNames.LevelSelection, SceneNames.GamePlay, SceneNames.Garage);
         PlaceholderScene.Register(scenes, SceneNames.GamePlay, SceneNames.GameOver, SceneNames.MainMenu);
-        PlaceholderScene.Register(scenes, SceneNames.GameOver, SceneNames.GamePlay, SceneNames.MainMenu);
+        scenes.Register(SceneNames.GameOver, GameOver.GameOverScene.Build);
     }
 }

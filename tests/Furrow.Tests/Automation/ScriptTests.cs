@@ -25,7 +25,7 @@ public sealed class ScriptTests : IDisposable
             press PlaceholderScreen.Go "Game Over"
             press LoadingManager.SwitchScene
             until-scene "Game Over"
-            press PlaceholderScreen.Go MainMenu
+            press GameOver.HomeBtnFun
             press LoadingManager.SwitchScene
             until-scene MainMenu
             expect-scene MainMenu
