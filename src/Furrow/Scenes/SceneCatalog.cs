@@ -14,5 +14,7 @@ internal static class SceneCatalog
         PlaceholderScene.Register(scenes, SceneNames.LevelSelection, SceneNames.GamePlay, SceneNames.Garage);
         PlaceholderScene.Register(scenes, SceneNames.GamePlay, SceneNames.GameOver, SceneNames.MainMenu);
         scenes.Register(SceneNames.GameOver, GameOver.GameOverScene.Build);
+        scenes.Register(Settings.SettingsReviewScene.Name, Settings.SettingsReviewScene.Build);
+        scenes.Register(Settings.PauseReviewScene.Name, Settings.PauseReviewScene.Build);
     }
 }

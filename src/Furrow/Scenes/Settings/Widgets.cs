@@ -30,9 +30,9 @@ internal static class Widgets
     }
 
     /// <summary>A coloured band across the top of a card carrying its title.</summary>
-    public static Label Ribbon(Transform card, string title, Color color, float width, float height = 84f)
+    public static Label Ribbon(Transform card, string title, Color color, float width, float height = 84f, float x = 0f)
     {
-        var band = UiFactory.Panel("Ribbon", card, UiFactory.TopCenter, new Vector2(width, height), new Vector2(0, -height / 2f), color, height / 2f);
+        var band = UiFactory.Panel("Ribbon", card, UiFactory.TopCenter, new Vector2(width, height), new Vector2(x, -height / 2f), color, height / 2f);
         band.Look = new BoxLook { LipHeight = 6f, Gloss = 0.2f, Shadow = new Color(0f, 0f, 0f, 0.25f), ShadowOffset = new Vector2(0f, 6f), ShadowSoftness = 10f };
         band.RaycastTarget = false;
         var label = Shout(UiFactory.Text("Title", band.Transform, title, height * 0.55f, UiFactory.Center, new Vector2(width - 40f, height), Vector2.Zero, Color.White));
@@ -112,17 +112,19 @@ internal static class Widgets
     /// <summary>A control choice: a tile with icon and caption, and behind it the highlight that marks it chosen (returned, off).</summary>
     public static GameObject ChoiceTile(string name, Transform parent, string caption, Sprite icon, Vector2 anchor, Vector2 size, Vector2 offset, Component target, string method, int index)
     {
-        var glow = UiFactory.Panel(name + "Glow", parent, anchor, size + new Vector2(16, 16), offset + (anchor * 16f) - new Vector2(8, 8), Palette.Wheat, 26f);
-        glow.Look = new BoxLook { Shadow = Palette.Wheat.WithAlpha(0.6f), ShadowSoftness = 16f, BorderWidth = 3f, Border = Palette.WheatDark };
-        glow.RaycastTarget = false;
-        var badge = UiFactory.Panel("Tick", glow.Transform, UiFactory.TopRight, new Vector2(36, 36), new Vector2(6, -6), Palette.Field, 18f);
-        badge.Look = new BoxLook { BorderWidth = 3f, Border = Color.White };
-        Icon("Mark", badge.Transform, SettingsIcons.Tick, UiFactory.Center, 24f, Vector2.Zero);
         var button = UiFactory.Button(name, parent, string.Empty, anchor, size, offset, target, method, index, Color.White);
         ((Image)button.TargetGraphic!).Look = new BoxLook { LipHeight = 5f, Lip = Palette.Ink.WithAlpha(0.25f), BorderWidth = 2f, Border = Palette.Ink.WithAlpha(0.15f) };
-        Icon("Icon", button.Transform, icon, UiFactory.TopCenter, size.Y * 0.56f, new Vector2(0, size.Y * 0.08f));
-        UiFactory.Text("Caption", button.Transform, caption, 22f, UiFactory.BottomCenter, new Vector2(size.X - 8f, size.Y * 0.3f), new Vector2(0, -4), Palette.Ink);
-        badge.Transform.SetAsLastSibling();
+        Icon("Icon", button.Transform, icon, UiFactory.TopCenter, size.Y * 0.5f, new Vector2(0, size.Y * 0.1f));
+        UiFactory.Text("Caption", button.Transform, caption, 22f, UiFactory.BottomCenter, new Vector2(size.X - 8f, size.Y * 0.3f), new Vector2(0, -6), Palette.Ink);
+
+        // Drawn over the tile: a warm wash with a border, and a tick in the corner; clicks pass through to the tile.
+        var glow = UiFactory.Panel(name + "Glow", parent, anchor, size + new Vector2(12, 12), offset + (anchor * 12f) - new Vector2(6, 6), Palette.Wheat.WithAlpha(0.2f), 22f);
+        glow.Look = new BoxLook { BorderWidth = 5f, Border = Palette.WheatDark };
+        glow.RaycastTarget = false;
+        var badge = UiFactory.Panel("Tick", glow.Transform, UiFactory.TopRight, new Vector2(38, 38), new Vector2(10, -10), Palette.Field, 19f);
+        badge.Look = new BoxLook { BorderWidth = 3f, Border = Color.White };
+        badge.RaycastTarget = false;
+        Icon("Mark", badge.Transform, SettingsIcons.Tick, UiFactory.Center, 24f, Vector2.Zero);
         glow.GameObject.SetActive(false);
         return glow.GameObject;
     }
