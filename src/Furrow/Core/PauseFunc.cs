@@ -37,11 +37,7 @@ public sealed class PauseFunc : Component
 
     protected override void OnEnable()
     {
-        SetRange(ViewDistance, SettingsModel.DistanceMin, SettingsModel.DistanceMax);
-        SetRange(Dashboardsize, SettingsModel.DashBoardMin, SettingsModel.DashBoardMax);
-        SetRange(tiltSensitivity, SettingsModel.TiltMin, SettingsModel.TiltMax);
-        SetRange(arrowSensitivity, SettingsModel.ArrowMin, SettingsModel.ArrowMax);
-        SetRange(ControlsGranvity, SettingsModel.GravityMin, SettingsModel.GravityMax);
+        SettingSliders.SetRanges(ViewDistance, Dashboardsize, tiltSensitivity, arrowSensitivity, ControlsGranvity);
         if (Prefs.GetInt(PrefKeys.FirstSave) == 0)
         {
             Capture();
@@ -75,18 +71,10 @@ public sealed class PauseFunc : Component
 
     public void DashBoardSizeChange()
     {
-        if (Dashboardsize is null)
+        if (Dashboardsize is not null)
         {
-            return;
+            SettingSliders.ScaleButtons(ControlBtns, Dashboardsize.Value);
         }
-
-        var v = Dashboardsize.Value;
-        foreach (var button in ControlBtns)
-        {
-            button.LocalScale = new Vector3(v);
-        }
-
-        VehicleControls.ControlSize = v;
     }
 
     public void TiltChange()
@@ -138,12 +126,12 @@ public sealed class PauseFunc : Component
     public void SaveSettings()
     {
         Prefs.SetInt(PrefKeys.Controls, controlsFinal_Values);
-        Prefs.SetFloat(PrefKeys.MusicChange, musicValue?.Value ?? 0f);
-        Prefs.SetFloat(PrefKeys.DistanceChange, ViewDistance?.Value ?? 0f);
-        Prefs.SetFloat(PrefKeys.DashBoardChange, Dashboardsize?.Value ?? 0f);
-        Prefs.SetFloat(PrefKeys.ArrowSensChange, arrowSensitivity?.Value ?? 0f);
-        Prefs.SetFloat(PrefKeys.TiltSensChange, tiltSensitivity?.Value ?? 0f);
-        Prefs.SetFloat(PrefKeys.ControlGravity, ControlsGranvity?.Value ?? 0f);
+        SettingSliders.Store(PrefKeys.MusicChange, musicValue);
+        SettingSliders.Store(PrefKeys.DistanceChange, ViewDistance);
+        SettingSliders.Store(PrefKeys.DashBoardChange, Dashboardsize);
+        SettingSliders.Store(PrefKeys.ArrowSensChange, arrowSensitivity);
+        SettingSliders.Store(PrefKeys.TiltSensChange, tiltSensitivity);
+        SettingSliders.Store(PrefKeys.ControlGravity, ControlsGranvity);
         ChecControl();
     }
 
@@ -163,7 +151,8 @@ public sealed class PauseFunc : Component
         WatchVideo.SetActive(true);
         if (WatchVideo.Transform.ChildCount > 0)
         {
-            Tween.PunchScale(WatchVideo.Transform.GetChild(0), new Vector3(1.5f, 1.5f, 0f), 1f);
+            // The dialog is open over a paused level, so the swell runs in real time.
+            Tween.PunchScale(WatchVideo.Transform.GetChild(0), new Vector3(1.5f, 1.5f, 0f), 1f).SetIgnoreTimeScale();
         }
     }
 
@@ -172,14 +161,15 @@ public sealed class PauseFunc : Component
     public void FreeCashAd()
     {
         WatchVideo?.SetActive(false);
-        if (App.InternetReachability != NetworkReachability.NotReachable)
-        {
-            AdsLoader.instance?.FreeCash();
-        }
-        else
+        if (App.InternetReachability == NetworkReachability.NotReachable)
         {
             Toast.Show("No Internet");
+            return;
         }
+
+        // This video pays free cash, whatever an unfinished double-reward request left behind.
+        Prefs.SetInt(PrefKeys.DoubleDailyReward, 0);
+        AdsLoader.instance?.FreeCash();
     }
 
     public void MoreGameLinks(int index)
@@ -200,11 +190,10 @@ public sealed class PauseFunc : Component
     {
         if (Prefs.GetInt(PrefKeys.FirstRunSet) == 0)
         {
-            Prefs.SetFloat(PrefKeys.MusicChange, 0.5f);
-            Prefs.SetInt(PrefKeys.Controls, 1);
+            SettingsModel.WriteFirstRunDriving();
         }
 
-        SetMusicFromStore();
+        ShowStoredMusic();
         if (Prefs.GetInt(PrefKeys.FirstRunSet) == 1)
         {
             controlsValue = controlsFinal_Values = Prefs.GetInt(PrefKeys.Controls);
@@ -212,33 +201,26 @@ public sealed class PauseFunc : Component
 
         var distance = LevelCamera?.FarClipDistance ?? SettingsModel.DistanceMin;
         Prefs.SetFloat(PrefKeys.DistanceChange, distance);
-        Set(ViewDistance, distance);
-        var size = ControlBtns.Length > 0 ? ControlBtns[0].LocalScale.X : 1f;
-        Prefs.SetFloat(PrefKeys.DashBoardChange, size);
-        Set(Dashboardsize, size);
-        Prefs.SetFloat(PrefKeys.TiltSensChange, VehicleControls.TiltSensitivity);
-        Prefs.SetFloat(PrefKeys.ArrowSensChange, VehicleControls.ArrowSensitivity);
-        Prefs.SetFloat(PrefKeys.ControlGravity, VehicleControls.ControlGravity);
-        Set(tiltSensitivity, Prefs.GetFloat(PrefKeys.TiltSensChange));
-        Set(arrowSensitivity, Prefs.GetFloat(PrefKeys.ArrowSensChange));
-        Set(ControlsGranvity, Prefs.GetFloat(PrefKeys.ControlGravity));
+        SettingSliders.Set(ViewDistance, distance);
+        SettingSliders.CaptureSize(ControlBtns, Dashboardsize);
+        SettingSliders.CaptureSensitivities(tiltSensitivity, arrowSensitivity, ControlsGranvity);
     }
 
     private void LoadStored()
     {
-        SetMusicFromStore();
+        ShowStoredMusic();
         controlsValue = controlsFinal_Values = Prefs.GetInt(PrefKeys.Controls);
-        Set(ViewDistance, Prefs.GetFloat(PrefKeys.DistanceChange));
-        Set(Dashboardsize, Prefs.GetFloat(PrefKeys.DashBoardChange));
-        Set(tiltSensitivity, Prefs.GetFloat(PrefKeys.TiltSensChange));
-        Set(arrowSensitivity, Prefs.GetFloat(PrefKeys.ArrowSensChange));
-        Set(ControlsGranvity, Prefs.GetFloat(PrefKeys.ControlGravity));
+        SettingSliders.ShowStored(ViewDistance, PrefKeys.DistanceChange);
+        SettingSliders.ShowStored(Dashboardsize, PrefKeys.DashBoardChange);
+        SettingSliders.ShowStored(tiltSensitivity, PrefKeys.TiltSensChange);
+        SettingSliders.ShowStored(arrowSensitivity, PrefKeys.ArrowSensChange);
+        SettingSliders.ShowStored(ControlsGranvity, PrefKeys.ControlGravity);
     }
 
-    private void SetMusicFromStore()
+    /// <summary>The music slider shows the stored volume and the level's music plays at it.</summary>
+    private void ShowStoredMusic()
     {
-        GameMusicValue = Prefs.GetFloat(PrefKeys.MusicChange);
-        Set(musicValue, GameMusicValue);
+        GameMusicValue = SettingSliders.ShowStored(musicValue, PrefKeys.MusicChange);
         MusicValueChange();
     }
 
@@ -247,24 +229,5 @@ public sealed class PauseFunc : Component
         var balance = Prefs.GetInt(PrefKeys.Earning);
         cash.Show(Earning, balance);
         cash.Show(PauseEarning, balance);
-    }
-
-    private static void SetRange(Slider? slider, float min, float max)
-    {
-        if (slider is null)
-        {
-            return;
-        }
-
-        slider.MinValue = min;
-        slider.MaxValue = max;
-    }
-
-    private static void Set(Slider? slider, float value)
-    {
-        if (slider is not null)
-        {
-            slider.Value = value;
-        }
     }
 }

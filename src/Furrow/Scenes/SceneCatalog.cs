@@ -18,6 +18,8 @@ internal static class SceneCatalog
         PlaceholderScene.Register(scenes, SceneNames.LevelSelection, SceneNames.GamePlay, SceneNames.Garage);
         scenes.Register(new GamePlay.GamePlayScene());
         TestCourse.TestCourseScene.Register(scenes);
-        PlaceholderScene.Register(scenes, SceneNames.GameOver, SceneNames.GamePlay, SceneNames.MainMenu);
+        scenes.Register(SceneNames.GameOver, GameOver.GameOverScene.Build);
+        scenes.Register(Settings.SettingsReviewScene.Name, Settings.SettingsReviewScene.Build);
+        scenes.Register(Settings.PauseReviewScene.Name, Settings.PauseReviewScene.Build);
     }
 }

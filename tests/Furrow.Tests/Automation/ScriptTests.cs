@@ -28,7 +28,7 @@ public sealed class ScriptTests : IDisposable
             autopilot 300
             until-scene "Game Over"
             expect GameOver LevelComplete
-            press PlaceholderScreen.Go MainMenu
+            press GameOver.HomeBtnFun
             press LoadingManager.SwitchScene
             until-scene MainMenu
             expect-scene MainMenu

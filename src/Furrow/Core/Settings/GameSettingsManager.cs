@@ -48,9 +48,8 @@ public sealed class GameSettingsManager : Component
         var firstRun = Prefs.GetInt(PrefKeys.FirstRunSet);
         if (firstRun == 0)
         {
-            Prefs.SetFloat(PrefKeys.ClickChange, 1f);
-            Prefs.SetFloat(PrefKeys.MusicChange, 0.5f);
-            Prefs.SetInt(PrefKeys.Controls, 1);
+            Prefs.SetFloat(PrefKeys.ClickChange, SettingsModel.FirstRunClick);
+            SettingsModel.WriteFirstRunDriving();
         }
 
         if (firstRun is 0 or 1)
@@ -69,25 +68,10 @@ public sealed class GameSettingsManager : Component
     /// <summary>Applies the values loaded when the dialog opened.</summary>
     public void SettingsCheck()
     {
-        if (GameMusicSlider is not null)
-        {
-            GameMusicSlider.Value = GameMusicValue;
-        }
-
-        if (GameMusicAudioSource is not null)
-        {
-            GameMusicAudioSource.Volume = GameMusicValue;
-        }
-
-        if (ClickSlider is not null)
-        {
-            ClickSlider.Value = ClickSoundsValue;
-        }
-
-        if (ClickSoundAudioSource is not null)
-        {
-            ClickSoundAudioSource.Volume = ClickSoundsValue;
-        }
+        SettingSliders.Set(GameMusicSlider, GameMusicValue);
+        SetVolume(GameMusicAudioSource, GameMusicValue);
+        SettingSliders.Set(ClickSlider, ClickSoundsValue);
+        SetVolume(ClickSoundAudioSource, ClickSoundsValue);
 
         ShowGraphics(gfxValue);
         SettingsModel.ShowControlChoice(controlsGlow, controlsValue);
@@ -96,17 +80,17 @@ public sealed class GameSettingsManager : Component
 
     public void ClickSoundChange()
     {
-        if (ClickSoundAudioSource is not null && ClickSlider is not null)
+        if (ClickSlider is not null)
         {
-            ClickSoundAudioSource.Volume = ClickSlider.Value;
+            SetVolume(ClickSoundAudioSource, ClickSlider.Value);
         }
     }
 
     public void GameMusicSoundChange()
     {
-        if (GameMusicAudioSource is not null && GameMusicSlider is not null)
+        if (GameMusicSlider is not null)
         {
-            GameMusicAudioSource.Volume = GameMusicSlider.Value;
+            SetVolume(GameMusicAudioSource, GameMusicSlider.Value);
         }
     }
 
@@ -138,8 +122,8 @@ public sealed class GameSettingsManager : Component
     {
         Prefs.SetInt(PrefKeys.Graphics, graphicsFinal_Value);
         Prefs.SetInt(PrefKeys.Controls, controlsFinal_Values);
-        Prefs.SetFloat(PrefKeys.ClickChange, ClickSlider?.Value ?? 0f);
-        Prefs.SetFloat(PrefKeys.MusicChange, GameMusicSlider?.Value ?? 0f);
+        SettingSliders.Store(PrefKeys.ClickChange, ClickSlider);
+        SettingSliders.Store(PrefKeys.MusicChange, GameMusicSlider);
         CheckBeforeSavingSettings();
     }
 
@@ -165,6 +149,14 @@ public sealed class GameSettingsManager : Component
         tempValueofGraphics = Math.Clamp(tempValueofGraphics + by, 0, 2);
         ShowGraphics(tempValueofGraphics);
         graphicsFinal_Value = tempValueofGraphics;
+    }
+
+    private static void SetVolume(AudioSource? source, float volume)
+    {
+        if (source is not null)
+        {
+            source.Volume = volume;
+        }
     }
 
     private void ShowGraphics(int level)

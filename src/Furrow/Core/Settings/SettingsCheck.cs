@@ -1,4 +1,3 @@
-using System.Numerics;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Storage;
 using Furrow.Platform.UI;
@@ -8,7 +7,8 @@ namespace Furrow.Core.Settings;
 
 /// <summary>
 /// At level start: captures the driving settings from the level while they were never saved, or
-/// applies the saved ones. It works through the pause panel's sliders, whose handlers do the rest.
+/// applies the saved ones. It works through the pause panel's sliders, whose handlers pass the music
+/// volume and the view distance on to the level.
 /// </summary>
 public sealed class SettingsCheck : Component
 {
@@ -41,11 +41,7 @@ public sealed class SettingsCheck : Component
 
     protected override void Start()
     {
-        SetRange(ViewDistance, SettingsModel.DistanceMin, SettingsModel.DistanceMax);
-        SetRange(Dashboardsize, SettingsModel.DashBoardMin, SettingsModel.DashBoardMax);
-        SetRange(tiltSensitivity, SettingsModel.TiltMin, SettingsModel.TiltMax);
-        SetRange(arrowSensitivity, SettingsModel.ArrowMin, SettingsModel.ArrowMax);
-        SetRange(ControlsGranvity, SettingsModel.GravityMin, SettingsModel.GravityMax);
+        SettingSliders.SetRanges(ViewDistance, Dashboardsize, tiltSensitivity, arrowSensitivity, ControlsGranvity);
         if (Prefs.GetInt(PrefKeys.FirstSave) == 0)
         {
             Capture();
@@ -58,69 +54,50 @@ public sealed class SettingsCheck : Component
         CheckSetting();
     }
 
-    /// <summary>Shows the control highlight and marks the driving settings as captured, once the tutorial is done.</summary>
+    /// <summary>Once the tutorial is done: shows the control highlight and counts the driving settings as captured.</summary>
     public void CheckSetting()
     {
-        foreach (var glow in controlsGlow)
+        var tutorialDone = Prefs.GetInt(PrefKeys.Tutorial) == 1;
+        SettingsModel.Highlight(controlsGlow, tutorialDone ? controlsValue : SettingsModel.NoChoice);
+        if (tutorialDone)
         {
-            glow?.SetActive(false);
+            Prefs.SetInt(PrefKeys.FirstSave, 1);
         }
-
-        if (Prefs.GetInt(PrefKeys.Tutorial) != 1)
-        {
-            return;
-        }
-
-        if (controlsValue is >= 0 and <= 2 && controlsValue < controlsGlow.Length)
-        {
-            controlsGlow[controlsValue]?.SetActive(true);
-        }
-
-        Prefs.SetInt(PrefKeys.FirstSave, 1);
     }
 
     private void Capture()
     {
-        if (Prefs.GetInt(PrefKeys.FirstRunSet) == 0)
+        var firstRun = Prefs.GetInt(PrefKeys.FirstRunSet);
+        if (firstRun == 0)
         {
-            Prefs.SetFloat(PrefKeys.MusicChange, 0.5f);
-            Prefs.SetInt(PrefKeys.Controls, 1);
-            SetMusic();
+            SettingsModel.WriteFirstRunDriving();
+            GameMusicValue = SettingSliders.ShowStored(musicValue, PrefKeys.MusicChange);
         }
-        else
+        else if (firstRun == 1)
         {
-            SetMusic();
+            GameMusicValue = SettingSliders.ShowStored(musicValue, PrefKeys.MusicChange);
             controlsValue = controlsFinal_Values = Prefs.GetInt(PrefKeys.Controls);
         }
 
-        Set(ViewDistance, Prefs.GetFloat(PrefKeys.DistanceChange));
-        var size = ControlBtns.Length > 0 ? ControlBtns[0].LocalScale.X : 1f;
-        Prefs.SetFloat(PrefKeys.DashBoardChange, size);
-        Set(Dashboardsize, size);
-        Prefs.SetFloat(PrefKeys.TiltSensChange, VehicleControls.TiltSensitivity);
-        Prefs.SetFloat(PrefKeys.ArrowSensChange, VehicleControls.ArrowSensitivity);
-        Prefs.SetFloat(PrefKeys.ControlGravity, VehicleControls.ControlGravity);
-        Set(tiltSensitivity, VehicleControls.TiltSensitivity);
-        Set(arrowSensitivity, VehicleControls.ArrowSensitivity);
-        Set(ControlsGranvity, VehicleControls.ControlGravity);
+        SettingSliders.ShowStored(ViewDistance, PrefKeys.DistanceChange);
+        SettingSliders.CaptureSize(ControlBtns, Dashboardsize);
+        SettingSliders.CaptureSensitivities(tiltSensitivity, arrowSensitivity, ControlsGranvity);
     }
 
     private void Apply()
     {
-        SetMusic();
+        GameMusicValue = SettingSliders.ShowStored(musicValue, PrefKeys.MusicChange);
         controlsValue = controlsFinal_Values = Prefs.GetInt(PrefKeys.Controls);
-        Set(ViewDistance, Prefs.GetFloat(PrefKeys.DistanceChange));
-        Set(Dashboardsize, Prefs.GetFloat(PrefKeys.DashBoardChange));
-        var v = Dashboardsize?.Value ?? 1f;
-        foreach (var button in ControlBtns)
+        SettingSliders.ShowStored(ViewDistance, PrefKeys.DistanceChange);
+        SettingSliders.ShowStored(Dashboardsize, PrefKeys.DashBoardChange);
+        if (Dashboardsize is not null)
         {
-            button.LocalScale = new Vector3(v);
+            SettingSliders.ScaleButtons(ControlBtns, Dashboardsize.Value);
         }
 
-        VehicleControls.ControlSize = v;
-        Set(tiltSensitivity, Prefs.GetFloat(PrefKeys.TiltSensChange));
-        Set(arrowSensitivity, Prefs.GetFloat(PrefKeys.ArrowSensChange));
-        Set(ControlsGranvity, Prefs.GetFloat(PrefKeys.ControlGravity));
+        SettingSliders.ShowStored(tiltSensitivity, PrefKeys.TiltSensChange);
+        SettingSliders.ShowStored(arrowSensitivity, PrefKeys.ArrowSensChange);
+        SettingSliders.ShowStored(ControlsGranvity, PrefKeys.ControlGravity);
         if (tiltSensitivity is not null)
         {
             VehicleControls.TiltSensitivity = tiltSensitivity.Value;
@@ -134,31 +111,6 @@ public sealed class SettingsCheck : Component
         if (ControlsGranvity is not null)
         {
             VehicleControls.ControlGravity = ControlsGranvity.Value;
-        }
-    }
-
-    private void SetMusic()
-    {
-        GameMusicValue = Prefs.GetFloat(PrefKeys.MusicChange);
-        Set(musicValue, GameMusicValue);
-    }
-
-    private static void SetRange(Slider? slider, float min, float max)
-    {
-        if (slider is null)
-        {
-            return;
-        }
-
-        slider.MinValue = min;
-        slider.MaxValue = max;
-    }
-
-    private static void Set(Slider? slider, float value)
-    {
-        if (slider is not null)
-        {
-            slider.Value = value;
         }
     }
 }

@@ -1,11 +1,12 @@
 using Furrow.Platform.Objects;
+using Furrow.Platform.Storage;
 using Furrow.Platform.Vehicles;
 
 namespace Furrow.Core.Settings;
 
 /// <summary>
-/// The player's settings: the ranges of the driving sliders, how the stored control choice maps to
-/// the vehicle controls, and the names of the graphics levels.
+/// The player's settings: the ranges of the driving sliders, the first-run values, how the stored
+/// control choice maps to the vehicle controls and its highlight, and the names of the graphics levels.
 /// </summary>
 public static class SettingsModel
 {
@@ -19,6 +20,13 @@ public static class SettingsModel
     public const float ArrowMax = 6f;
     public const float GravityMin = 5f;
     public const float GravityMax = 7f;
+
+    public const float FirstRunClick = 1f;
+    public const float FirstRunMusic = 0.5f;
+    public const int FirstRunControls = 1;
+
+    /// <summary>A control choice that highlights nothing.</summary>
+    public const int NoChoice = -1;
 
     private static readonly string[] GraphicsNames = { "Low", "Medium", "High" };
 
@@ -34,30 +42,34 @@ public static class SettingsModel
     /// <summary>The label of a graphics level, or null outside 0 to 2.</summary>
     public static string? GraphicsName(int level) => level is >= 0 and <= 2 ? GraphicsNames[level] : null;
 
-    /// <summary>
-    /// Switches every highlight off, then for a choice of 0, 1 or 2 sets the controller mode and
-    /// switches that choice's highlight on; any other value changes neither.
-    /// </summary>
-    public static void ShowControlChoice(GameObject[] glows, int controls, bool applyMode = true)
+    /// <summary>The first-run values the level scene writes while the menus never ran: music at half and the steering wheel.</summary>
+    public static void WriteFirstRunDriving()
+    {
+        Prefs.SetFloat(PrefKeys.MusicChange, FirstRunMusic);
+        Prefs.SetInt(PrefKeys.Controls, FirstRunControls);
+    }
+
+    /// <summary>Switches every highlight off, then that of a choice of 0, 1 or 2 on.</summary>
+    public static void Highlight(GameObject[] glows, int controls)
     {
         foreach (var glow in glows)
         {
             glow?.SetActive(false);
         }
 
-        if (ModeFor(controls) is not { } mode)
-        {
-            return;
-        }
-
-        if (applyMode)
-        {
-            VehicleControls.Mode = mode;
-        }
-
-        if (controls < glows.Length)
+        if (ModeFor(controls) is not null && controls < glows.Length)
         {
             glows[controls]?.SetActive(true);
+        }
+    }
+
+    /// <summary>Highlights a choice of 0, 1 or 2 and puts the controller in its mode; any other value switches the highlights off and leaves the mode.</summary>
+    public static void ShowControlChoice(GameObject[] glows, int controls)
+    {
+        Highlight(glows, controls);
+        if (ModeFor(controls) is { } mode)
+        {
+            VehicleControls.Mode = mode;
         }
     }
 }

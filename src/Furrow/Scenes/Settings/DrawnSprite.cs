@@ -1,0 +1,17 @@
+using Furrow.Platform.UI;
+
+namespace Furrow.Scenes.Settings;
+
+/// <summary>A picture drawn from shapes each time it is painted, so it stays sharp at any size.</summary>
+internal sealed class DrawnSprite : Sprite
+{
+    private readonly Action<Sketch> draw;
+
+    public DrawnSprite(string name, Action<Sketch> draw)
+        : base(name)
+    {
+        this.draw = draw;
+    }
+
+    public override void Paint(IUiPainter painter, UiRect rect, Color tint) => draw(new Sketch(painter, rect, tint));
+}

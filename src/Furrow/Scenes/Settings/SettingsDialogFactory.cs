@@ -1,0 +1,68 @@
+using System.Numerics;
+using Furrow.Content.Ui;
+using Furrow.Core.Settings;
+using Furrow.Platform.Audio;
+using Furrow.Platform.Objects;
+using Furrow.Platform.UI;
+
+namespace Furrow.Scenes.Settings;
+
+/// <summary>
+/// The settings dialog of the menu scenes: sound and music volume, the graphics level with its
+/// arrows, the three control choices, save and cancel. Its first child is the box that swells when
+/// the dialog opens.
+/// </summary>
+internal static class SettingsDialogFactory
+{
+    private static readonly Vector2 BoxSize = new(880, 590);
+
+    /// <summary>Builds the dialog, switched off; a menu opens it by switching it on.</summary>
+    public static GameObject Build(Transform canvas, AudioSource click, AudioSource music)
+    {
+        var shade = UiFactory.Backdrop("SettingDialoge", canvas, Palette.Shade);
+        var manager = shade.GameObject.AddComponent<GameSettingsManager>();
+        manager.ClickSoundAudioSource = click;
+        manager.GameMusicAudioSource = music;
+        var box = Widgets.Card("Box", shade.Transform, UiFactory.Center, BoxSize, new Vector2(0, 20));
+        Widgets.Ribbon(box.Transform, "Settings", Palette.Field, 420f);
+        var body = box.Transform;
+
+        manager.ClickSlider = Widgets.LabelledSlider("ClickSlider", body, "Sound", SettingsIcons.Sound, new Vector2(48, 70), 380f, 0f, 1f, ReadoutFormat.Percent, manager, nameof(GameSettingsManager.ClickSoundChange));
+        manager.GameMusicSlider = Widgets.LabelledSlider("GameMusicSlider", body, "Music", SettingsIcons.Music, new Vector2(48, 160), 380f, 0f, 1f, ReadoutFormat.Percent, manager, nameof(GameSettingsManager.GameMusicSoundChange));
+
+        Caption(body, "Graphics", SettingsIcons.Graphics, new Vector2(480, 70));
+        manager.leftGfxButton = Widgets.Arrow("leftGfxButton", body, true, UiFactory.TopLeft, new Vector2(480, 124), manager, nameof(GameSettingsManager.SetGfxLeft));
+        var pill = UiFactory.Panel("GraphicsLevel", body, UiFactory.TopLeft, new Vector2(200, 64), new Vector2(556, 124), Palette.Ink.WithAlpha(0.08f), 32f);
+        pill.RaycastTarget = false;
+        manager.gfxText = UiFactory.Text("gfxText", pill.Transform, "Low", 30f, UiFactory.Center, new Vector2(200, 64), Vector2.Zero, Palette.FieldDark);
+        manager.rightGfxButton = Widgets.Arrow("rightGfxButton", body, false, UiFactory.TopLeft, new Vector2(768, 124), manager, nameof(GameSettingsManager.SetGfxRight));
+
+        manager.controlsGlow = ControlChoices(body, new Vector2(48, 262), manager, nameof(GameSettingsManager.SetControls));
+
+        Widgets.Button("Cancel", body, "Cancel", UiFactory.BottomCenter, new Vector2(240, 76), new Vector2(-140, -30), manager, nameof(GameSettingsManager.CancelSettings), color: Palette.Barn);
+        Widgets.Button("Save", body, "Save", UiFactory.BottomCenter, new Vector2(240, 76), new Vector2(140, -30), manager, nameof(GameSettingsManager.SaveSettings), color: Palette.Field);
+        shade.GameObject.SetActive(false);
+        return shade.GameObject;
+    }
+
+    /// <summary>The caption "Controls" and the three choices, 0 touch buttons, 1 steering wheel, 2 tilt; returns their highlights in that order.</summary>
+    public static GameObject[] ControlChoices(Transform parent, Vector2 at, Component target, string method, float tileWidth = 240f, float gap = 28f)
+    {
+        Caption(parent, "Controls", SettingsIcons.Buttons, at);
+        var choices = new (string Caption, Sprite Icon)[] { ("Buttons", SettingsIcons.Buttons), ("Wheel", SettingsIcons.Wheel), ("Tilt", SettingsIcons.TiltPhone) };
+        var glows = new GameObject[choices.Length];
+        for (var i = 0; i < choices.Length; i++)
+        {
+            var offset = at + new Vector2(8f + (i * (tileWidth + gap)), 52f);
+            glows[i] = Widgets.ChoiceTile("Control" + i, parent, choices[i].Caption, choices[i].Icon, UiFactory.TopLeft, new Vector2(tileWidth, 120), offset, target, method, i);
+        }
+
+        return glows;
+    }
+
+    private static void Caption(Transform parent, string text, Sprite icon, Vector2 at)
+    {
+        Widgets.Icon("Icon" + text, parent, icon, UiFactory.TopLeft, 34f, at);
+        UiFactory.Text("Caption" + text, parent, text, 24f, UiFactory.TopLeft, new Vector2(300, 34), at + new Vector2(44, 0), Palette.Ink, TextAnchor.MiddleLeft);
+    }
+}
