@@ -5,6 +5,7 @@ using Furrow.Core;
 using Furrow.Menus;
 using Furrow.Platform.Objects;
 using Furrow.Platform.UI;
+using Furrow.Scenes.Settings;
 using Color = Furrow.Platform.UI.Color;
 
 namespace Furrow.Scenes.GamePlay;
@@ -18,7 +19,7 @@ internal static class GamePlayHud
     /// <summary>Where the result panels wait before they slide in.</summary>
     public static readonly Vector2 OffScreen = new(0f, -900f);
 
-    public static GameObject Build(GameManager gm, LoadingManager loader, LevelSpec spec)
+    public static (GameObject Canvas, PauseContent Pause) Build(GameManager gm, LoadingManager loader, LevelSpec spec)
     {
         var canvas = UiFactory.Canvas("HUD");
         var root = canvas.Transform;
@@ -58,14 +59,14 @@ internal static class GamePlayHud
         gm.Tutorial = BuildTutorial(root, spec);
         (gm.ObjectiveDialoge, gm.Objectivetext) = BuildBriefing(root, gm, spec);
         gm.ExitDialoge = BuildExit(root, gm);
-        gm.PauseDialoge = BuildPause(root, gm);
+        var (_, pause) = PauseDialogFactory.Build(root, gm);
         gm.LevelCompleteEnd = ResultPanel(root, "LevelCompleteEnd", "Level complete!", "The load made it. Well driven!", Palette.Grass);
         gm.LevelFailedEnd = ResultPanel(root, "LevelFailedEnd", "Cargo lost!", "Too much fell off the trailer.", Palette.Barn);
 
         var loading = LoadingPanelFactory.Build(root, loader, "Loading");
         loading.SetActive(false);
         gm.loading = loading;
-        return canvas;
+        return (canvas, pause);
     }
 
     /// <summary>The fuel gauge of a level with a fuel limit; its first child is the fill image.</summary>
@@ -81,6 +82,9 @@ internal static class GamePlayHud
         image.CornerRadius = 13f;
         image.RaycastTarget = false;
         UiFactory.Icon("Icon", gauge.Transform, Icons.FuelCan, new Vector2(0f, 0.5f), 44f, new Vector2(-50, 0));
+
+        // With the rest of the top bar, under the dialogs that open over it.
+        gauge.Transform.SetSiblingIndex(hud.Transform.Find("CheckPointHolder")!.GetSiblingIndex() + 1);
         gauge.GameObject.SetActive(false);
         return gauge.GameObject;
     }
@@ -130,18 +134,6 @@ internal static class GamePlayHud
         UiFactory.Text("Text", box.Transform, "Your load will stay behind.", 24f, UiFactory.TopCenter, new Vector2(560, 40), new Vector2(0, 110), Palette.Ink);
         UiFactory.Button("Yes", box.Transform, "Leave", UiFactory.BottomCenter, new Vector2(200, 70), new Vector2(-120, -30), gm, nameof(GameManager.ExitYes), style: Theme.Danger);
         UiFactory.Button("No", box.Transform, "Stay", UiFactory.BottomCenter, new Vector2(200, 70), new Vector2(120, -30), gm, nameof(GameManager.ExitNo));
-        shade.GameObject.SetActive(false);
-        return shade.GameObject;
-    }
-
-    private static GameObject BuildPause(Transform root, GameManager gm)
-    {
-        var shade = UiFactory.Backdrop("PauseDialoge", root, Palette.Shade);
-        var box = UiFactory.Panel("Box", shade.Transform, UiFactory.Center, new Vector2(560, 420), Vector2.Zero, Palette.Paper, 30f, Theme.PanelLook);
-        UiFactory.Text("Title", box.Transform, "Paused", 48f, UiFactory.TopCenter, new Vector2(500, 80), new Vector2(0, 24), Palette.Ink);
-        UiFactory.Button("Resume", box.Transform, "Resume", UiFactory.Center, new Vector2(320, 72), new Vector2(0, -20), gm, nameof(GameManager.ResumeFun));
-        UiFactory.Button("Restart", box.Transform, "Restart", UiFactory.Center, new Vector2(320, 72), new Vector2(0, 70), gm, nameof(GameManager.RestartFun));
-        UiFactory.Button("Home", box.Transform, "Home", UiFactory.Center, new Vector2(320, 72), new Vector2(0, 160), gm, nameof(GameManager.MenuFun), style: Theme.Secondary);
         shade.GameObject.SetActive(false);
         return shade.GameObject;
     }

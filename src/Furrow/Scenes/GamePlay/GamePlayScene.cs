@@ -72,12 +72,11 @@ internal sealed class GamePlayScene : SceneDefinition
         gm.ClickSound.GameObject.AddComponent<ClickSound>();
         gm.ClickSound.Volume = Prefs.GetFloat(PrefKeys.ClickChange);
         gm.GameMusic = Sound(controller, "Music", SynthClips.Music, loop: true);
-        gm.GameMusic.Volume = Prefs.GetFloat(PrefKeys.MusicChange);
         gm.FuelAudioSource = Sound(controller, "Fuel", SynthClips.Chime);
         gm.TimeAudioSource = Sound(controller, "Time", SynthClips.Chime);
         gm.CheckPointAudioSource = Sound(controller, "Checkpoint", SynthClips.CheckpointDing);
 
-        var hud = GamePlayHud.Build(gm, loader, spec);
+        var (hud, pause) = GamePlayHud.Build(gm, loader, spec);
         var levels = new GameManager.LevelInfo[LevelCatalog.All.Count];
         for (var i = 0; i < levels.Length; i++)
         {
@@ -98,8 +97,7 @@ internal sealed class GamePlayScene : SceneDefinition
             Log.Error(problem);
         }
 
-        var settings = controller.AddComponent<SettingsCheck>();
-        settings.ControlBtns = DrivingControls.Buttons(gm.AllControls!);
+        pause.Wire(controller.AddComponent<SettingsCheck>());
     }
 
     private static AudioSource Sound(GameObject owner, string name, AudioClip clip, bool loop = false)

@@ -38,16 +38,9 @@ internal static class PauseReviewScene
 
         var canvas = UiFactory.Canvas("HUD");
         gm.AllControls = DrivingControls.Build(canvas.Transform);
-        var shade = UiFactory.Backdrop("PauseDialoge", canvas.Transform, Palette.Shade);
-        var box = Widgets.Card("Box", shade.Transform, UiFactory.Center, new Vector2(1200, 620), new Vector2(0, 40));
-        Widgets.Ribbon(box.Transform, "Paused", Palette.Field, 300f, x: -420f);
-        Widgets.Button("Resume", box.Transform, "Resume", UiFactory.TopLeft, new Vector2(280, 80), new Vector2(40, 110), gm, nameof(GameManager.ResumeFun), color: Palette.Field);
-        Widgets.Button("Restart", box.Transform, "Restart", UiFactory.TopLeft, new Vector2(280, 80), new Vector2(40, 214), gm, nameof(GameManager.RestartFun), icon: GameOver.ResultPictures.Replay);
-        Widgets.Button("Home", box.Transform, "Home", UiFactory.TopLeft, new Vector2(280, 80), new Vector2(40, 318), gm, nameof(GameManager.MenuFun), color: Palette.Sky.Scaled(0.8f), icon: GameOver.ResultPictures.Home);
-        gm.PauseDialoge = shade.GameObject;
-        var content = PauseContentFactory.Build(box.Transform, gm);
+        var (dialog, content) = PauseDialogFactory.Build(canvas.Transform, gm);
         content.Wire(new GameObject("SettingsCheck").AddComponent<SettingsCheck>());
-        shade.GameObject.SetActive(open);
+        dialog.SetActive(open);
         return content;
     }
 }
