@@ -125,7 +125,10 @@ public static class VehicleTemplates
         var x = row == 0 ? 0.48f : -0.48f;
         var y = TrailerModel.BedTop + (size.Y * 0.5f) + 0.03f + (layer * (size.Y + 0.04f));
         var item = new GameObject($"Cargo {index + 1}", trailer.Transform) { Tag = CargoTag };
-        item.Transform.LocalPosition = new Vector3(x, TrailerModel.BedTop + (size.Y * 0.5f) + 0.03f, z);
+        item.Transform.LocalPosition = new Vector3(x, y, z);
+
+        // The top layer rests on cargo, not planks: a rougher grip keeps it from skating off at every start.
+        var friction = layer == 0 ? 0.5f : 0.8f;
         var rb = item.AddComponent<Rigidbody>();
         rb.Mass = CargoModels.MassOf(kind);
         rb.AngularDamping = 0.05f;
@@ -134,13 +137,13 @@ public static class VehicleTemplates
             var c = item.AddComponent<CylinderCollider>();
             c.Radius = size.X * 0.5f;
             c.Height = size.Y;
-            c.Friction = 0.5f;
+            c.Friction = friction;
         }
         else
         {
             var c = item.AddComponent<BoxCollider>();
             c.Size = size;
-            c.Friction = 0.5f;
+            c.Friction = friction;
         }
 
         item.AddComponent<MeshRenderer>().Mesh = Cached($"cargo:{kind}", () => CargoModels.Build(kind));
