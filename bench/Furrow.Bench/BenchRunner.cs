@@ -8,6 +8,7 @@ internal static class BenchRunner
         ["engine"] = EngineBench.Run,
         ["physics"] = () => PhysicsBenchmark.Run(Array.Empty<string>()),
         ["ui"] = UiBench.Run,
+        ["level"] = LevelBench.Run,
     };
 
     public static int Run(string[] args)

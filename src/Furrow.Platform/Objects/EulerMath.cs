@@ -45,6 +45,11 @@ public static class EulerMath
     /// <summary>A rotation whose +Z points along <paramref name="forward"/> with +Y toward <paramref name="up"/>.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {
+        if (forward.LengthSquared() < 1e-12f || !float.IsFinite(forward.LengthSquared()))
+        {
+            return Quaternion.Identity;
+        }
+
         var f = Vector3.Normalize(forward);
         var r = Vector3.Cross(up, f);
         if (r.LengthSquared() < 1e-8f)

@@ -41,6 +41,25 @@ public sealed class HeightField
         set => heights[(j * Resolution) + i] = value;
     }
 
+    /// <summary>
+    /// The same ground on every <paramref name="stride"/>-th vertex: a lighter collision mesh for a
+    /// large field, whose gentle slopes it follows to within millimetres.
+    /// </summary>
+    public HeightField Coarsened(int stride)
+    {
+        var resolution = ((Resolution - 1) / stride) + 1;
+        var coarse = new HeightField(resolution, CellSize * stride, Origin);
+        for (var j = 0; j < resolution; j++)
+        {
+            for (var i = 0; i < resolution; i++)
+            {
+                coarse[i, j] = this[i * stride, j * stride];
+            }
+        }
+
+        return coarse;
+    }
+
     /// <summary>World position of vertex (i, j).</summary>
     public Vector3 Vertex(int i, int j) => Origin + new Vector3(i * CellSize, this[i, j], j * CellSize);
 

@@ -88,8 +88,9 @@ public sealed partial class PhysicsWorld
         {
             world.Step(dt, false);
         }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or ArithmeticException)
         {
+            // A body gone to NaN (a degenerate shape) must not take the game down; the step is skipped.
             Log.Error($"Physics step failed: {e.Message}");
         }
 

@@ -19,6 +19,9 @@ public sealed class TerrainCollider : Collider
     /// <summary>The prepared collision mesh of <see cref="Field"/>.</summary>
     public TriangleMesh? Mesh;
 
+    /// <summary>Collision triangles prepared in advance (possibly of a coarser copy of the field); used instead of <see cref="Mesh"/>.</summary>
+    public TerrainShapes? Shapes;
+
     [NotCopied]
     private RigidBody? ground;
 
@@ -53,16 +56,18 @@ public sealed class TerrainCollider : Collider
             return;
         }
 
-        Mesh ??= BuildMesh(Field);
         var physics = PhysicsWorld.Current;
         ground = physics.CreateBody();
-        foreach (var triangle in TriangleShape.CreateAllShapes(Mesh))
+        ground.MotionType = MotionType.Static;
+        IReadOnlyList<RigidBodyShape> triangles = Shapes?.Triangles ?? TriangleShape.CreateAllShapes(Mesh ??= BuildMesh(Field)).ToArray();
+
+        // One bulk insertion: adding tens of thousands of triangles one by one stalls the scene start.
+        ground.AddShapes(triangles, MassInertiaUpdateMode.Preserve);
+        foreach (var triangle in triangles)
         {
-            ground.AddShape(triangle, MassInertiaUpdateMode.Preserve);
             physics.SetOwner(triangle, this);
         }
 
-        ground.MotionType = MotionType.Static;
         ground.Friction = Friction;
         ground.Restitution = Bounce;
         ground.Tag = this;

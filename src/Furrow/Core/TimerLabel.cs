@@ -5,11 +5,12 @@ namespace Furrow.Core;
 /// <summary>
 /// Formats the countdown: above one minute a blank, the units digit of the minutes, a colon and the
 /// two seconds digits (" 1:30"); otherwise a blank, the two seconds digits and " Sec" (" 09 Sec").
-/// The text is rebuilt only when what it shows changes.
+/// Every text it can show is made once and kept, so a running clock allocates nothing.
 /// </summary>
 internal sealed class TimerLabel
 {
     private static readonly TimeSpan OneMinute = TimeSpan.FromSeconds(60);
+    private static readonly string?[] Texts = new string?[1000 + 600];
     private int shownCode = -1;
 
     public static string Format(TimeSpan span)
@@ -34,6 +35,6 @@ internal sealed class TimerLabel
         }
 
         shownCode = code;
-        label.Text = Format(clamped);
+        label.Text = Texts[code] ??= Format(clamped);
     }
 }

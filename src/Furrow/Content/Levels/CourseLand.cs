@@ -49,6 +49,23 @@ public sealed class CourseLand
         return new Vector3(Path[i].X, Profile[i], Path[i].Y);
     }
 
+    /// <summary>The point of the track <paramref name="distance"/> metres from the start, between samples as well.</summary>
+    public Vector3 TrackPointAt(float distance)
+    {
+        var d = Math.Clamp(distance, 0f, Path.Length);
+        var i = Math.Clamp(Path.IndexAt(d / Path.Length), 1, Path.Count - 1);
+        if (Path.DistanceAt(i) < d && i < Path.Count - 1)
+        {
+            i++;
+        }
+
+        var d0 = Path.DistanceAt(i - 1);
+        var t = Path.DistanceAt(i) > d0 ? Math.Clamp((d - d0) / (Path.DistanceAt(i) - d0), 0f, 1f) : 0f;
+        var a = new Vector3(Path[i - 1].X, Profile[i - 1], Path[i - 1].Y);
+        var b = new Vector3(Path[i].X, Profile[i], Path[i].Y);
+        return Vector3.Lerp(a, b, t);
+    }
+
     /// <summary>Heading (degrees about +Y, 0 facing +Z) of the track at a fraction of its length.</summary>
     public float Heading(float fraction)
     {

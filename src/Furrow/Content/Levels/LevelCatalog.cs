@@ -77,7 +77,7 @@ public static class LevelCatalog
         {
             Number = 7, Title = "Narrow Bridge", Seed = 71, Hills = 10f,
             Objective = "Cross the gorge on the old plank bridge. Line up straight before you drive on!",
-            TimeLimit = 95f, Season = Season.Autumn, TimeOfDay = TimeOfDay.Noon,
+            TimeLimit = 85f, Season = Season.Autumn, TimeOfDay = TimeOfDay.Noon,
             Cargo = CargoKind.HayBale, CargoCount = 10, Finish = FinishKind.Barn,
             Route = Points((40, 200), (100, 200), (160, 200), (220, 190), (280, 150), (320, 90), (360, 50)),
             Checkpoints = new[] { 0.2f, 0.5f, 0.7f, 0.85f, 0.93f },
@@ -150,7 +150,7 @@ public static class LevelCatalog
         {
             Number = 14, Title = "Storm Front", Seed = 149, Hills = 16f,
             Objective = "Beat the storm to the silo: hills, a ford and a bridge before dark.",
-            TimeLimit = 220f, Fuel = 0.85f, Season = Season.Winter, TimeOfDay = TimeOfDay.Dusk,
+            TimeLimit = 220f, Fuel = 0.95f, Season = Season.Winter, TimeOfDay = TimeOfDay.Dusk,
             Cargo = CargoKind.MilkChurn, CargoCount = 12, Finish = FinishKind.Silo,
             Route = Points((360, 360), (280, 340), (220, 290), (140, 300), (70, 250), (90, 170), (170, 140), (240, 110), (300, 60), (200, 40), (90, 50)),
             Checkpoints = new[] { 0.12f, 0.26f, 0.4f, 0.54f, 0.68f, 0.82f, 0.93f },

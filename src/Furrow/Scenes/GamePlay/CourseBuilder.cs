@@ -17,6 +17,9 @@ internal static class CourseBuilder
 {
     private const float SpawnLift = 0.5f;
 
+    /// <summary>How far a bridge's outer ends sink below the road, making ramps onto the deck.</summary>
+    private const float EndDip = 0.35f;
+
     public static GameManager.LevelInfo Build(PreparedLevel prepared)
     {
         var land = prepared.Land;
@@ -28,7 +31,7 @@ internal static class CourseBuilder
         ground.AddComponent<MeshRenderer>().Meshes = prepared.LandMeshes;
         var collider = ground.AddComponent<TerrainCollider>();
         collider.Field = land.Field;
-        collider.Mesh = prepared.Collision;
+        collider.Shapes = prepared.Collision;
         collider.Friction = 0.9f;
         foreach (var water in prepared.WaterMeshes)
         {
@@ -43,7 +46,7 @@ internal static class CourseBuilder
             AddBridge(root, land, river);
         }
 
-        Scenery.Scatter(root, land);
+        Scenery.Build(root, prepared.Scenery);
 
         var course = new GameObject("Course", root.Transform);
         for (var i = 0; i < spec.Checkpoints.Length; i++)
@@ -165,20 +168,32 @@ internal static class CourseBuilder
         var half = CourseLand.BridgeHalfLength(river);
         var bridge = new GameObject("Bridge", root.Transform);
         var mesh = CourseProps.Bridge(span + 0.2f, width);
-        for (var along = center - half; along < center + half; along += span)
+        var first = center - half - span;
+        var last = center + half + span;
+        for (var along = first; along < last - 0.01f; along += span)
         {
-            var a = land.TrackPoint((along / path.Length));
-            var b = land.TrackPoint(MathF.Min(along + span, center + half) / path.Length);
+            var a = land.TrackPointAt(along);
+            var b = land.TrackPointAt(MathF.Min(along + span, last));
+
+            // The end spans dip into the ground, so the deck starts as a ramp, never as a step.
+            if (along <= first + 0.01f)
+            {
+                a.Y -= EndDip;
+            }
+
+            if (along + span >= last - 0.01f)
+            {
+                b.Y -= EndDip;
+            }
+
             var piece = new GameObject("Span", bridge.Transform);
-            var dir = b - a;
-            var yaw = MathF.Atan2(dir.X, dir.Z) * 180f / MathF.PI;
-            piece.Transform.SetPositionAndRotation((a + b) / 2f, EulerMath.FromEuler(0f, yaw, 0f));
+            piece.Transform.SetPositionAndRotation((a + b) / 2f, EulerMath.LookRotation(b - a, Vector3.UnitY));
             var deck = piece.AddComponent<BoxCollider>();
             deck.Size = new Vector3(width, 0.4f, span + 0.2f);
             deck.Center = new Vector3(0f, -0.2f, 0f);
             deck.Friction = 0.9f;
             // The rails start a span in from each end, so a slightly crooked approach meets the deck, not a post.
-            var atEnd = along - (center - half) < span || (center + half) - along <= span * 1.5f;
+            var atEnd = along - first < 2f * span || last - along <= span * 2.5f;
             foreach (var side in atEnd ? Array.Empty<float>() : new[] { -1f, 1f })
             {
                 var rail = piece.AddComponent<BoxCollider>();

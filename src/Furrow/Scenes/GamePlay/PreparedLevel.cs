@@ -1,8 +1,8 @@
 using Furrow.Content.Levels;
 using Furrow.Platform.Rendering;
-using Jitter2.Collision.Shapes;
+using Furrow.Platform.Physics;
 
 namespace Furrow.Scenes.GamePlay;
 
-/// <summary>What the level scene prepares off the main thread: the land, its collision mesh and its render meshes.</summary>
-internal sealed record PreparedLevel(int Index, int Vehicle, CourseLand Land, TriangleMesh Collision, MeshData[] LandMeshes, MeshData[] WaterMeshes);
+/// <summary>What the level scene prepares off the main thread: the land, its collision and render meshes, and where the scenery goes.</summary>
+internal sealed record PreparedLevel(int Index, int Vehicle, CourseLand Land, TerrainShapes Collision, MeshData[] LandMeshes, MeshData[] WaterMeshes, IReadOnlyList<SceneryItem> Scenery);

@@ -10,22 +10,23 @@ namespace Furrow.Scenes.GamePlay;
 /// <summary>
 /// Dresses a level's land: woods and single trees, rocks, a farmhouse by the start and fences along
 /// parts of the track, placed from the level's seed so a level always looks the same. Nothing is put
-/// on the track, in a river or next to a gate.
+/// on the track, in a river or next to a gate. Where everything goes is worked out while the level
+/// prepares in the background; building the objects afterwards is quick.
 /// </summary>
 internal static class Scenery
 {
     private const float TrackClearance = 11f;
 
-    public static void Scatter(GameObject root, CourseLand land)
+    public static List<SceneryItem> Plan(CourseLand land)
     {
         var spec = land.Spec;
         var random = new Random(spec.Seed * 7919);
-        var holder = new GameObject("Scenery", root.Transform);
+        var items = new List<SceneryItem>();
         var pines = spec.Season is Season.Winter or Season.Autumn;
-        var placed = 0;
-        for (var attempt = 0; attempt < 900 && placed < 170; attempt++)
+        var trees = 0;
+        for (var attempt = 0; attempt < 900 && trees < 170; attempt++)
         {
-            var p = new Vector2((float)random.NextDouble() * LevelCatalog.LandSize, (float)random.NextDouble() * LevelCatalog.LandSize);
+            var p = RandomPoint(random);
             if (!Clear(land, p, TrackClearance))
             {
                 continue;
@@ -34,45 +35,66 @@ internal static class Scenery
             var variant = random.Next(3);
             var pine = pines ? random.NextDouble() < 0.7 : random.NextDouble() < 0.25;
             var mesh = pine ? PropModels.Pine(variant) : PropModels.Tree(variant);
-            var tree = Place(holder, "Tree", land, p, (float)random.NextDouble() * 360f, 0.8f + ((float)random.NextDouble() * 0.6f), mesh, RenderDetail.Scenery, (float)random.NextDouble());
-            var trunk = tree.AddComponent<CylinderCollider>();
-            trunk.Radius = 0.35f;
-            trunk.Height = 4f;
-            trunk.Center = new Vector3(0f, 2f, 0f);
-            placed++;
+            items.Add(Item(SceneryKind.Tree, land, p, (float)random.NextDouble() * 360f, 0.8f + ((float)random.NextDouble() * 0.6f), mesh, (float)random.NextDouble()));
+            trees++;
         }
 
         for (var i = 0; i < 45; i++)
         {
-            var p = new Vector2((float)random.NextDouble() * LevelCatalog.LandSize, (float)random.NextDouble() * LevelCatalog.LandSize);
+            var p = RandomPoint(random);
             if (Clear(land, p, TrackClearance - 2f))
             {
-                Place(holder, "Rock", land, p, (float)random.NextDouble() * 360f, 0.6f + ((float)random.NextDouble() * 1.2f), PropModels.Rock(random.Next(3)), RenderDetail.Scenery, (float)random.NextDouble());
+                items.Add(Item(SceneryKind.Rock, land, p, (float)random.NextDouble() * 360f, 0.6f + ((float)random.NextDouble() * 1.2f), PropModels.Rock(random.Next(3)), (float)random.NextDouble()));
             }
         }
 
-        AddFarmhouse(holder, land);
-        AddFences(holder, land, random);
-    }
-
-    private static void AddFarmhouse(GameObject holder, CourseLand land)
-    {
         var at = MathF.Min(20f / land.Path.Length, 0.06f);
         var heading = land.Heading(at);
-        var side = Vector3.Transform(new Vector3(-18f, 0f, 0f), EulerMath.FromEuler(0f, heading, 0f));
-        var p = land.TrackPoint(at) + side;
-        var house = Place(holder, "Farmhouse", land, new Vector2(p.X, p.Z), heading + 90f, 1f, PropModels.House(), RenderDetail.Always, 0f);
-        var box = house.AddComponent<BoxCollider>();
-        box.Size = new Vector3(7f, 5f, 6f);
-        box.Center = new Vector3(0f, 2.5f, 0f);
+        var house = land.TrackPoint(at) + Vector3.Transform(new Vector3(-20f, 0f, 0f), EulerMath.FromEuler(0f, heading, 0f));
+        items.Add(Item(SceneryKind.Farmhouse, land, new Vector2(house.X, house.Z), heading + 90f, 1f, PropModels.House(), 0f));
+        PlanFences(items, land, random);
+        return items;
     }
 
-    /// <summary>Post-and-rail fences along a few straight stretches, a little off the track on both sides.</summary>
-    private static void AddFences(GameObject holder, CourseLand land, Random random)
+    public static void Build(GameObject root, IReadOnlyList<SceneryItem> items)
+    {
+        var holder = new GameObject("Scenery", root.Transform);
+        foreach (var item in items)
+        {
+            var go = new GameObject(item.Kind.ToString(), holder.Transform);
+            go.Transform.SetPositionAndRotation(item.Position, EulerMath.FromEuler(0f, item.Yaw, 0f));
+            go.Transform.LocalScale = new Vector3(item.Scale);
+            var renderer = go.AddComponent<MeshRenderer>();
+            renderer.Mesh = item.Mesh;
+            renderer.ThinningKey = item.ThinningKey;
+            renderer.Detail = item.Kind switch
+            {
+                SceneryKind.Tree or SceneryKind.Rock => RenderDetail.Scenery,
+                SceneryKind.Fence => RenderDetail.SmallProp,
+                _ => RenderDetail.Always,
+            };
+
+            if (item.Kind == SceneryKind.Tree)
+            {
+                var trunk = go.AddComponent<CylinderCollider>();
+                trunk.Radius = 0.35f;
+                trunk.Height = 4f;
+                trunk.Center = new Vector3(0f, 2f, 0f);
+            }
+            else if (item.Kind == SceneryKind.Farmhouse)
+            {
+                var box = go.AddComponent<BoxCollider>();
+                box.Size = new Vector3(7f, 5f, 6f);
+                box.Center = new Vector3(0f, 2.5f, 0f);
+            }
+        }
+    }
+
+    /// <summary>Post-and-rail fences along a few stretches, a little off the track on both sides.</summary>
+    private static void PlanFences(List<SceneryItem> items, CourseLand land, Random random)
     {
         var path = land.Path;
-        const float run = 8f;
-        var mesh = PropModels.Fence(run);
+        var mesh = PropModels.Fence(8f);
         for (var i = 10; i < path.Count - 10; i += 6)
         {
             if (random.NextDouble() > 0.35)
@@ -85,15 +107,19 @@ internal static class Scenery
             foreach (var sign in new[] { -1f, 1f })
             {
                 var p = path[i] + (across * (sign * (CourseLand.TrackHalfWidth + 3.2f)));
-                if (!Clear(land, p, CourseLand.TrackHalfWidth + 2.5f))
+                if (Clear(land, p, CourseLand.TrackHalfWidth + 2.5f))
                 {
-                    continue;
+                    items.Add(Item(SceneryKind.Fence, land, p, (MathF.Atan2(d.X, d.Y) * 180f / MathF.PI) + 90f, 1f, mesh, (float)random.NextDouble()));
                 }
-
-                Place(holder, "Fence", land, p, MathF.Atan2(d.X, d.Y) * 180f / MathF.PI + 90f, 1f, mesh, RenderDetail.SmallProp, (float)random.NextDouble());
             }
         }
     }
+
+    private static SceneryItem Item(SceneryKind kind, CourseLand land, Vector2 p, float yaw, float scale, MeshData mesh, float key) =>
+        new(kind, new Vector3(p.X, land.Field.SampleHeight(p.X, p.Y) - 0.05f, p.Y), yaw, scale, mesh, key);
+
+    private static Vector2 RandomPoint(Random random) =>
+        new((float)random.NextDouble() * LevelCatalog.LandSize, (float)random.NextDouble() * LevelCatalog.LandSize);
 
     private static bool Clear(CourseLand land, Vector2 p, float fromTrack)
     {
@@ -116,17 +142,5 @@ internal static class Scenery
         }
 
         return true;
-    }
-
-    private static GameObject Place(GameObject holder, string name, CourseLand land, Vector2 p, float yaw, float scale, MeshData mesh, RenderDetail detail, float key)
-    {
-        var go = new GameObject(name, holder.Transform);
-        go.Transform.SetPositionAndRotation(new Vector3(p.X, land.Field.SampleHeight(p.X, p.Y) - 0.05f, p.Y), EulerMath.FromEuler(0f, yaw, 0f));
-        go.Transform.LocalScale = new Vector3(scale);
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Detail = detail;
-        renderer.ThinningKey = key;
-        return go;
     }
 }
