@@ -57,6 +57,24 @@ internal static class LevelBench
 
             var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames.Count;
             Console.WriteLine("level 15 frame with the autopilot driving: " + Stats.Summary(frames, "ms") + string.Create(CultureInfo.InvariantCulture, $", {bytes:0.0} bytes allocated per frame"));
+
+            // Steady play as a player drives it: a held pedal and wheel, no autopilot reading the road.
+            pilot.Stop();
+            var vehicle = GameManager.instance!.ActiveVehicle!.GetComponent<Platform.Vehicles.VehicleController>()!;
+            vehicle.SetInputOverride(new Platform.Vehicles.DriverInput(0.4f, 0f, 0.15f, false));
+            for (var i = 0; i < 300; i++)
+            {
+                engine.Step(1f / 60f);
+            }
+
+            before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 1800; i++)
+            {
+                engine.Step(1f / 60f);
+            }
+
+            bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / 1800.0;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level 15 frame, steady driving by hand: {bytes:0.00} bytes allocated per frame"));
         }
         finally
         {
