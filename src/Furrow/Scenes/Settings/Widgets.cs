@@ -144,15 +144,13 @@ internal static class Widgets
         var slider = UiFactory.Slider(name, parent, UiFactory.TopLeft, size, offset, min, max);
         ((Image)slider.TargetGraphic!).Color = Track;
         slider.FillRect!.GetComponent<Image>()!.Color = Palette.Field;
-        var knobGo = new GameObject("Handle", slider.Transform);
-        var knob = knobGo.AddComponent<RectTransform>();
+        var knob = slider.HandleRect!;
         knob.SizeDelta = new Vector2(size.Y + 16f, size.Y + 16f);
-        var face = knobGo.AddComponent<Image>();
+        var face = knob.GetComponent<Image>()!;
         face.Color = Color.White;
         face.CornerRadius = (size.Y + 16f) / 2f;
         face.Look = new BoxLook { Shadow = new Color(0f, 0f, 0f, 0.3f), ShadowOffset = new Vector2(0f, 3f), ShadowSoftness = 6f, BorderWidth = 4f, Border = Palette.Field };
         face.RaycastTarget = false;
-        slider.HandleRect = knob;
         return slider;
     }
 }
