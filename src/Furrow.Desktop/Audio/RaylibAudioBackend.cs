@@ -99,6 +99,18 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    public void SetPitch(int voice, float pitch)
+    {
+        if (aliases.TryGetValue(voice, out var sound))
+        {
+            Raylib.SetSoundPitch(sound, pitch);
+        }
+        else if (streams.TryGetValue(voice, out var music))
+        {
+            Raylib.SetMusicPitch(music, pitch);
+        }
+    }
+
     public void Close(int voice)
     {
         Stop(voice);

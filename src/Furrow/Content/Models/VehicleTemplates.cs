@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Platform.Audio;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Physics;
 using Furrow.Platform.Rendering;
@@ -63,6 +64,10 @@ public static class VehicleTemplates
         {
             controller.Trailer = BuildTrailer(root, body, style, load ?? DefaultLoad);
         }
+
+        var sound = root.AddComponent<VehicleSound>();
+        sound.EngineSource = Source(root, "Engine sound", SynthClips.Engine, loop: true);
+        sound.ImpactSource = Source(root, "Impact sound", SynthClips.Impact, loop: false);
 
         return root;
     }
@@ -164,6 +169,14 @@ public static class VehicleTemplates
             Driven = true,
             Handbraked = handbrake,
         };
+    }
+
+    private static AudioSource Source(GameObject owner, string name, AudioClip clip, bool loop)
+    {
+        var source = new GameObject(name, owner.Transform).AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Loop = loop;
+        return source;
     }
 
     private static void AddBox(GameObject owner, Vector3 center, Vector3 size, float friction)
