@@ -6,13 +6,15 @@ namespace Furrow.Desktop.Audio;
 
 /// <summary>
 /// Sound through raylib's audio device. One-shot voices are aliases of a sound loaded once per clip;
-/// looping voices are streams, which raylib repeats without a gap.
+/// looping voices are streams, which raylib repeats without a gap. A stream decodes from its file in
+/// memory while it plays, so that file is pinned and kept until the voice closes.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private readonly Dictionary<AudioClip, Sound> sounds = new();
     private readonly Dictionary<int, Sound> aliases = new();
     private readonly Dictionary<int, Music> streams = new();
+    private readonly Dictionary<int, byte[]> streamFiles = new();
     private readonly List<int> playingStreams = new();
     private int next;
 
@@ -38,9 +40,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         var voice = ++next;
         if (loop)
         {
-            var music = Raylib.LoadMusicStreamFromMemory(".wav", WavEncoder.Encode(clip));
+            var file = WavEncoder.Encode(clip, pinned: true);
+            var music = Raylib.LoadMusicStreamFromMemory(".wav", file);
             music.Looping = true;
             streams[voice] = music;
+            streamFiles[voice] = file;
         }
         else
         {
@@ -99,6 +103,18 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    public void SetPitch(int voice, float pitch)
+    {
+        if (aliases.TryGetValue(voice, out var sound))
+        {
+            Raylib.SetSoundPitch(sound, pitch);
+        }
+        else if (streams.TryGetValue(voice, out var music))
+        {
+            Raylib.SetMusicPitch(music, pitch);
+        }
+    }
+
     public void Close(int voice)
     {
         Stop(voice);
@@ -109,6 +125,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         else if (streams.Remove(voice, out var music))
         {
             Raylib.UnloadMusicStream(music);
+            streamFiles.Remove(voice);
         }
     }
 

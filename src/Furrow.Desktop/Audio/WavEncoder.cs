@@ -6,10 +6,11 @@ namespace Furrow.Desktop.Audio;
 /// <summary>Writes a clip as a 16-bit mono WAV file in memory, the form raylib loads sounds and streams from.</summary>
 internal static class WavEncoder
 {
-    public static byte[] Encode(AudioClip clip)
+    /// <summary>A pinned array never moves: a stream reads from it for as long as it plays.</summary>
+    public static byte[] Encode(AudioClip clip, bool pinned = false)
     {
         var data = clip.Samples.Length * 2;
-        var bytes = new byte[44 + data];
+        var bytes = GC.AllocateArray<byte>(44 + data, pinned);
         var s = bytes.AsSpan();
         "RIFF"u8.CopyTo(s);
         BinaryPrimitives.WriteInt32LittleEndian(s[4..], 36 + data);

@@ -14,6 +14,8 @@ public sealed class AudioSource : Component
 
     private float volume = 1f;
 
+    private float pitch = 1f;
+
     [NotCopied]
     private int voice;
 
@@ -46,8 +48,28 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Playback speed and pitch, 1 as recorded, kept between 0.25 and 4; takes effect at once, also while playing.</summary>
+    public float Pitch
+    {
+        get => pitch;
+        set
+        {
+            var clamped = float.IsNaN(value) ? 1f : Math.Clamp(value, 0.25f, 4f);
+            if (clamped == pitch)
+            {
+                return;
+            }
+
+            pitch = clamped;
+            if (voice != 0)
+            {
+                voiceBackend!.SetPitch(voice, pitch);
+            }
+        }
+    }
+
     public bool IsPlaying =>
-        playing && Clip is not null && (Loop || Engine.Current.Clock.UnscaledTime - startedAt < Clip.Length);
+        playing && Clip is not null && (Loop || Engine.Current.Clock.UnscaledTime - startedAt < Clip.Length / pitch);
 
     /// <summary>Plays the clip from its start (a source already playing starts over).</summary>
     public void Play()
@@ -68,6 +90,7 @@ public sealed class AudioSource : Component
         }
 
         backend.SetVolume(voice, volume);
+        backend.SetPitch(voice, pitch);
         backend.Play(voice);
         playing = true;
         startedAt = Engine.Current.Clock.UnscaledTime;

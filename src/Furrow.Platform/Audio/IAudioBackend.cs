@@ -15,6 +15,9 @@ public interface IAudioBackend
 
     void SetVolume(int voice, float volume);
 
+    /// <summary>Playback speed and pitch together, 1 as recorded; takes effect while playing.</summary>
+    void SetPitch(int voice, float pitch);
+
     void Close(int voice);
 
     /// <summary>Called once per frame (streams refill their buffers).</summary>

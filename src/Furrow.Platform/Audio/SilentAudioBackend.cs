@@ -19,6 +19,10 @@ public sealed class SilentAudioBackend : IAudioBackend
     {
     }
 
+    public void SetPitch(int voice, float pitch)
+    {
+    }
+
     public void Close(int voice)
     {
     }

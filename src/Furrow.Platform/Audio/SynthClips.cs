@@ -2,7 +2,8 @@ namespace Furrow.Platform.Audio;
 
 /// <summary>
 /// The game's sounds, synthesised once on first use: a button click, a reward chime, a checkpoint
-/// ding, a low-time warning beep and a short, cheerful music loop that repeats without a seam.
+/// ding, a low-time warning beep, a short, cheerful music loop that repeats without a seam, a diesel
+/// engine loop at idle (raise its pitch for revs) and the thump and clank of a hard knock.
 /// </summary>
 public static class SynthClips
 {
@@ -32,6 +33,19 @@ public static class SynthClips
         Synth.Tone(b, 0.22f, 0.13f, 880f, 0.3f, Wave.Square, decay: 4f);
     }));
 
+    private static readonly Lazy<AudioClip> EngineClip = new(() => Make("engine", EngineLoop.Length, EngineLoop.Write));
+
+    private static readonly Lazy<AudioClip> ImpactClip = new(() => Make("impact", 0.45f, b =>
+    {
+        Synth.Kick(b, 0f, 0.9f);
+        Synth.Noise(b, 0f, 0.08f, 0.35f, decay: 45f, seed: 11);
+
+        // Loose steel rattling: inharmonic partials that die out at different speeds.
+        Synth.Tone(b, 0.01f, 0.3f, 410f, 0.22f, Wave.Square, decay: 18f);
+        Synth.Tone(b, 0.015f, 0.25f, 1130f, 0.14f, Wave.Sine, decay: 22f);
+        Synth.Tone(b, 0.05f, 0.2f, 1720f, 0.08f, Wave.Sine, decay: 30f);
+    }));
+
     private static readonly Lazy<AudioClip> MusicClip = new(() => Make("music", MusicLoop.Length, MusicLoop.Write));
 
     public static AudioClip Click => ClickClip.Value;
@@ -43,6 +57,11 @@ public static class SynthClips
     public static AudioClip WarningBeep => WarningClip.Value;
 
     public static AudioClip Music => MusicClip.Value;
+
+    /// <summary>A diesel at idle, half a second that loops without a seam.</summary>
+    public static AudioClip Engine => EngineClip.Value;
+
+    public static AudioClip Impact => ImpactClip.Value;
 
     private static AudioClip Make(string name, float seconds, Action<float[]> write)
     {

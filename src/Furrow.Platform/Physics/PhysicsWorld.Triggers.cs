@@ -6,14 +6,17 @@ namespace Furrow.Platform.Physics;
 /// <summary>Trigger volumes: overlaps are found after each step, entries and exits reported once per body.</summary>
 public sealed partial class PhysicsWorld
 {
+    private const int OverlapCapacity = 64;
+
     private readonly List<Collider?> triggers = new();
     private readonly Stack<int> freeTriggerIds = new();
-    private readonly List<TriggerEvent> pendingEvents = new();
+    private readonly List<TriggerEvent> pendingEvents = new(OverlapCapacity);
     private readonly List<long> staleKeys = new();
 
     // Key: trigger id in the high half, body id in the low half; value: the body's collider found inside.
-    private Dictionary<long, Collider> overlaps = new();
-    private Dictionary<long, Collider> previousOverlaps = new();
+    // Sized up front so that a rig driving through triggers never grows them mid-drive.
+    private Dictionary<long, Collider> overlaps = new(OverlapCapacity);
+    private Dictionary<long, Collider> previousOverlaps = new(OverlapCapacity);
 
     internal int AddTrigger(Collider trigger)
     {

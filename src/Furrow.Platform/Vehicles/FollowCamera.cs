@@ -77,6 +77,16 @@ public sealed class FollowCamera : Component
     {
         var group = target.GameObject.GetComponent<Rigidbody>()?.RaycastGroup ?? 0;
         var from = new Vector3(at.X, MathF.Max(at.Y, target.Position.Y) + 50f, at.Z);
-        return PhysicsWorld.Current.Raycast(from, -Vector3.UnitY, 200f, out var hit, group) ? hit.Point.Y : float.NegativeInfinity;
+
+        // A ray straight through a corner or along an edge of the ground's triangles can slip between
+        // them; a second one a few millimetres beside it does not.
+        var physics = PhysicsWorld.Current;
+        if (physics.Raycast(from, -Vector3.UnitY, 200f, out var hit, group)
+            || physics.Raycast(from + new Vector3(0.013f, 0f, 0.007f), -Vector3.UnitY, 200f, out hit, group))
+        {
+            return hit.Point.Y;
+        }
+
+        return float.NegativeInfinity;
     }
 }

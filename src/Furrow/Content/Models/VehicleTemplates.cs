@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Platform.Audio;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Physics;
 using Furrow.Platform.Rendering;
@@ -64,6 +65,10 @@ public static class VehicleTemplates
             controller.Trailer = BuildTrailer(root, body, style, load ?? DefaultLoad);
         }
 
+        var sound = root.AddComponent<VehicleSound>();
+        sound.EngineSource = Source(root, "Engine sound", SynthClips.Engine, loop: true);
+        sound.ImpactSource = Source(root, "Impact sound", SynthClips.Impact, loop: false);
+
         return root;
     }
 
@@ -97,9 +102,15 @@ public static class VehicleTemplates
             Wheel(trailer, "Wheel R", new Vector3(-TrailerModel.WheelX, 0f, 0f), TrailerModel.WheelRadius, 0.25f, share, wheelMesh, steers: false, handbrake: false),
         };
 
+        var largest = Vector3.Zero;
+        foreach (var kind in load)
+        {
+            largest = Vector3.Max(largest, CargoModels.SizeOf(kind));
+        }
+
         for (var i = 0; i < load.Count; i++)
         {
-            AddCargo(trailer, load[i], i, load.Count);
+            AddCargo(trailer, load[i], i, load.Count, largest);
         }
 
         return hitch;
@@ -107,12 +118,13 @@ public static class VehicleTemplates
 
     /// <summary>
     /// Cargo in two rows along the bed, front to back, each resting a hair above the planks; what does
-    /// not fit on the bed goes on a second layer on top (a tall load is the harder one to keep).
+    /// not fit on the bed goes on a second layer on top (a tall load is the harder one to keep). Slots
+    /// are sized for the <paramref name="largest"/> item, so mixed loads keep one grid and never overlap.
     /// </summary>
-    private static void AddCargo(GameObject trailer, CargoKind kind, int index, int count)
+    private static void AddCargo(GameObject trailer, CargoKind kind, int index, int count, Vector3 largest)
     {
         var size = CargoModels.SizeOf(kind);
-        var fitsPerRow = Math.Max(1, (int)((TrailerModel.BedLength - 0.3f) / (size.Z + 0.06f)));
+        var fitsPerRow = Math.Max(1, (int)((TrailerModel.BedLength - 0.3f) / (largest.Z + 0.06f)));
         var perLayer = 2 * fitsPerRow;
         var layer = index / perLayer;
         var inLayer = index % perLayer;
@@ -123,7 +135,7 @@ public static class VehicleTemplates
         var pitch = (TrailerModel.BedLength - 0.3f) / MathF.Max(perRow, 1);
         var z = (TrailerModel.BedLength * 0.5f) - 0.2f - (pitch * (slot + 0.5f));
         var x = row == 0 ? 0.48f : -0.48f;
-        var y = TrailerModel.BedTop + (size.Y * 0.5f) + 0.03f + (layer * (size.Y + 0.04f));
+        var y = TrailerModel.BedTop + (size.Y * 0.5f) + 0.03f + (layer * (largest.Y + 0.04f));
         var item = new GameObject($"Cargo {index + 1}", trailer.Transform) { Tag = CargoTag };
         item.Transform.LocalPosition = new Vector3(x, y, z);
 
@@ -167,6 +179,14 @@ public static class VehicleTemplates
             Driven = true,
             Handbraked = handbrake,
         };
+    }
+
+    private static AudioSource Source(GameObject owner, string name, AudioClip clip, bool loop)
+    {
+        var source = new GameObject(name, owner.Transform).AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Loop = loop;
+        return source;
     }
 
     private static void AddBox(GameObject owner, Vector3 center, Vector3 size, float friction)

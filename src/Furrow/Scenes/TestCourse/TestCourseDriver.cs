@@ -7,7 +7,8 @@ namespace Furrow.Scenes.TestCourse;
 
 /// <summary>
 /// The test course's stand-in for the level's torque rule: full torque unless the nose points up or
-/// steeply down. Logs the triggers the vehicle enters.
+/// steeply down. Logs the tagged triggers the vehicle enters (gate, fuel); the untagged layer that
+/// catches fallen cargo is brushed by every bump and stays quiet.
 /// </summary>
 internal sealed class TestCourseDriver : Component, ITriggerEnterHandler
 {
@@ -16,7 +17,26 @@ internal sealed class TestCourseDriver : Component, ITriggerEnterHandler
     [NotCopied]
     private VehicleController? vehicle;
 
-    public void OnTriggerEnter(Collider other) => Log.Info($"Test course: entered '{other.GameObject.Name}' ({other.Tag}).");
+    /// <summary>One line per trigger, made on its first entry: laps of the course log without allocating.</summary>
+    [NotCopied]
+    private Dictionary<Collider, string>? lines;
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (other.CompareTag("Untagged"))
+        {
+            return;
+        }
+
+        lines ??= new Dictionary<Collider, string>();
+        if (!lines.TryGetValue(other, out var line))
+        {
+            line = $"Test course: entered '{other.GameObject.Name}' ({other.Tag}).";
+            lines[other] = line;
+        }
+
+        Log.Info(line);
+    }
 
     protected override void Awake() => vehicle = GetComponent<VehicleController>();
 
