@@ -1,0 +1,73 @@
+using Furrow.Platform.Services;
+using Furrow.Platform.Tasks;
+
+namespace Furrow.Platform.Net;
+
+/// <summary>
+/// An HTTP GET that runs in the background; a suspended task yields it to wait for the answer.
+/// Once <see cref="IsDone"/>, either <see cref="Bytes"/> holds the body of a successful answer or
+/// <see cref="Error"/> says what went wrong (no connection, a timeout, an error status). It never throws.
+/// </summary>
+public sealed class HttpRequest : IYieldInstruction
+{
+    private static readonly HttpClient Client = new() { Timeout = TimeSpan.FromSeconds(20) };
+    private readonly Task task;
+
+    private HttpRequest(string url)
+    {
+        Url = url;
+        task = Run();
+    }
+
+    public string Url { get; }
+
+    public bool IsDone => task.IsCompleted;
+
+    public bool Succeeded => IsDone && Error is null;
+
+    public int StatusCode { get; private set; }
+
+    public byte[]? Bytes { get; private set; }
+
+    /// <summary>The body as UTF-8 text, or null when there is none.</summary>
+    public string? Text => Bytes is null ? null : System.Text.Encoding.UTF8.GetString(Bytes);
+
+    public string? Error { get; private set; }
+
+    bool IYieldInstruction.KeepWaiting => !IsDone;
+
+    /// <summary>Starts a GET of an http or https address; any other address fails at once.</summary>
+    public static HttpRequest Get(string url) => new(url);
+
+    private async Task Run()
+    {
+        if (!Uri.TryCreate(Url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Error = $"not an http or https address: '{Url}'";
+            return;
+        }
+
+        try
+        {
+            using var response = await Client.GetAsync(uri).ConfigureAwait(false);
+            StatusCode = (int)response.StatusCode;
+            if (response.IsSuccessStatusCode)
+            {
+                Bytes = await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
+            }
+            else
+            {
+                Error = $"HTTP {StatusCode}";
+            }
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException)
+        {
+            Error = e.Message;
+        }
+
+        if (Error is not null)
+        {
+            Log.Error($"GET {Url} failed: {Error}");
+        }
+    }
+}
