@@ -10,12 +10,32 @@ namespace Furrow.Platform.Tasks;
 /// </summary>
 public sealed class Coroutine : IYieldInstruction
 {
-    internal readonly Stack<IEnumerator> Frames = new();
+    // Most tasks never nest, so the stack of nested routines is made only when one yields another.
+    private Stack<IEnumerator>? nested;
+    private IEnumerator? root;
 
     internal Coroutine(Component owner, IEnumerator routine)
     {
         Owner = owner;
-        Frames.Push(routine);
+        root = routine;
+    }
+
+    /// <summary>The routine running now: the innermost nested one, or the task's own.</summary>
+    internal IEnumerator? Top => nested is { Count: > 0 } ? nested.Peek() : root;
+
+    internal void Push(IEnumerator routine) => (nested ??= new Stack<IEnumerator>()).Push(routine);
+
+    /// <summary>Drops the routine that just ended; false when it was the task's own (the task is over).</summary>
+    internal bool Pop()
+    {
+        if (nested is { Count: > 0 })
+        {
+            nested.Pop();
+            return true;
+        }
+
+        root = null;
+        return false;
     }
 
     public Component Owner { get; }

@@ -85,7 +85,7 @@ internal sealed class CoroutineScheduler
     {
         while (task.IsRunning)
         {
-            var frame = task.Frames.Peek();
+            var frame = task.Top!;
             bool moved;
             try
             {
@@ -100,8 +100,7 @@ internal sealed class CoroutineScheduler
 
             if (!moved)
             {
-                task.Frames.Pop();
-                if (task.Frames.Count == 0)
+                if (!task.Pop())
                 {
                     task.IsDone = true;
                     break;
@@ -128,7 +127,7 @@ internal sealed class CoroutineScheduler
                     task.ResumeAt = clock.UnscaledTime + r.Seconds;
                     return;
                 case IEnumerator nested:
-                    task.Frames.Push(nested);
+                    task.Push(nested);
                     continue;
                 case IYieldInstruction instruction:
                     task.Kind = WaitKind.Instruction;

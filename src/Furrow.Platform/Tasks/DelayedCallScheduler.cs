@@ -31,7 +31,11 @@ internal sealed class DelayedCallScheduler
             return;
         }
 
-        entries.Add(new Entry(owner, methodName, method, clock.Time + Math.Max(0f, delay), repeatRate));
+        // A bound delegate per call: invoking it costs nothing, unlike reflection on every call.
+        var call = method.ReturnType == typeof(void)
+            ? (Action)Delegate.CreateDelegate(typeof(Action), owner, method)
+            : () => method.Invoke(owner, null);
+        entries.Add(new Entry(owner, methodName, call, clock.Time + Math.Max(0f, delay), repeatRate));
     }
 
     public void Cancel(Component owner, string? methodName)
@@ -92,11 +96,11 @@ internal sealed class DelayedCallScheduler
 
             try
             {
-                e.Method.Invoke(e.Owner, null);
+                e.Call();
             }
-            catch (TargetInvocationException ex)
+            catch (Exception ex)
             {
-                Log.Error($"Delayed call {e.Owner.GetType().Name}.{e.Name} failed: {ex.InnerException}");
+                Log.Error($"Delayed call {e.Owner.GetType().Name}.{e.Name} failed: {(ex as TargetInvocationException)?.InnerException ?? ex}");
             }
         }
 
@@ -119,11 +123,11 @@ internal sealed class DelayedCallScheduler
 
     private sealed class Entry
     {
-        public Entry(Component owner, string name, MethodInfo method, double due, float rate)
+        public Entry(Component owner, string name, Action call, double due, float rate)
         {
             Owner = owner;
             Name = name;
-            Method = method;
+            Call = call;
             Due = due;
             Rate = rate;
         }
@@ -132,7 +136,7 @@ internal sealed class DelayedCallScheduler
 
         public string Name { get; }
 
-        public MethodInfo Method { get; }
+        public Action Call { get; }
 
         public double Due { get; set; }
 
