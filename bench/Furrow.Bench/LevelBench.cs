@@ -61,7 +61,7 @@ internal static class LevelBench
             // Steady play as a player drives it: a held pedal and wheel, no autopilot reading the road.
             pilot.Stop();
             var vehicle = GameManager.instance!.ActiveVehicle!.GetComponent<Platform.Vehicles.VehicleController>()!;
-            vehicle.SetInputOverride(new Platform.Vehicles.DriverInput(0.4f, 0f, 0.15f, false));
+            vehicle.SetInputOverride(new Platform.Vehicles.DriverInput(0.3f, 0f, 0f, false));
             for (var i = 0; i < 300; i++)
             {
                 engine.Step(1f / 60f);

@@ -84,6 +84,13 @@ public abstract class Component
     /// </summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Engine.Current.Tasks.Start(this, routine);
 
+    /// <summary>
+    /// Starts a suspended task without a handle (it cannot be stopped alone). Its bookkeeping is reused
+    /// once it ends, so a task started again and again, such as a looping animation, allocates nothing
+    /// of the engine's own.
+    /// </summary>
+    public void StartTask(IEnumerator routine) => Engine.Current.Tasks.StartPooled(this, routine);
+
     public void StopCoroutine(Coroutine? task) => task?.Cancel();
 
     public void StopAllCoroutines() => Engine.Current.Tasks.StopOwnedBy(this);

@@ -38,7 +38,22 @@ public sealed class Coroutine : IYieldInstruction
         return false;
     }
 
-    public Component Owner { get; }
+    public Component Owner { get; private set; }
+
+    /// <summary>Started without a handle: the scheduler reuses it once it has ended.</summary>
+    internal bool Pooled { get; set; }
+
+    /// <summary>Makes a finished, handle-less task ready for another routine.</summary>
+    internal void Reuse(Component owner, IEnumerator routine)
+    {
+        Owner = owner;
+        root = routine;
+        nested?.Clear();
+        IsDone = false;
+        IsCancelled = false;
+        Current = null;
+        WaitingOn = null;
+    }
 
     /// <summary>The task ran to its end.</summary>
     public bool IsDone { get; internal set; }

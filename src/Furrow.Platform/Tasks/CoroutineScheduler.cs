@@ -13,20 +13,42 @@ namespace Furrow.Platform.Tasks;
 /// </summary>
 internal sealed class CoroutineScheduler
 {
-    private static readonly Predicate<Coroutine> Finished = static c => !c.IsRunning;
+    private readonly Predicate<Coroutine> finished;
     private readonly Clock clock;
     private readonly List<Coroutine> running = new();
+    private readonly Stack<Coroutine> spare = new();
 
     public CoroutineScheduler(Clock clock)
     {
         this.clock = clock;
+        finished = Retire;
     }
 
     public int Count => running.Count;
 
-    public Coroutine Start(Component owner, IEnumerator routine)
+    public Coroutine Start(Component owner, IEnumerator routine) => Start(new Coroutine(owner, routine));
+
+    /// <summary>Starts a task nobody holds a handle to, reusing the bookkeeping of one that has ended.</summary>
+    public void StartPooled(Component owner, IEnumerator routine)
     {
-        var task = new Coroutine(owner, routine);
+        Coroutine task;
+        if (spare.Count > 0)
+        {
+            task = spare.Pop();
+            task.Reuse(owner, routine);
+        }
+        else
+        {
+            task = new Coroutine(owner, routine) { Pooled = true };
+        }
+
+        Start(task);
+    }
+
+    private Coroutine Start(Coroutine task)
+    {
+        var owner = task.Owner;
+        var routine = task.Top!;
         if (!owner.GameObject.IsLive || !owner.GameObject.ActiveInHierarchy || owner.IsDestroyed)
         {
             Log.Error($"Task '{routine.GetType().Name}' could not start: '{owner.GameObject.Name}' is not active.");
@@ -68,7 +90,23 @@ internal sealed class CoroutineScheduler
             }
         }
 
-        running.RemoveAll(Finished);
+        running.RemoveAll(finished);
+    }
+
+    /// <summary>Whether a task has ended; a handle-less one goes back to the spares.</summary>
+    private bool Retire(Coroutine task)
+    {
+        if (task.IsRunning)
+        {
+            return false;
+        }
+
+        if (task.Pooled)
+        {
+            spare.Push(task);
+        }
+
+        return true;
     }
 
     private bool Ready(Coroutine task) => task.Kind switch

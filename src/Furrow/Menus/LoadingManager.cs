@@ -23,7 +23,7 @@ public sealed class LoadingManager : Component
     [NotCopied]
     public SceneLoadOperation? operation;
 
-    private static readonly WaitForSeconds PieceDelay = new(0.5f);
+    private readonly List<IndicatorCycle> cycles = new();
     private int shownPercent = -1;
 
     protected override void Awake()
@@ -91,16 +91,24 @@ public sealed class LoadingManager : Component
             piece.GameObject.SetActive(false);
         }
 
-        StartCoroutine(Loading());
+        StartTask(Loading());
     }
 
+    /// <summary>Shows the indicator pieces one after another, half a second apart.</summary>
     public IEnumerator Loading()
     {
-        for (var i = 0; i < loadingImages.Length; i++)
+        // A cycle still running goes on to its last piece; the next cycle gets a free one.
+        foreach (var cycle in cycles)
         {
-            yield return PieceDelay;
-            loadingImages[i].GameObject.SetActive(true);
+            if (!cycle.IsRunning)
+            {
+                return cycle.Begin();
+            }
         }
+
+        var fresh = new IndicatorCycle(this);
+        cycles.Add(fresh);
+        return fresh.Begin();
     }
 
     private void ShowProgress(float raw)
