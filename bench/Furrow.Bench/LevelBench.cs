@@ -58,23 +58,28 @@ internal static class LevelBench
             var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames.Count;
             Console.WriteLine("level 15 frame with the autopilot driving: " + Stats.Summary(frames, "ms") + string.Create(CultureInfo.InvariantCulture, $", {bytes:0.0} bytes allocated per frame"));
 
-            // Steady play as a player drives it: a held pedal and wheel, no autopilot reading the road.
+            // Steady play as a player drives it, with nothing happening: level 1's first straight at a
+            // gentle pedal, where no gate, pickup or falling cargo makes the game do work of its own.
             pilot.Stop();
-            var vehicle = GameManager.instance!.ActiveVehicle!.GetComponent<Platform.Vehicles.VehicleController>()!;
-            vehicle.SetInputOverride(new Platform.Vehicles.DriverInput(0.3f, 0f, 0f, false));
-            for (var i = 0; i < 300; i++)
+            store.SetInt(PrefKeys.Level, 1);
+            engine.Scenes.LoadSceneNow(SceneNames.GamePlay);
+            engine.Step(1f / 60f);
+            GameManager.instance!.ObjectiveOk();
+            var vehicle = GameManager.instance.ActiveVehicle!.GetComponent<Platform.Vehicles.VehicleController>()!;
+            vehicle.SetInputOverride(new Platform.Vehicles.DriverInput(0.25f, 0f, 0f, false));
+            for (var i = 0; i < 120; i++)
             {
                 engine.Step(1f / 60f);
             }
 
             before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < 1800; i++)
+            for (var i = 0; i < 600; i++)
             {
                 engine.Step(1f / 60f);
             }
 
-            bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / 1800.0;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level 15 frame, steady driving by hand: {bytes:0.00} bytes allocated per frame"));
+            bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / 600.0;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level 1 frame, steady driving by hand on the first straight: {bytes:0.00} bytes allocated per frame"));
         }
         finally
         {
