@@ -13,6 +13,7 @@ internal static partial class ScriptCommands
     {
         Add(new("drive", 3, 3, "drive THROTTLE STEER SECONDS", Drive));
         Add(new("autopilot", 0, 1, "autopilot [TIMEOUT_S]", RunAutopilot));
+        Add(new("autodrive", 1, 1, "autodrive SECONDS", AutoDrive));
     }
 
     private static IEnumerator Drive(ScriptContext ctx, IReadOnlyList<string> args)
@@ -34,6 +35,23 @@ internal static partial class ScriptCommands
         VehicleAutomation.Release();
         var v = VehicleController.Active;
         ctx.Result = v is null ? "driven" : string.Create(CultureInfo.InvariantCulture, $"at {v.Transform.Position.X:0.0} {v.Transform.Position.Y:0.0} {v.Transform.Position.Z:0.0}, {v.SpeedKmh:0} km/h");
+    }
+
+    /// <summary>The autopilot drives for a while, then hands the wheel back (the run goes on).</summary>
+    private static IEnumerator AutoDrive(ScriptContext ctx, IReadOnlyList<string> args)
+    {
+        var seconds = ScriptContext.ParseFloat(args[0], "seconds");
+        var run = AutopilotRun.ForCurrentLevel(out var reason) ?? throw new ScriptFailure(reason);
+        var scene = ctx.Engine.Scenes.ActiveScene;
+        var end = ctx.Engine.Clock.UnscaledTime + seconds;
+        while (ctx.Engine.Scenes.ActiveScene == scene && ctx.Engine.Clock.UnscaledTime < end)
+        {
+            run.Step();
+            yield return null;
+        }
+
+        run.Stop();
+        ctx.Result = string.Create(CultureInfo.InvariantCulture, $"{run.Reached * 100f:0} % of the track");
     }
 
     private static IEnumerator RunAutopilot(ScriptContext ctx, IReadOnlyList<string> args)

@@ -49,8 +49,9 @@ public static class LandMeshes
         var indices = new List<ushort>();
         for (var i = 0; i < line.Length - 1; i++)
         {
+            // Wound counter-clockwise seen from above, so the water faces the sky.
             var a = (ushort)(2 * i);
-            AddQuad(indices, a, (ushort)(a + 1), (ushort)(a + 3), (ushort)(a + 2));
+            AddQuad(indices, a, (ushort)(a + 2), (ushort)(a + 3), (ushort)(a + 1));
         }
 
         return new MeshData("Water", positions, normals, tint, indices.ToArray());
