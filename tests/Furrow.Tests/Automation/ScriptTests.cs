@@ -21,7 +21,7 @@ public sealed class ScriptTests : IDisposable
             press PlaceholderScreen.Go "Level Selection"
             press LoadingManager.SwitchScene
             until-scene "Level Selection"
-            press PlaceholderScreen.Go GamePlay
+            press LevelSelection.Playbtn
             press LoadingManager.SwitchScene
             until-scene GamePlay
             press GameManager.ObjectiveOk
