@@ -18,7 +18,7 @@ public sealed class ScriptTests : IDisposable
             press PlaceholderScreen.Go Garage
             press LoadingManager.SwitchScene
             until-scene Garage
-            press PlaceholderScreen.Go "Level Selection"
+            press VehicleSelection.SelectBtn
             press LoadingManager.SwitchScene
             until-scene "Level Selection"
             press LevelSelection.Playbtn

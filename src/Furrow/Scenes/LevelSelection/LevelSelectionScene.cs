@@ -2,7 +2,6 @@ using System.Numerics;
 using Furrow.Content.Ui;
 using Furrow.Core;
 using Furrow.Menus;
-using Furrow.Platform.Audio;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Scenes;
 using Furrow.Platform.UI;
@@ -29,11 +28,11 @@ internal static class LevelSelectionScene
         var select = screen.AddComponent<Menus.LevelSelection>();
         var loader = screen.AddComponent<LoadingManager>();
         select.NewMission = LevelPictures.NewMission;
-        Sound(select);
+        (select.ClickSound, select.GameMusic) = MenuSceneParts.Sound();
 
         var title = Widgets.Shout(UiFactory.Headline("Title", root, "Choose a Field", 64f, UiFactory.TopCenter, new Vector2(760, 100), new Vector2(0, 28), Color.White));
         title.OutlineColor = Palette.FieldDark;
-        select.LevelCashText = CashStrip(root);
+        select.LevelCashText = MenuSceneParts.CashStrip(root, "LevelCashText");
 
         var window = UiFactory.Rect("Pages", root, UiFactory.Center, new Vector2(1000, 330), new Vector2(0, -10));
         window.GetComponent<RectTransform>()!.ClipChildren = true;
@@ -61,29 +60,6 @@ internal static class LevelSelectionScene
         select.LockDialoge = LockDialog(root, select);
         select.Loading = LoadingPanelFactory.Build(root, loader, "Loading");
         select.Loading.SetActive(false);
-    }
-
-    private static void Sound(Menus.LevelSelection select)
-    {
-        var music = new GameObject("GameMusic").AddComponent<AudioSource>();
-        music.Clip = SynthClips.Music;
-        music.Loop = true;
-        music.PlayOnAwake = true;
-        select.GameMusic = music;
-        var click = new GameObject("ClickSound");
-        var source = click.AddComponent<AudioSource>();
-        source.Clip = SynthClips.Click;
-        click.AddComponent<ClickSound>();
-        select.ClickSound = source;
-    }
-
-    private static Label CashStrip(Transform root)
-    {
-        var strip = UiFactory.Panel("Cash", root, UiFactory.TopRight, new Vector2(250, 64), new Vector2(-30, 30), Palette.FieldDark, 32f);
-        strip.Look = new BoxLook { LipHeight = 5f, BorderWidth = 3f, Border = Palette.Wheat };
-        strip.RaycastTarget = false;
-        UiFactory.Icon("Coin", strip.Transform, Icons.Coin, UiFactory.MiddleLeft, 50f, new Vector2(10, 0));
-        return Widgets.Shout(UiFactory.Text("LevelCashText", strip.Transform, string.Empty, 30f, UiFactory.MiddleLeft, new Vector2(170, 50), new Vector2(68, 0), Color.White, TextAnchor.MiddleLeft));
     }
 
     /// <summary>A level plot: lock cover first, selection marker second, then the number.</summary>
