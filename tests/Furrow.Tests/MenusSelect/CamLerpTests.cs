@@ -66,9 +66,7 @@ public sealed class CamLerpTests : IDisposable
 
     private CamLerp Load()
     {
-        SceneCatalog.RegisterAll(t.Engine.Scenes);
-        t.Engine.Scenes.LoadSceneNow(SceneNames.Garage);
-        t.Frames(1);
+        SceneSteps.Open(t, SceneNames.Garage);
         return GameObject.FindObjectOfType<CamLerp>()!;
     }
 }

@@ -156,11 +156,7 @@ public sealed class LevelSelectionTests : IDisposable
         canvas.Find(button)!.GameObject.GetComponent<Button>()!.Click();
 
         Assert.True(s.Loading.ActiveSelf);
-        t.Engine.Scenes.WaitForPreparation();
-        t.Frames(2);
-        LoadingManager.instance!.SwitchScene();
-        t.Frames(2);
-        Assert.Equal(scene, t.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(scene, SceneSteps.FollowLoad(t));
     }
 
     public void Dispose() => t.Dispose();
@@ -173,9 +169,7 @@ public sealed class LevelSelectionTests : IDisposable
 
     private LevelSelection Load()
     {
-        SceneCatalog.RegisterAll(t.Engine.Scenes);
-        t.Engine.Scenes.LoadSceneNow(SceneNames.LevelSelection);
-        t.Frames(1);
+        SceneSteps.Open(t, SceneNames.LevelSelection);
         return LevelSelection.instance!;
     }
 }

@@ -144,11 +144,7 @@ public sealed class VehicleSelectionTests : IDisposable
 
         Assert.Equal(3, t.Store.GetInt(PrefKeys.Vehicle));
         Assert.True(g.Loading!.ActiveSelf);
-        t.Engine.Scenes.WaitForPreparation();
-        t.Frames(2);
-        LoadingManager.instance!.SwitchScene();
-        t.Frames(2);
-        Assert.Equal(SceneNames.LevelSelection, t.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(SceneNames.LevelSelection, SceneSteps.FollowLoad(t));
     }
 
     [Fact]
@@ -170,9 +166,7 @@ public sealed class VehicleSelectionTests : IDisposable
 
     private VehicleSelection Load()
     {
-        SceneCatalog.RegisterAll(t.Engine.Scenes);
-        t.Engine.Scenes.LoadSceneNow(SceneNames.Garage);
-        t.Frames(1);
+        SceneSteps.Open(t, SceneNames.Garage);
         return VehicleSelection.instance!;
     }
 }
