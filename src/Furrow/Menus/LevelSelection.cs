@@ -73,7 +73,7 @@ public sealed class LevelSelection : Component
 
         BringUpPage((unlocked - 1) / PerPage);
         Mark(unlocked - 1, true);
-        if (unlocked != LevelCount && NewMission is not null)
+        if (unlocked != LevelCount && NewMission is not null && unlocked <= LevelBtns.Length)
         {
             LevelBtns[unlocked - 1].GetComponent<Image>()?.Sprite = NewMission;
         }

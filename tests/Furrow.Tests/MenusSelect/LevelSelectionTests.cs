@@ -1,6 +1,7 @@
 using System.Numerics;
 using Furrow.Core;
 using Furrow.Menus;
+using Furrow.Platform.Services;
 using Furrow.Platform.UI;
 using Furrow.Scenes;
 using Furrow.Scenes.LevelSelection;
@@ -157,6 +158,16 @@ public sealed class LevelSelectionTests : IDisposable
 
         Assert.True(s.Loading.ActiveSelf);
         Assert.Equal(scene, SceneSteps.FollowLoad(t));
+    }
+
+    [Fact]
+    public void RateButton_OpensTheRatingPrompt()
+    {
+        var s = Load();
+
+        s.Loading!.Transform.Parent!.Find("RateUs")!.GameObject.GetComponent<Button>()!.Click();
+
+        Assert.True(RatingDialog.IsOpen);
     }
 
     public void Dispose() => t.Dispose();
