@@ -14,8 +14,8 @@ internal static class SceneCatalog
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
         scenes.Register(SceneNames.Splash, SplashScene.Build);
         PlaceholderScene.Register(scenes, SceneNames.MainMenu, SceneNames.Garage);
-        PlaceholderScene.Register(scenes, SceneNames.Garage, SceneNames.LevelSelection, SceneNames.MainMenu);
-        PlaceholderScene.Register(scenes, SceneNames.LevelSelection, SceneNames.GamePlay, SceneNames.Garage);
+        scenes.Register(SceneNames.Garage, Garage.GarageScene.Build);
+        scenes.Register(SceneNames.LevelSelection, LevelSelection.LevelSelectionScene.Build);
         scenes.Register(new GamePlay.GamePlayScene());
         TestCourse.TestCourseScene.Register(scenes);
         scenes.Register(SceneNames.GameOver, GameOver.GameOverScene.Build);

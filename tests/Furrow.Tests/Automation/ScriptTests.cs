@@ -18,10 +18,10 @@ public sealed class ScriptTests : IDisposable
             press PlaceholderScreen.Go Garage
             press LoadingManager.SwitchScene
             until-scene Garage
-            press PlaceholderScreen.Go "Level Selection"
+            press VehicleSelection.SelectBtn
             press LoadingManager.SwitchScene
             until-scene "Level Selection"
-            press PlaceholderScreen.Go GamePlay
+            press LevelSelection.Playbtn
             press LoadingManager.SwitchScene
             until-scene GamePlay
             press GameManager.ObjectiveOk

@@ -18,7 +18,7 @@ public sealed class LevelFlowTests : IDisposable
         var script = $"""
             set-int Tutorial 1
             set-int Level {level}
-            press PlaceholderScreen.Go GamePlay
+            press LevelSelection.Playbtn
             press LoadingManager.SwitchScene
             until-scene GamePlay
             press GameManager.ObjectiveOk
@@ -50,7 +50,7 @@ public sealed class LevelFlowTests : IDisposable
             set-int Tutorial 1
             set-int Level {level}
             set-int Vehicle {vehicle}
-            press PlaceholderScreen.Go GamePlay
+            press LevelSelection.Playbtn
             press LoadingManager.SwitchScene
             until-scene GamePlay
             press GameManager.ObjectiveOk

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Furrow.Content.Ui;
+using Furrow.Content.Vehicles;
+using Furrow.Menus;
+using Furrow.Platform.Objects;
+using Furrow.Platform.Scenes;
+using Furrow.Platform.UI;
+using Furrow.Scenes.LevelSelection;
+using Furrow.Scenes.Settings;
+
+namespace Furrow.Scenes.Garage;
+
+/// <summary>
+/// The garage: the farmyard with the five tractors behind a screen of the balance, the stat bars,
+/// the price or "OWNED", the arrows that browse (and move the camera), buy, select and back, and the
+/// purchase and not-enough-cash dialogs.
+/// </summary>
+internal static class GarageScene
+{
+    public static void Build(Scene scene)
+    {
+        var cars = GarageYard.Build(out var camera);
+
+        var canvas = UiFactory.Canvas("Canvas");
+        var root = canvas.Transform;
+        var screen = new GameObject("VehicleSelection");
+        var garage = screen.AddComponent<VehicleSelection>();
+        var loader = screen.AddComponent<LoadingManager>();
+        (garage.ClickSound, garage.GameMusic) = MenuSceneParts.Sound();
+
+        garage.Cars = cars;
+        var specs = VehicleCatalog.All;
+        garage.Price = specs.Select(s => s.Price).ToArray();
+        garage.SpeedValue = specs.Select(s => s.SpeedPercent).ToArray();
+        garage.AccelerationValue = specs.Select(s => s.AccelerationPercent).ToArray();
+        garage.HandleValue = specs.Select(s => s.HandlingPercent).ToArray();
+
+        var title = Widgets.Shout(UiFactory.Headline("Title", root, "Garage", 60f, UiFactory.TopCenter, new Vector2(600, 90), new Vector2(0, 24), Color.White));
+        title.OutlineColor = Palette.FieldDark;
+        garage.EarningText = MenuSceneParts.CashStrip(root, "EarningText");
+        UiFactory.IconButton("RateUs", root, Icons.Star, UiFactory.TopLeft, 72f, new Vector2(30, 26), garage, nameof(VehicleSelection.RateUsFunc));
+        UiFactory.IconButton("MoreApp", root, Icons.Tractor, UiFactory.TopLeft, 72f, new Vector2(116, 26), garage, nameof(VehicleSelection.MoreApp), style: Theme.Icon with { Face = Palette.Sky.Scaled(0.8f) });
+
+        garage.LockImage = UiFactory.Icon("LockImage", root, Icons.Lock, UiFactory.Center, 150f, new Vector2(0, -40)).GameObject;
+        garage.LockImage.SetActive(false);
+        StatsCard(root, garage);
+
+        var left = Widgets.Arrow("LeftBtn", root, left: true, UiFactory.MiddleLeft, new Vector2(30, 0), garage, nameof(VehicleSelection.LeftBtnFun));
+        left.OnClick.AddPersistent(camera, nameof(CamLerp.OnPrevious));
+        left.GameObject.SetActive(false);
+        garage.LeftBtn = left.GameObject;
+        var right = Widgets.Arrow("RightBtn", root, left: false, UiFactory.MiddleRight, new Vector2(-30, 0), garage, nameof(VehicleSelection.RightBtnFun));
+        right.OnClick.AddPersistent(camera, nameof(CamLerp.OnNext));
+        garage.RightBtn = right.GameObject;
+
+        Widgets.Button("Back", root, "Menu", UiFactory.BottomLeft, new Vector2(210, 84), new Vector2(30, -30), garage, nameof(VehicleSelection.Back), color: Palette.Sky.Scaled(0.8f), icon: Icons.Home);
+        var buy = Widgets.Button("Buybtn", root, "Buy", UiFactory.BottomRight, new Vector2(260, 92), new Vector2(-30, -30), garage, nameof(VehicleSelection.BuyBtn), icon: Icons.Coin);
+        buy.GameObject.SetActive(false);
+        garage.Buybtn = buy.GameObject;
+        garage.selectbtn = Widgets.Button("selectbtn", root, "Select", UiFactory.BottomRight, new Vector2(260, 92), new Vector2(-30, -30), garage, nameof(VehicleSelection.SelectBtn), color: Palette.Field, icon: Icons.Play).GameObject;
+
+        garage.UnLockDialoge = GarageDialogs.Unlock(root, garage);
+        garage.InsufficientCashDialoge = GarageDialogs.Insufficient(root, garage);
+        garage.Loading = LoadingPanelFactory.Build(root, loader, "Loading");
+        garage.Loading.SetActive(false);
+    }
+
+    /// <summary>The card at the bottom: the price line over the three stat bars.</summary>
+    private static void StatsCard(Transform root, VehicleSelection garage)
+    {
+        var card = Widgets.Card("Stats", root, UiFactory.BottomCenter, new Vector2(520, 200), new Vector2(0, -24), Palette.Paper.WithAlpha(0.94f));
+        card.RaycastTarget = false;
+        garage.PriceCoin = UiFactory.Icon("PriceCoin", card.Transform, Icons.Coin, UiFactory.TopCenter, 44f, new Vector2(-110, 14)).GameObject;
+        garage.PriceCoin.SetActive(false);
+        var price = Widgets.Shout(UiFactory.Text("PriceText", card.Transform, string.Empty, 38f, UiFactory.TopCenter, new Vector2(300, 52), new Vector2(30, 10), Palette.Wheat));
+        price.OutlineColor = Palette.WheatDark.Scaled(0.6f);
+        garage.PriceText = price;
+        garage.Speed = Bar(card.Transform, "Speed", 76f);
+        garage.Acceleration = Bar(card.Transform, "Acceleration", 116f);
+        garage.Handle = Bar(card.Transform, "Handling", 156f);
+    }
+
+    private static Image Bar(Transform card, string caption, float y)
+    {
+        UiFactory.Text(caption + "Caption", card, caption, 24f, UiFactory.TopLeft, new Vector2(170, 30), new Vector2(28, y), Palette.Ink, TextAnchor.MiddleLeft);
+        var track = UiFactory.Panel(caption + "Track", card, UiFactory.TopLeft, new Vector2(290, 22), new Vector2(204, y + 4f), Palette.Ink.WithAlpha(0.14f), 11f);
+        track.RaycastTarget = false;
+        var fill = UiFactory.Panel(caption, track.Transform, UiFactory.TopLeft, new Vector2(290, 22), Vector2.Zero, Palette.Field, 11f);
+        fill.RaycastTarget = false;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        return fill;
+    }
+}

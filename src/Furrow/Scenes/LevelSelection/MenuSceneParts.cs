@@ -1,0 +1,36 @@
+using System.Numerics;
+using Furrow.Content.Ui;
+using Furrow.Platform.Audio;
+using Furrow.Platform.Objects;
+using Furrow.Platform.UI;
+using Furrow.Scenes.Settings;
+
+namespace Furrow.Scenes.LevelSelection;
+
+/// <summary>What the garage and the level selection share: the balance strip and the music and click sources.</summary>
+internal static class MenuSceneParts
+{
+    /// <summary>The balance in the top right corner: a coin and the label the screen keeps up to date.</summary>
+    public static Label CashStrip(Transform root, string labelName)
+    {
+        var strip = UiFactory.Panel("Cash", root, UiFactory.TopRight, new Vector2(250, 64), new Vector2(-30, 30), Palette.FieldDark, 32f);
+        strip.Look = new BoxLook { LipHeight = 5f, BorderWidth = 3f, Border = Palette.Wheat };
+        strip.RaycastTarget = false;
+        UiFactory.Icon("Coin", strip.Transform, Icons.Coin, UiFactory.MiddleLeft, 50f, new Vector2(10, 0));
+        return Widgets.Shout(UiFactory.Text(labelName, strip.Transform, string.Empty, 30f, UiFactory.MiddleLeft, new Vector2(170, 50), new Vector2(68, 0), Color.White, TextAnchor.MiddleLeft));
+    }
+
+    /// <summary>The looping menu music and the click every button makes.</summary>
+    public static (AudioSource Click, AudioSource Music) Sound()
+    {
+        var music = new GameObject("GameMusic").AddComponent<AudioSource>();
+        music.Clip = SynthClips.Music;
+        music.Loop = true;
+        music.PlayOnAwake = true;
+        var click = new GameObject("ClickSound");
+        var source = click.AddComponent<AudioSource>();
+        source.Clip = SynthClips.Click;
+        click.AddComponent<ClickSound>();
+        return (source, music);
+    }
+}
