@@ -13,7 +13,7 @@ internal static class SceneCatalog
         Theme.Install();
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
         scenes.Register(SceneNames.Splash, SplashScene.Build);
-        PlaceholderScene.Register(scenes, SceneNames.MainMenu, SceneNames.Garage);
+        scenes.Register(SceneNames.MainMenu, MainMenu.MainMenuScene.Build);
         PlaceholderScene.Register(scenes, SceneNames.Garage, SceneNames.LevelSelection, SceneNames.MainMenu);
         PlaceholderScene.Register(scenes, SceneNames.LevelSelection, SceneNames.GamePlay, SceneNames.Garage);
         scenes.Register(new GamePlay.GamePlayScene());

@@ -15,7 +15,8 @@ public sealed class ScriptTests : IDisposable
             set-int Level 1
             set-int Tutorial 1
             until-scene MainMenu 10
-            press PlaceholderScreen.Go Garage
+            press MainMenu.AcceptFunc
+            press MainMenu.Play
             press LoadingManager.SwitchScene
             until-scene Garage
             press PlaceholderScreen.Go "Level Selection"
@@ -36,7 +37,7 @@ public sealed class ScriptTests : IDisposable
         var (exit, output, error) = GameProcess.Run(folder, script);
 
         Assert.True(exit == 0, error);
-        Assert.Contains("20: expect-scene MainMenu -> MainMenu", output, StringComparison.Ordinal);
+        Assert.Contains("21: expect-scene MainMenu -> MainMenu", output, StringComparison.Ordinal);
     }
 
     [Theory]
