@@ -28,17 +28,14 @@ internal static class MainMenuScene
         (menu.ClickSound, menu.GameMusic) = Audio();
 
         menu.Header = Title(root);
-        var header = new GameObject("CashHeader").AddComponent<CashText>();
-        menu.Buttons = MenuButtons(root, menu, header);
-        header.EarningTxt = CashStrip(root, header);
+        var header = CashHeaderFactory.Build(root);
         menu.EarningText = header.EarningTxt;
+        menu.Buttons = MenuButtons(root, menu, header);
         Corner(root, menu);
 
-        var dialogs = new MenuDialogs(root, header);
-        header.WatchVideo = dialogs.WatchVideo();
-        header.SettingDialoge = dialogs.Settings(menu.ClickSound, menu.GameMusic);
-        header.ExitDialoge = dialogs.Exit();
-        (menu.PrivacyPolicy, menu.HandImage) = dialogs.Privacy(menu);
+        // The exit dialog must cover the notice: the back key offers it even while the notice is up.
+        (menu.PrivacyPolicy, menu.HandImage) = PrivacyPanelFactory.Build(root, menu);
+        CashHeaderFactory.Dialogs(header, root, menu.ClickSound, menu.GameMusic);
 
         menu.Loading = LoadingPanelFactory.Build(root, loader, "Loading");
         menu.Loading.SetActive(false);
@@ -91,19 +88,6 @@ internal static class MainMenuScene
     }
 
     private static string Caption(string name) => name == "MoreGames" ? "More Games" : name;
-
-    /// <summary>The balance in the top left, with the free-cash video and the privacy notice beside it.</summary>
-    private static Label CashStrip(Transform root, CashText header)
-    {
-        var strip = UiFactory.Panel("Cash", root, UiFactory.TopLeft, new Vector2(300, 70), new Vector2(24, 20), Palette.FieldDark, 35f);
-        strip.Look = new BoxLook { LipHeight = 5f, BorderWidth = 3f, Border = Palette.Wheat, Shadow = new Color(0f, 0f, 0f, 0.3f), ShadowOffset = new Vector2(0f, 5f), ShadowSoftness = 10f };
-        strip.RaycastTarget = false;
-        Widgets.Icon("Coin", strip.Transform, Icons.Coin, UiFactory.MiddleLeft, 56f, new Vector2(8, 0));
-        var label = Widgets.Shout(UiFactory.Text("EarningTxt", strip.Transform, string.Empty, 34f, UiFactory.MiddleLeft, new Vector2(220, 56), new Vector2(72, 0), Color.White, TextAnchor.MiddleLeft));
-        var video = Widgets.Button("FreeCash", root, "Free Cash", UiFactory.TopLeft, new Vector2(220, 70), new Vector2(340, 20), header, nameof(CashText.WatchVideoFuncShow), color: Palette.Barn, icon: Icons.VideoCamera);
-        video.GameObject.AddComponent<BubbleFast>();
-        return label;
-    }
 
     /// <summary>The double daily prize and the way back to the privacy notice, in the top right.</summary>
     private static void Corner(Transform root, Menus.MainMenu menu)
