@@ -129,5 +129,28 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal(Furrow.Menus.SceneNames.Garage, Furrow.Menus.LoadingManager.instance!.operation!.SceneName);
     }
 
+    [Fact]
+    public void StoreLinks_OpenTheDevelopersPage_AndTheRatingPrompt()
+    {
+        f.Load();
+
+        f.Menu.MoreApp();
+        f.Menu.RateUsFunc();
+
+        Assert.Contains(f.Test.Engine.App.OpenedUrls, url => url.Contains("/store/apps/dev?id=", StringComparison.Ordinal));
+        Assert.True(RatingDialog.IsOpen);
+    }
+
+    [Fact]
+    public void ExitYes_QuitsTheGame()
+    {
+        f.Load();
+        f.Back();
+
+        f.Header.ExitYes();
+
+        Assert.True(f.Test.Engine.App.QuitRequested);
+    }
+
     public void Dispose() => f.Dispose();
 }
