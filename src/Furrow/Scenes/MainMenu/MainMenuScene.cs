@@ -72,22 +72,20 @@ internal static class MainMenuScene
         var t = row.Transform;
         var play = Widgets.Button("Play", t, "PLAY", UiFactory.Center, new Vector2(320, 110), Vector2.Zero, menu, nameof(Menus.MainMenu.Play), color: Palette.Barn, icon: Icons.Play);
         play.GameObject.AddComponent<BubbleFast>();
-        Round(t, "Settings", Icons.Settings, -470f, Palette.SkyTop, header, nameof(CashText.SettingFunc));
-        Round(t, "Rate", Icons.Star, -340f, Palette.Wheat, menu, nameof(Menus.MainMenu.RateUsFunc));
-        Round(t, "MoreGames", Icons.Trophy, 340f, Palette.SkyDeep, menu, nameof(Menus.MainMenu.MoreApp));
-        Round(t, "Exit", MenuPictures.Door, 470f, Palette.BarnDark, header, nameof(CashText.ExitFunc));
+        Round(t, "Settings", "Settings", Icons.Settings, -470f, Palette.SkyTop, header, nameof(CashText.SettingFunc));
+        Round(t, "Rate", "Rate", Icons.Star, -340f, Palette.Wheat, menu, nameof(Menus.MainMenu.RateUsFunc));
+        Round(t, "MoreGames", "More Games", Icons.Trophy, 340f, Palette.SkyDeep, menu, nameof(Menus.MainMenu.MoreApp));
+        Round(t, "Exit", "Exit", MenuPictures.Door, 470f, Palette.BarnDark, header, nameof(CashText.ExitFunc));
         return Entry(row, AnimationClip.SlideIn(new Vector2(0, 260), 0.7f));
     }
 
     /// <summary>A round icon button with its caption underneath.</summary>
-    private static void Round(Transform parent, string name, Sprite icon, float x, Color color, Component target, string method)
+    private static void Round(Transform parent, string name, string caption, Sprite icon, float x, Color color, Component target, string method)
     {
         var button = Widgets.Button(name, parent, string.Empty, UiFactory.Center, new Vector2(100, 100), new Vector2(x, -10), target, method, color: color, icon: icon);
         ((Image)button.TargetGraphic!).CornerRadius = 50f;
-        Widgets.Shout(UiFactory.Text("Caption", button.Transform, Caption(name), 20f, UiFactory.BottomCenter, new Vector2(140, 30), new Vector2(0, 34), Color.White));
+        Widgets.Shout(UiFactory.Text("Caption", button.Transform, caption, 20f, UiFactory.BottomCenter, new Vector2(140, 30), new Vector2(0, 34), Color.White));
     }
-
-    private static string Caption(string name) => name == "MoreGames" ? "More Games" : name;
 
     /// <summary>The double daily prize and the way back to the privacy notice, in the top right.</summary>
     private static void Corner(Transform root, Menus.MainMenu menu)
