@@ -13,7 +13,7 @@ namespace Furrow.Menus;
 /// The level selection screen: fifteen level buttons on five pages of three, the newest unlocked
 /// level preselected, locked levels refused with a dialog, and play or back to the garage.
 /// </summary>
-public sealed class LevelSelection : Component
+public sealed class LevelSelection : Component, ILevelSelectionDialogs
 {
     public const int LevelCount = 15;
     public const int PerPage = 3;
@@ -225,4 +225,14 @@ public sealed class LevelSelection : Component
             pulse.Enabled = on;
         }
     }
+
+    bool ILevelSelectionDialogs.IsLocked
+    {
+        get => IsLocked;
+        set => IsLocked = value;
+    }
+
+    GameObject? ILevelSelectionDialogs.LockDialoge => LockDialoge;
+
+    GameObject? ILevelSelectionDialogs.Loading => Loading;
 }

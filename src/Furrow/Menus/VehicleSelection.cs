@@ -15,7 +15,7 @@ namespace Furrow.Menus;
 /// The garage screen: browse the tractors one at a time with their bars and price, buy one with
 /// cash after a confirmation, and choose an owned one for play.
 /// </summary>
-public sealed class VehicleSelection : Component
+public sealed class VehicleSelection : Component, IGarageDialogs
 {
     public const string Owned = "OWNED";
 
@@ -247,4 +247,22 @@ public sealed class VehicleSelection : Component
         Buybtn?.SetActive(!owned);
         selectbtn?.SetActive(owned);
     }
+
+    bool IGarageDialogs.IsInsufficient
+    {
+        get => IsInsufficient;
+        set => IsInsufficient = value;
+    }
+
+    bool IGarageDialogs.IsUnlock
+    {
+        get => IsUnlock;
+        set => IsUnlock = value;
+    }
+
+    GameObject? IGarageDialogs.UnLockDialoge => UnLockDialoge;
+
+    GameObject? IGarageDialogs.InsufficientCashDialoge => InsufficientCashDialoge;
+
+    GameObject? IGarageDialogs.Loading => Loading;
 }

@@ -13,7 +13,7 @@ internal static class SceneCatalog
         Theme.Install();
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
         scenes.Register(SceneNames.Splash, SplashScene.Build);
-        PlaceholderScene.Register(scenes, SceneNames.MainMenu, SceneNames.Garage);
+        scenes.Register(SceneNames.MainMenu, MainMenu.MainMenuScene.Build);
         scenes.Register(SceneNames.Garage, Garage.GarageScene.Build);
         scenes.Register(SceneNames.LevelSelection, LevelSelection.LevelSelectionScene.Build);
         scenes.Register(new GamePlay.GamePlayScene());

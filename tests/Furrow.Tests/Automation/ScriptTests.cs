@@ -15,7 +15,8 @@ public sealed class ScriptTests : IDisposable
             set-int Level 1
             set-int Tutorial 1
             until-scene MainMenu 10
-            press PlaceholderScreen.Go Garage
+            press MainMenu.AcceptFunc
+            press MainMenu.Play
             press LoadingManager.SwitchScene
             until-scene Garage
             press VehicleSelection.SelectBtn
@@ -36,7 +37,7 @@ public sealed class ScriptTests : IDisposable
         var (exit, output, error) = GameProcess.Run(folder, script);
 
         Assert.True(exit == 0, error);
-        Assert.Contains("20: expect-scene MainMenu -> MainMenu", output, StringComparison.Ordinal);
+        Assert.Contains("21: expect-scene MainMenu -> MainMenu", output, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -46,7 +47,7 @@ public sealed class ScriptTests : IDisposable
     [InlineData("frames 2\nwait soon\n", "line 2 (wait soon): bad number 'soon'")]
     [InlineData("press Nobody.Home\n", "line 1 (press Nobody.Home): unknown component type 'Nobody'")]
     [InlineData("press LoadingManager.SwitchScene\n", "is not visible or not interactable")]
-    [InlineData("press PlaceholderScreen.Fly\n", "no button is bound to PlaceholderScreen.Fly")]
+    [InlineData("press MainMenu.Fly\n", "no button is bound to MainMenu.Fly")]
     [InlineData("call LoadingManager.Nothing\n", "LoadingManager has no public operation 'Nothing'")]
     [InlineData("set-int Earning lots\n", "bad whole number 'lots'")]
     [InlineData("set-int Earning 5\nexpect Earning 6\n", "line 2 (expect Earning 6): expected Earning=6, found Earning=5")]

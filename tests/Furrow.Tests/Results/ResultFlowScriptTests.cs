@@ -11,6 +11,7 @@ public sealed class ResultFlowScriptTests : IDisposable
     public void FinishedRun_PaysOnTheResultScreen_AndNextStartsTheFollowingLevel()
     {
         const string script = """
+            set-int Privacy 1
             set-string GameOver LevelComplete
             set-int TotalEarning 650
             set-int Time 42

@@ -58,7 +58,7 @@ public sealed class PersistentStoreTests : IDisposable
     [Fact]
     public void ValueWrittenByOneProcess_IsReadByTheNext()
     {
-        var first = GameProcess.Run(folder, "set-int Earning 4321\nset-string GameOver Crash\nset-float MusicChange 0.25\n", "--scene", "MainMenu");
+        var first = GameProcess.Run(folder, "set-int Privacy 1\nset-int Earning 4321\nset-string GameOver Crash\nset-float MusicChange 0.25\n", "--scene", "MainMenu");
         Assert.Equal(0, first.Exit);
 
         var second = GameProcess.Run(folder, "expect Earning 4321\nexpect GameOver Crash\nget MusicChange\n", "--scene", "MainMenu");
@@ -71,6 +71,7 @@ public sealed class PersistentStoreTests : IDisposable
     {
         using (var game = GameProcess.Start(folder, "--scene", "MainMenu", "--script", "-"))
         {
+            game.Input.WriteLine("set-int Privacy 1");
             game.Input.WriteLine("set-int Earning 777");
             game.Input.WriteLine("set-string LastRewardTime 2026-12-22T10:00:00.0000000Z");
             game.Input.WriteLine("wait 100000");

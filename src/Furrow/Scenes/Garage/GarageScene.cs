@@ -63,6 +63,12 @@ internal static class GarageScene
         garage.InsufficientCashDialoge = GarageDialogs.Insufficient(root, garage);
         garage.Loading = LoadingPanelFactory.Build(root, loader, "Loading");
         garage.Loading.SetActive(false);
+
+        // The cash header keeps the balance and answers the back key; its dialogs open over the screen.
+        var header = new GameObject("CashText").AddComponent<CashText>();
+        header.EarningTxt = garage.EarningText;
+        UiFactory.IconButton("Settings", root, Icons.Settings, UiFactory.TopLeft, 72f, new Vector2(202, 26), header, nameof(CashText.SettingFunc), style: Theme.Icon with { Face = Palette.Field });
+        Furrow.Scenes.MainMenu.CashHeaderFactory.Dialogs(header, root, garage.ClickSound!, garage.GameMusic!);
     }
 
     /// <summary>The card at the bottom: the price line over the three stat bars.</summary>

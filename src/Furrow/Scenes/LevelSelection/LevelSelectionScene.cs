@@ -60,6 +60,12 @@ internal static class LevelSelectionScene
         select.LockDialoge = LockDialog(root, select);
         select.Loading = LoadingPanelFactory.Build(root, loader, "Loading");
         select.Loading.SetActive(false);
+
+        // The cash header keeps the balance and answers the back key; its dialogs open over the screen.
+        var header = new GameObject("CashText").AddComponent<CashText>();
+        header.EarningTxt = select.LevelCashText;
+        UiFactory.IconButton("Settings", root, Icons.Settings, UiFactory.TopLeft, 72f, new Vector2(30, 26), header, nameof(CashText.SettingFunc), style: Theme.Icon with { Face = Palette.Field });
+        Furrow.Scenes.MainMenu.CashHeaderFactory.Dialogs(header, root, select.ClickSound!, select.GameMusic!);
     }
 
     /// <summary>A level plot: lock cover first, selection marker second, then the number.</summary>

@@ -1,0 +1,14 @@
+using Furrow.Platform.Objects;
+
+namespace Furrow.Menus;
+
+/// <summary>What the cash header needs of the level selection screen to handle the back key there.</summary>
+public interface ILevelSelectionDialogs
+{
+    /// <summary>True while the locked-level dialog is up.</summary>
+    bool IsLocked { get; set; }
+
+    GameObject? LockDialoge { get; }
+
+    GameObject? Loading { get; }
+}

@@ -1,0 +1,188 @@
+using Furrow.Ads;
+using Furrow.Core;
+using Furrow.Core.Settings;
+using Furrow.Platform.Audio;
+using Furrow.Platform.Objects;
+using Furrow.Platform.Services;
+using Furrow.Platform.Storage;
+using Furrow.Platform.Time;
+using Furrow.Platform.UI;
+using Furrow.Platform.Vehicles;
+
+namespace Furrow.Menus;
+
+/// <summary>
+/// The title screen: writes the first-run defaults, holds the privacy notice until it is accepted,
+/// and leads to the garage, the rating prompt, the maker's other games and the double daily prize.
+/// </summary>
+public sealed class MainMenu : Component
+{
+    /// <summary>Paid at each start of the menu while the privacy notice is still unaccepted.</summary>
+    public const int PrivacyGift = 2000;
+
+    /// <summary>Where the maker's other games are listed.</summary>
+    public const string DeveloperPage = "https://play.google.com/store/apps/dev?id=5700313618786177705";
+
+    /// <summary>The privacy policy document.</summary>
+    public const string PrivacyPolicyPage = "https://furrow.example.com/privacy-policy.html";
+
+    public static MainMenu? instance;
+
+    public UiAnimation? Header;
+    public UiAnimation? Buttons;
+    public GameObject? Loading;
+    public GameObject? PrivacyPolicy;
+    public GameObject? HandImage;
+    public AudioSource? ClickSound;
+    public AudioSource? GameMusic;
+    public Label? EarningText;
+
+    private readonly CashLabel cash = new();
+
+    protected override void OnEnable()
+    {
+        GameTime.TimeScale = 1f;
+        App.SleepTimeout = AppPlatform.NeverSleep;
+        ShowCash();
+        instance = this;
+        var firstRun = Prefs.GetInt(PrefKeys.FirstRunSet);
+        if (firstRun == 0)
+        {
+            Prefs.SetFloat(PrefKeys.ClickChange, SettingsModel.FirstRunClick);
+            Prefs.SetFloat(PrefKeys.MusicChange, SettingsModel.FirstRunMusic);
+            ApplyVolumes();
+            VehicleControls.Mode = ControlMode.TouchScreen;
+            App.QualityLevel = 0;
+        }
+        else if (firstRun == 1)
+        {
+            ApplyVolumes();
+
+            // An unknown stored mode leaves the controller as it is.
+            if (SettingsModel.ModeFor(Prefs.GetInt(PrefKeys.Controls)) is { } mode)
+            {
+                VehicleControls.Mode = mode;
+            }
+        }
+
+        Prefs.SetInt(PrefKeys.FirstRunSet, 1);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    protected override void Start()
+    {
+        var privacy = Prefs.GetInt(PrefKeys.Privacy);
+        if (privacy == 0)
+        {
+            PrivacyPolicy?.SetActive(true);
+            Prefs.SetInt(PrefKeys.Earning, Prefs.GetInt(PrefKeys.Earning) + PrivacyGift);
+            SetHeaderPrivacy(true);
+        }
+        else if (privacy == 1)
+        {
+            PlayEntry();
+            PrivacyPolicy?.SetActive(false);
+            HandImage?.SetActive(false);
+        }
+    }
+
+    protected override void Update() => ShowCash();
+
+    public void Play()
+    {
+        AdsLoader.instance?.MainMenu_Ads();
+        Loading?.SetActive(true);
+        if (LoadingManager.instance is { } loader)
+        {
+            loader.StartCoroutine(loader.LoadAsynchronously(SceneNames.Garage));
+        }
+        else
+        {
+            Log.Error("MainMenu: no loader in the scene, cannot open the garage");
+        }
+    }
+
+    public void DoubleReward()
+    {
+        if (App.InternetReachability == NetworkReachability.NotReachable)
+        {
+            Toast.Show("No Internet");
+            return;
+        }
+
+        Prefs.SetInt(PrefKeys.DoubleDailyReward, 1);
+        AdsLoader.instance?.FreeCash();
+    }
+
+    public void RateUsFunc() => RatingDialog.Show();
+
+    public void MoreApp() => App.OpenUrl(DeveloperPage);
+
+    public void VisitWeb()
+    {
+        App.OpenUrl(PrivacyPolicyPage);
+        Prefs.SetInt(PrefKeys.Privacy, 1);
+    }
+
+    public void PrivacyPolicyOpen()
+    {
+        HandImage?.SetActive(false);
+        SetHeaderPrivacy(true);
+        PrivacyPolicy?.SetActive(true);
+    }
+
+    public void AcceptFunc()
+    {
+        SetHeaderPrivacy(false);
+        PrivacyPolicy?.SetActive(false);
+        if (Prefs.GetInt(PrefKeys.Privacy) == 0)
+        {
+            PlayEntry();
+        }
+
+        Prefs.SetInt(PrefKeys.Privacy, 1);
+    }
+
+    private static void SetHeaderPrivacy(bool open)
+    {
+        if (CashText.instance is { } header)
+        {
+            header.Privacy = open;
+        }
+    }
+
+    private void PlayEntry()
+    {
+        if (Header is not null)
+        {
+            Header.Enabled = true;
+        }
+
+        if (Buttons is not null)
+        {
+            Buttons.Enabled = true;
+        }
+    }
+
+    private void ApplyVolumes()
+    {
+        if (ClickSound is not null)
+        {
+            ClickSound.Volume = Prefs.GetFloat(PrefKeys.ClickChange);
+        }
+
+        if (GameMusic is not null)
+        {
+            GameMusic.Volume = Prefs.GetFloat(PrefKeys.MusicChange);
+        }
+    }
+
+    private void ShowCash() => cash.Show(EarningText, Prefs.GetInt(PrefKeys.Earning));
+}
