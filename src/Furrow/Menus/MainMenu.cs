@@ -20,12 +20,6 @@ public sealed class MainMenu : Component
     /// <summary>Paid at each start of the menu while the privacy notice is still unaccepted.</summary>
     public const int PrivacyGift = 2000;
 
-    /// <summary>Where the maker's other games are listed.</summary>
-    public const string DeveloperPage = "https://play.google.com/store/apps/dev?id=5700313618786177705";
-
-    /// <summary>The privacy policy document.</summary>
-    public const string PrivacyPolicyPage = "https://furrow.example.com/privacy-policy.html";
-
     public static MainMenu? instance;
 
     public UiAnimation? Header;
@@ -123,11 +117,11 @@ public sealed class MainMenu : Component
 
     public void RateUsFunc() => RatingDialog.Show();
 
-    public void MoreApp() => App.OpenUrl(DeveloperPage);
+    public void MoreApp() => App.OpenUrl(StoreLinks.DeveloperPage);
 
     public void VisitWeb()
     {
-        App.OpenUrl(PrivacyPolicyPage);
+        App.OpenUrl(StoreLinks.PrivacyPolicyPage);
         Prefs.SetInt(PrefKeys.Privacy, 1);
     }
 

@@ -62,7 +62,7 @@ public sealed class MainMenuTests : IDisposable
         f.Menu.VisitWeb();
         Assert.Equal(1, f.Test.Store.GetInt(PrefKeys.Privacy));
         Assert.True(f.Menu.PrivacyPolicy!.ActiveSelf);
-        Assert.Contains(TitleScreen.PrivacyPolicyPage, f.Test.Engine.App.OpenedUrls);
+        Assert.Contains(Furrow.Menus.StoreLinks.PrivacyPolicyPage, f.Test.Engine.App.OpenedUrls);
 
         f.Menu.AcceptFunc();
         Assert.False(f.Menu.PrivacyPolicy.ActiveSelf);
