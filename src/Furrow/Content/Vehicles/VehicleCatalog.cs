@@ -35,9 +35,13 @@ public static class VehicleCatalog
         controller.ForcePerTorque *= spec.PullFactor;
 
         var arrow = new GameObject("Guide Arrow", root.Transform);
-        arrow.Transform.LocalPosition = new Vector3(0f, 3.6f, 1.2f);
+        arrow.Transform.LocalPosition = new Vector3(0f, 4f, 0.6f);
         var pointer = new GameObject("Pointer", arrow.Transform);
-        pointer.AddComponent<MeshRenderer>().Mesh = VehicleTemplates.Cached("guide-arrow", GuideArrowModel.Build);
+
+        // Big, and tipped nose-down a little, so the chase camera behind sees its face, not its edge.
+        pointer.Transform.LocalRotation = EulerMath.FromEuler(28f, 0f, 0f);
+        pointer.Transform.LocalScale = new Vector3(1.8f);
+        pointer.AddComponent<MeshRenderer>().Mesh = VehicleTemplates.Cached("guide-arrow", CourseModels.GuideArrow);
 
         var tractor = root.AddComponent<TractorPhysics>();
         tractor.Arrow = arrow.Transform;
