@@ -34,16 +34,16 @@ internal static class PauseContentFactory
         pause.ControlBtns = gm.AllControls is { } controls ? DrivingControls.Buttons(controls) : Array.Empty<Transform>();
 
         UiFactory.Text("Heading", root, "Settings", 34f, UiFactory.TopLeft, new Vector2(300, 52), Vector2.Zero, Palette.Ink, TextAnchor.MiddleLeft);
-        Widgets.Button("FreeCash", root, "Free cash", UiFactory.TopRight, new Vector2(200, 52), new Vector2(-236, 0), pause, nameof(PauseFunc.WatchVideoFuncShow), color: Palette.Barn, icon: SettingsIcons.Coin);
+        Widgets.Button("FreeCash", root, "Free cash", UiFactory.TopRight, new Vector2(200, 52), new Vector2(-236, 0), pause, nameof(PauseFunc.WatchVideoFuncShow), color: Palette.Barn, icon: WidgetIcons.Coin);
         pause.Earning = CashPill(root, "Earning", UiFactory.TopRight, Vector2.Zero);
 
         const float Column = 390f;
-        pause.musicValue = Widgets.LabelledSlider("musicValue", root, "Music", SettingsIcons.Music, new Vector2(0, 64), Column, 0f, 1f, ReadoutFormat.Percent, pause, nameof(PauseFunc.MusicValueChange));
-        pause.ViewDistance = Widgets.LabelledSlider("ViewDistance", root, "View distance", SettingsIcons.Eye, new Vector2(0, 142), Column, SettingsModel.DistanceMin, SettingsModel.DistanceMax, ReadoutFormat.Metres, pause, nameof(PauseFunc.DistanceIncrease));
-        pause.Dashboardsize = Widgets.LabelledSlider("Dashboardsize", root, "Control size", SettingsIcons.Size, new Vector2(0, 220), Column, SettingsModel.DashBoardMin, SettingsModel.DashBoardMax, ReadoutFormat.Factor, pause, nameof(PauseFunc.DashBoardSizeChange));
-        pause.tiltSensitivity = Widgets.LabelledSlider("tiltSensitivity", root, "Tilt sensitivity", SettingsIcons.TiltPhone, new Vector2(Column + 40, 64), Column, SettingsModel.TiltMin, SettingsModel.TiltMax, ReadoutFormat.Decimal, pause, nameof(PauseFunc.TiltChange));
-        pause.arrowSensitivity = Widgets.LabelledSlider("arrowSensitivity", root, "Steering speed", SettingsIcons.Gauge, new Vector2(Column + 40, 142), Column, SettingsModel.ArrowMin, SettingsModel.ArrowMax, ReadoutFormat.Decimal, pause, nameof(PauseFunc.ArrowChange));
-        pause.ControlsGranvity = Widgets.LabelledSlider("ControlsGranvity", root, "Steering return", SettingsIcons.Gravity, new Vector2(Column + 40, 220), Column, SettingsModel.GravityMin, SettingsModel.GravityMax, ReadoutFormat.Decimal, pause, nameof(PauseFunc.GravityChange));
+        pause.musicValue = Widgets.LabelledSlider("musicValue", root, "Music", WidgetIcons.Music, new Vector2(0, 64), Column, 0f, 1f, ReadoutFormat.Percent, pause, nameof(PauseFunc.MusicValueChange));
+        pause.ViewDistance = Widgets.LabelledSlider("ViewDistance", root, "View distance", WidgetIcons.Eye, new Vector2(0, 142), Column, SettingsModel.DistanceMin, SettingsModel.DistanceMax, ReadoutFormat.Metres, pause, nameof(PauseFunc.DistanceIncrease));
+        pause.Dashboardsize = Widgets.LabelledSlider("Dashboardsize", root, "Control size", WidgetIcons.Size, new Vector2(0, 220), Column, SettingsModel.DashBoardMin, SettingsModel.DashBoardMax, ReadoutFormat.Factor, pause, nameof(PauseFunc.DashBoardSizeChange));
+        pause.tiltSensitivity = Widgets.LabelledSlider("tiltSensitivity", root, "Tilt sensitivity", WidgetIcons.TiltPhone, new Vector2(Column + 40, 64), Column, SettingsModel.TiltMin, SettingsModel.TiltMax, ReadoutFormat.Decimal, pause, nameof(PauseFunc.TiltChange));
+        pause.arrowSensitivity = Widgets.LabelledSlider("arrowSensitivity", root, "Steering speed", WidgetIcons.Gauge, new Vector2(Column + 40, 142), Column, SettingsModel.ArrowMin, SettingsModel.ArrowMax, ReadoutFormat.Decimal, pause, nameof(PauseFunc.ArrowChange));
+        pause.ControlsGranvity = Widgets.LabelledSlider("ControlsGranvity", root, "Steering return", WidgetIcons.Gravity, new Vector2(Column + 40, 220), Column, SettingsModel.GravityMin, SettingsModel.GravityMax, ReadoutFormat.Decimal, pause, nameof(PauseFunc.GravityChange));
 
         pause.controlsGlow = SettingsDialogFactory.ControlChoices(root, new Vector2(0, 300), pause, nameof(PauseFunc.SetControls), 170f, 22f);
         Widgets.Button("Save", root, "Save", UiFactory.TopRight, new Vector2(220, 62), new Vector2(0, 352), pause, nameof(PauseFunc.SaveSettings), color: Palette.Field);
@@ -59,7 +59,7 @@ internal static class PauseContentFactory
         var pill = UiFactory.Panel(name + "Pill", parent, anchor, new Vector2(220, 52), offset, Palette.FieldDark, 26f);
         pill.Look = new BoxLook { BorderWidth = 3f, Border = Palette.Wheat };
         pill.RaycastTarget = false;
-        Widgets.Icon("Coin", pill.Transform, SettingsIcons.Coin, new Vector2(0f, 0.5f), 36f, new Vector2(10, 0));
+        Widgets.Icon("Coin", pill.Transform, WidgetIcons.Coin, new Vector2(0f, 0.5f), 36f, new Vector2(10, 0));
         return Widgets.Shout(UiFactory.Text(name, pill.Transform, string.Empty, 28f, new Vector2(1f, 0.5f), new Vector2(160, 44), new Vector2(-14, 0), Color.White, TextAnchor.MiddleRight));
     }
 
@@ -79,13 +79,13 @@ internal static class PauseContentFactory
         var shade = UiFactory.Backdrop("WatchVideo", dialog, Palette.Shade);
         var box = Widgets.Card("Box", shade.Transform, UiFactory.Center, new Vector2(600, 380), new Vector2(0, 20));
         Widgets.Ribbon(box.Transform, "Free cash!", Palette.Barn, 340f);
-        Widgets.Icon("Coins", box.Transform, SettingsIcons.Coin, new Vector2(0f, 0.5f), 130f, new Vector2(44, -30));
+        Widgets.Icon("Coins", box.Transform, WidgetIcons.Coin, new Vector2(0f, 0.5f), 130f, new Vector2(44, -30));
         var words = UiFactory.Text("Words", box.Transform, "Watch a short video and get 100 xp for your next tractor.", 28f, new Vector2(1f, 0.5f), new Vector2(360, 120), new Vector2(-36, -50), Palette.Ink, TextAnchor.MiddleLeft);
         words.Wrap = true;
         var cash = CashPill(box.Transform, "PauseEarning", new Vector2(1f, 0.5f), new Vector2(-36, 50));
         UiFactory.Text("YouHave", box.Transform, "You have", 24f, new Vector2(1f, 0.5f), new Vector2(150, 40), new Vector2(-270, 50), Palette.Ink, TextAnchor.MiddleRight);
         Widgets.Button("NoThanks", box.Transform, "No thanks", UiFactory.BottomCenter, new Vector2(220, 70), new Vector2(-130, -26), pause, nameof(PauseFunc.WatchVideoFuncClose), color: Palette.Paper);
-        Widgets.Button("Watch", box.Transform, "Watch", UiFactory.BottomCenter, new Vector2(220, 70), new Vector2(130, -26), pause, nameof(PauseFunc.FreeCashAd), color: Palette.Field, icon: SettingsIcons.Video);
+        Widgets.Button("Watch", box.Transform, "Watch", UiFactory.BottomCenter, new Vector2(220, 70), new Vector2(130, -26), pause, nameof(PauseFunc.FreeCashAd), color: Palette.Field, icon: WidgetIcons.Video);
         shade.GameObject.SetActive(false);
         return (shade.GameObject, cash);
     }

@@ -6,7 +6,6 @@ using Furrow.Platform.Objects;
 using Furrow.Platform.Scenes;
 using Furrow.Platform.UI;
 using Furrow.Scenes.LevelSelection;
-using Furrow.Scenes.Settings;
 
 namespace Furrow.Scenes.Garage;
 

@@ -5,7 +5,6 @@ using Furrow.Menus;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Scenes;
 using Furrow.Platform.UI;
-using Furrow.Scenes.Settings;
 
 namespace Furrow.Scenes.LevelSelection;
 

@@ -6,7 +6,6 @@ using Furrow.Platform.Audio;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Scenes;
 using Furrow.Platform.UI;
-using Furrow.Scenes.Settings;
 
 namespace Furrow.Scenes.MainMenu;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Furrow.Content.Ui;
 using Furrow.Platform.UI;
-using Furrow.Scenes.Settings;
 
 namespace Furrow.Scenes.MainMenu;
 

@@ -3,7 +3,6 @@ using Furrow.Content.Ui;
 using Furrow.Core;
 using Furrow.Platform.Objects;
 using Furrow.Platform.UI;
-using Furrow.Scenes.Settings;
 
 namespace Furrow.Scenes.MainMenu;
 

@@ -27,10 +27,10 @@ internal static class SettingsDialogFactory
         Widgets.Ribbon(box.Transform, "Settings", Palette.Field, 420f);
         var body = box.Transform;
 
-        manager.ClickSlider = Widgets.LabelledSlider("ClickSlider", body, "Sound", SettingsIcons.Sound, new Vector2(48, 70), 380f, 0f, 1f, ReadoutFormat.Percent, manager, nameof(GameSettingsManager.ClickSoundChange));
-        manager.GameMusicSlider = Widgets.LabelledSlider("GameMusicSlider", body, "Music", SettingsIcons.Music, new Vector2(48, 160), 380f, 0f, 1f, ReadoutFormat.Percent, manager, nameof(GameSettingsManager.GameMusicSoundChange));
+        manager.ClickSlider = Widgets.LabelledSlider("ClickSlider", body, "Sound", WidgetIcons.Sound, new Vector2(48, 70), 380f, 0f, 1f, ReadoutFormat.Percent, manager, nameof(GameSettingsManager.ClickSoundChange));
+        manager.GameMusicSlider = Widgets.LabelledSlider("GameMusicSlider", body, "Music", WidgetIcons.Music, new Vector2(48, 160), 380f, 0f, 1f, ReadoutFormat.Percent, manager, nameof(GameSettingsManager.GameMusicSoundChange));
 
-        Caption(body, "Graphics", SettingsIcons.Graphics, new Vector2(480, 70));
+        Caption(body, "Graphics", WidgetIcons.Graphics, new Vector2(480, 70));
         manager.leftGfxButton = Widgets.Arrow("leftGfxButton", body, true, UiFactory.TopLeft, new Vector2(480, 124), manager, nameof(GameSettingsManager.SetGfxLeft));
         var pill = UiFactory.Panel("GraphicsLevel", body, UiFactory.TopLeft, new Vector2(200, 64), new Vector2(556, 124), Palette.Ink.WithAlpha(0.08f), 32f);
         pill.RaycastTarget = false;
@@ -48,8 +48,8 @@ internal static class SettingsDialogFactory
     /// <summary>The caption "Controls" and the three choices, 0 touch buttons, 1 steering wheel, 2 tilt; returns their highlights in that order.</summary>
     public static GameObject[] ControlChoices(Transform parent, Vector2 at, Component target, string method, float tileWidth = 240f, float gap = 28f)
     {
-        Caption(parent, "Controls", SettingsIcons.Buttons, at);
-        var choices = new (string Caption, Sprite Icon)[] { ("Buttons", SettingsIcons.Buttons), ("Wheel", SettingsIcons.Wheel), ("Tilt", SettingsIcons.TiltPhone) };
+        Caption(parent, "Controls", WidgetIcons.Buttons, at);
+        var choices = new (string Caption, Sprite Icon)[] { ("Buttons", WidgetIcons.Buttons), ("Wheel", WidgetIcons.Wheel), ("Tilt", WidgetIcons.TiltPhone) };
         var glows = new GameObject[choices.Length];
         for (var i = 0; i < choices.Length; i++)
         {

@@ -1,6 +1,6 @@
 using Furrow.Platform.UI;
 
-namespace Furrow.Scenes.Settings;
+namespace Furrow.Content.Ui;
 
 /// <summary>A picture drawn from shapes each time it is painted, so it stays sharp at any size.</summary>
 internal sealed class DrawnSprite : Sprite

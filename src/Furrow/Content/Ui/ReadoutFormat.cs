@@ -1,4 +1,4 @@
-namespace Furrow.Scenes.Settings;
+namespace Furrow.Content.Ui;
 
 /// <summary>How a slider's value is written beside it.</summary>
 public enum ReadoutFormat

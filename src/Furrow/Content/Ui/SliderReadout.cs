@@ -2,7 +2,7 @@ using System.Globalization;
 using Furrow.Platform.Objects;
 using Furrow.Platform.UI;
 
-namespace Furrow.Scenes.Settings;
+namespace Furrow.Content.Ui;
 
 /// <summary>Writes a slider's current value into a label, rebuilding the text only when the value changes.</summary>
 public sealed class SliderReadout : Component

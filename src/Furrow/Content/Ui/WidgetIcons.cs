@@ -2,10 +2,10 @@ using System.Numerics;
 using Furrow.Content.Ui;
 using Furrow.Platform.UI;
 
-namespace Furrow.Scenes.Settings;
+namespace Furrow.Content.Ui;
 
 /// <summary>The icons of the settings and pause panels, drawn from shapes.</summary>
-internal static class SettingsIcons
+internal static class WidgetIcons
 {
     private static readonly Color Ink = Palette.Ink;
 

@@ -3,7 +3,7 @@ using Furrow.Content.Ui;
 using Furrow.Platform.Objects;
 using Furrow.Platform.UI;
 
-namespace Furrow.Scenes.Settings;
+namespace Furrow.Content.Ui;
 
 /// <summary>The pieces the result, pause and settings screens are laid out from: cards, ribbons, raised buttons, labelled sliders, choice tiles.</summary>
 internal static class Widgets
@@ -124,7 +124,7 @@ internal static class Widgets
         var badge = UiFactory.Panel("Tick", glow.Transform, UiFactory.TopRight, new Vector2(38, 38), new Vector2(10, -10), Palette.Field, 19f);
         badge.Look = new BoxLook { BorderWidth = 3f, Border = Color.White };
         badge.RaycastTarget = false;
-        Icon("Mark", badge.Transform, SettingsIcons.Tick, UiFactory.Center, 24f, Vector2.Zero);
+        Icon("Mark", badge.Transform, WidgetIcons.Tick, UiFactory.Center, 24f, Vector2.Zero);
         glow.GameObject.SetActive(false);
         return glow.GameObject;
     }
@@ -134,7 +134,7 @@ internal static class Widgets
     {
         var button = Button(name, parent, string.Empty, anchor, new Vector2(64, 64), offset, target, method, color: Palette.Field);
         ((Image)button.TargetGraphic!).CornerRadius = 32f;
-        Icon("Arrow", button.Transform, left ? SettingsIcons.ArrowLeft : SettingsIcons.ArrowRight, UiFactory.Center, 34f, Vector2.Zero);
+        Icon("Arrow", button.Transform, left ? WidgetIcons.ArrowLeft : WidgetIcons.ArrowRight, UiFactory.Center, 34f, Vector2.Zero);
         return button;
     }
 
