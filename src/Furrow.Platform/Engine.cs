@@ -118,7 +118,4 @@ public sealed class Engine
         EndOfFrame?.Invoke();
         Input.EndFrame();
     }
-
-    /// <summary>Fraction of a physics step left over after the last step (for smooth drawing).</summary>
-    public float FixedInterpolation => (float)(fixedAccumulator / Clock.FixedDeltaTime);
 }

@@ -25,8 +25,6 @@ public sealed class AppPlatform
 
     public RuntimePlatform Platform { get; }
 
-    public bool IsMobilePlatform => Platform is RuntimePlatform.Android or RuntimePlatform.IPhonePlayer;
-
     public string Identifier { get; } = "com.furrowgames.furrow";
 
     public string ProductName { get; } = "Furrow";
