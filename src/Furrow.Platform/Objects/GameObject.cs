@@ -79,7 +79,7 @@ public sealed class GameObject
     /// <summary>In a live scene, so its components run.</summary>
     public bool IsLive => !IsTemplate && !IsDestroyed && Scene is { IsLive: true };
 
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     /// <summary>A detached object tree that scene code copies with <see cref="Instantiate(GameObject)"/>.</summary>
     public static GameObject CreateTemplate(string name) => new(name, template: true);

@@ -106,7 +106,7 @@ public sealed class Transform
 
     public Transform GetChild(int index) => children[index];
 
-    public IReadOnlyList<Transform> Children => children;
+    public ListView<Transform> Children => new(children);
 
     public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? GameObject.RootIndex;
 

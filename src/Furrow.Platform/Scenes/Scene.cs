@@ -17,7 +17,7 @@ public sealed class Scene
     /// <summary>True once the scene is built and activated, until it is unloaded.</summary>
     public bool IsLive { get; internal set; }
 
-    public IReadOnlyList<GameObject> Roots => roots;
+    public Objects.ListView<GameObject> Roots => new(roots);
 
     internal void AddRoot(GameObject obj) => roots.Add(obj);
 

@@ -75,6 +75,13 @@ public sealed partial class GameManager : Component
 
     private readonly TimerLabel timerLabel = new();
 
+    // Looked up once at set-up; the countdown and the gauge use them every frame.
+    [NotCopied]
+    private Image? fuelGauge;
+
+    [NotCopied]
+    private BubbleFast? pulse;
+
     /// <summary>Cargo already counted as lost: an item that bounces out of a catch volume and back in is lost once.</summary>
     private readonly HashSet<GameObject> lostCargo = new();
 
@@ -102,6 +109,8 @@ public sealed partial class GameManager : Component
         }
 
         e.LevelBar?.SetActive(true);
+        fuelGauge = e.LevelBar is { } bar && bar.Transform.ChildCount > 0 ? bar.Transform.GetChild(0).GameObject.GetComponent<Image>() : null;
+        pulse = timeText?.GetComponent<BubbleFast>();
         if (e.isCheckpoint && e.LevelObj is not null)
         {
             var n = e.LevelObj.Transform.ChildCount - 2;
@@ -383,9 +392,7 @@ public sealed partial class GameManager : Component
     }
 
     /// <summary>The image whose fill is the fuel left (first child of the level's gauge), if the level has one.</summary>
-    public Image? FuelGauge => Levels.Length > 0 && Current.LevelBar is { } bar && bar.Transform.ChildCount > 0
-        ? bar.Transform.GetChild(0).GameObject.GetComponent<Image>()
-        : null;
+    public Image? FuelGauge => fuelGauge;
 
     /// <summary>
     /// Stores how the run ended. A run ends once: a crash reported after the finish was written (or a
@@ -416,7 +423,6 @@ public sealed partial class GameManager : Component
 
     private void SetPulse(bool on)
     {
-        var pulse = timeText?.GetComponent<BubbleFast>();
         if (pulse is not null)
         {
             pulse.Enabled = on;

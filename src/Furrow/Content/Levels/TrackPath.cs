@@ -64,7 +64,10 @@ public sealed class TrackPath
     }
 
     /// <summary>Distance from a point to the centre line and the sample it is nearest to.</summary>
-    public (float Distance, int Index) Nearest(Vector2 p)
+    public (float Distance, int Index) Nearest(Vector2 p) => Nearest(points, p);
+
+    /// <summary>Distance from a point to a polyline and the index of its vertex nearest to that closest spot.</summary>
+    public static (float Distance, int Index) Nearest(Vector2[] points, Vector2 p)
     {
         var best = float.MaxValue;
         var bestIndex = 0;
