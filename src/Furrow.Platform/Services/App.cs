@@ -13,6 +13,8 @@ public static class App
 
     public static string PersistentDataPath => Platform.PersistentDataPath;
 
+    public static ServiceSettings Services => Platform.Services;
+
     public static NetworkReachability InternetReachability => Platform.InternetReachability;
 
     public static int SleepTimeout

@@ -14,6 +14,7 @@ public sealed class AppPlatform
 
     private readonly List<string> openedUrls = new();
     private int qualityLevel;
+    private ServiceSettings? services;
 
     public AppPlatform(string dataFolder, RuntimePlatform platform, bool headless, bool offline)
     {
@@ -30,6 +31,9 @@ public sealed class AppPlatform
     public string ProductName { get; } = "Furrow";
 
     public string PersistentDataPath { get; }
+
+    /// <summary>The outside services' settings ("services.json" in the data folder), read on first use.</summary>
+    public ServiceSettings Services => services ??= ServiceSettings.Load(PersistentDataPath);
 
     public bool IsHeadless { get; }
 
