@@ -12,6 +12,7 @@ internal static class BenchRunner
         ["physics"] = () => PhysicsBenchmark.Run(Array.Empty<string>()),
         ["ui"] = UiBench.Run,
         ["level"] = LevelBench.Run,
+        ["load"] = LoadBench.Run,
     };
 
     private static readonly Dictionary<string, Action> WindowBenches = new(StringComparer.Ordinal)
