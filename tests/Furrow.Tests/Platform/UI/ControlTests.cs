@@ -80,6 +80,23 @@ public class ControlTests
     }
 
     [Fact]
+    public void Click_AfterTheBindingChanged_RunsTheNewBinding()
+    {
+        using var world = World();
+        var centre = withArgument!.GetComponent<RectTransform>()!.ScreenRect.Center;
+        world.Click(centre);
+        world.Click(centre);
+        var call = withArgument.OnClick.Persistent[0];
+        call.Argument = 7;
+        world.Click(centre);
+        call.Method = nameof(Handlers.Playbtn);
+        call.Argument = null;
+        world.Click(centre);
+
+        Assert.Equal(new[] { "LevelNo 3", "LevelNo 3", "LevelNo 7", "Playbtn" }, handlers!.Calls);
+    }
+
+    [Fact]
     public void Binding_ToAMissingMethod_IsReportedWhenTheSceneIsBuilt()
     {
         var errors = new List<string>();
