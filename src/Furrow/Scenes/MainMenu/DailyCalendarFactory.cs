@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Furrow.Content;
 using Furrow.Content.Rewards;
 using Furrow.Content.Ui;
 using Furrow.Core;
