@@ -1,3 +1,4 @@
+using Furrow.Content;
 using Furrow.Content.Ui;
 using Furrow.Platform.UI;
 
