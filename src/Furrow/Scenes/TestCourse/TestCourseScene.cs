@@ -61,9 +61,14 @@ public sealed class TestCourseScene : SceneDefinition
         terrain.Field = course.Field;
         terrain.Shapes = course.Collision;
         terrain.Friction = 0.8f;
-        ground.AddComponent<MeshRenderer>().Meshes = course.Ground;
+        var groundLook = ground.AddComponent<MeshRenderer>();
+        groundLook.Meshes = course.Ground;
+        groundLook.Surface = SurfaceKind.Ground;
         var water = new GameObject("Water");
-        water.AddComponent<MeshRenderer>().Mesh = course.Water;
+        var waterLook = water.AddComponent<MeshRenderer>();
+        waterLook.Mesh = course.Water;
+        waterLook.CastsShadows = false;
+        waterLook.Surface = SurfaceKind.Water;
 
         TestCourseProps.Place(course.Props);
 
