@@ -19,14 +19,14 @@ internal static class PrizePictures
     private static readonly Color GreenDark = Color.Hex("#2e7d32");
 
     /// <summary>Two coins leaning on each other.</summary>
-    public static readonly Sprite Coins = new ShapeSprite("prize-coins", p =>
+    public static readonly Sprite Coins = DrawnSprite.Square("prize-coins", p =>
     {
         Coin(p, 0.36f, 0.56f, 0.26f);
         Coin(p, 0.62f, 0.46f, 0.3f);
     });
 
     /// <summary>Two columns of coins.</summary>
-    public static readonly Sprite Stack = new ShapeSprite("prize-stack", p =>
+    public static readonly Sprite Stack = DrawnSprite.Square("prize-stack", p =>
     {
         Column(p, 0.34f, 0.86f, 4);
         Column(p, 0.64f, 0.86f, 6);
@@ -34,14 +34,14 @@ internal static class PrizePictures
     });
 
     /// <summary>A sack of coins tied at the neck.</summary>
-    public static readonly Sprite Bag = new ShapeSprite("prize-bag", p =>
+    public static readonly Sprite Bag = DrawnSprite.Square("prize-bag", p =>
     {
         p.Circle(0.5f, 0.64f, 0.33f, SackDark);
         p.Circle(0.5f, 0.62f, 0.32f, Sack);
-        p.Tri(0.36f, 0.34f, 0.64f, 0.34f, 0.5f, 0.44f, Sack);
-        p.Round(0.38f, 0.3f, 0.24f, 0.08f, 0.03f, SackDark);
-        p.Tri(0.34f, 0.16f, 0.5f, 0.3f, 0.4f, 0.3f, Sack);
-        p.Tri(0.66f, 0.16f, 0.5f, 0.3f, 0.6f, 0.3f, Sack);
+        p.Triangle(0.36f, 0.34f, 0.64f, 0.34f, 0.5f, 0.44f, Sack);
+        p.Rect(0.38f, 0.3f, 0.24f, 0.08f, SackDark, 0.03f);
+        p.Triangle(0.34f, 0.16f, 0.5f, 0.3f, 0.4f, 0.3f, Sack);
+        p.Triangle(0.66f, 0.16f, 0.5f, 0.3f, 0.6f, 0.3f, Sack);
         p.Circle(0.5f, 0.64f, 0.15f, GoldDark);
         p.Circle(0.5f, 0.63f, 0.13f, Gold);
         p.Star(0.5f, 0.63f, 0.08f, 0.035f, GoldDark);
@@ -51,21 +51,21 @@ internal static class PrizePictures
     });
 
     /// <summary>An open wooden chest full of gold.</summary>
-    public static readonly Sprite Chest = new ShapeSprite("prize-chest", p => ChestShape(p, grand: false));
+    public static readonly Sprite Chest = DrawnSprite.Square("prize-chest", p => ChestShape(p, grand: false));
 
     /// <summary>The last day's chest, overflowing, under a shining star.</summary>
-    public static readonly Sprite GrandChest = new ShapeSprite("prize-grand", p => ChestShape(p, grand: true));
+    public static readonly Sprite GrandChest = DrawnSprite.Square("prize-grand", p => ChestShape(p, grand: true));
 
     /// <summary>The claimed cell: a light veil and a green tick.</summary>
-    public static readonly Sprite Claimed = new ShapeSprite("prize-claimed", p =>
+    public static readonly Sprite Claimed = DrawnSprite.Square("prize-claimed", p =>
     {
         p.Circle(0.5f, 0.52f, 0.3f, GreenDark);
         p.Circle(0.5f, 0.5f, 0.3f, Green);
-        p.Line(0.37f, 0.5f, 0.47f, 0.6f, 0.07f, Color.White);
-        p.Line(0.47f, 0.6f, 0.65f, 0.39f, 0.07f, Color.White);
+        p.Stroke(0.37f, 0.5f, 0.47f, 0.6f, 0.07f, Color.White);
+        p.Stroke(0.47f, 0.6f, 0.65f, 0.39f, 0.07f, Color.White);
     });
 
-    private static void Coin(IconPen p, float x, float y, float r)
+    private static void Coin(Sketch p, float x, float y, float r)
     {
         p.Circle(x, y + (r * 0.12f), r, GoldDark);
         p.Circle(x, y, r, Gold);
@@ -74,19 +74,19 @@ internal static class PrizePictures
         p.Ring(x, y, r * 0.86f, r * 0.96f, Shine, 200f, 250f);
     }
 
-    private static void Column(IconPen p, float x, float bottom, int coins)
+    private static void Column(Sketch p, float x, float bottom, int coins)
     {
         for (var i = 0; i < coins; i++)
         {
             var y = bottom - (i * 0.1f);
-            p.Round(x - 0.14f, y - 0.08f, 0.28f, 0.1f, 0.04f, GoldDark);
-            p.Round(x - 0.14f, y - 0.1f, 0.28f, 0.08f, 0.04f, Gold);
+            p.Rect(x - 0.14f, y - 0.08f, 0.28f, 0.1f, GoldDark, 0.04f);
+            p.Rect(x - 0.14f, y - 0.1f, 0.28f, 0.08f, Gold, 0.04f);
         }
 
         p.Rect(x - 0.1f, bottom - (coins * 0.1f) + 0.02f, 0.04f, coins * 0.1f - 0.04f, Shine);
     }
 
-    private static void ChestShape(IconPen p, bool grand)
+    private static void ChestShape(Sketch p, bool grand)
     {
         if (grand)
         {
@@ -95,8 +95,8 @@ internal static class PrizePictures
         }
 
         // Lid, tipped open behind the gold.
-        p.Round(0.16f, 0.22f, 0.68f, 0.22f, 0.08f, WoodDark);
-        p.Round(0.18f, 0.24f, 0.64f, 0.18f, 0.07f, Wood);
+        p.Rect(0.16f, 0.22f, 0.68f, 0.22f, WoodDark, 0.08f);
+        p.Rect(0.18f, 0.24f, 0.64f, 0.18f, Wood, 0.07f);
         p.Rect(0.2f, 0.3f, 0.6f, 0.04f, Band);
 
         // The gold heaped above the rim.
@@ -114,13 +114,13 @@ internal static class PrizePictures
         p.Star(0.52f, 0.42f, 0.06f, 0.025f, Color.White);
 
         // Body with its metal bands and lock.
-        p.Round(0.14f, 0.52f, 0.72f, 0.38f, 0.06f, WoodDark);
-        p.Round(0.16f, 0.52f, 0.68f, 0.34f, 0.05f, Wood);
+        p.Rect(0.14f, 0.52f, 0.72f, 0.38f, WoodDark, 0.06f);
+        p.Rect(0.16f, 0.52f, 0.68f, 0.34f, Wood, 0.05f);
         p.Rect(0.16f, 0.6f, 0.68f, 0.05f, Band);
         p.Rect(0.24f, 0.52f, 0.06f, 0.34f, Band);
         p.Rect(0.7f, 0.52f, 0.06f, 0.34f, Band);
-        p.Round(0.44f, 0.56f, 0.12f, 0.14f, 0.03f, GoldDark);
-        p.Round(0.455f, 0.57f, 0.09f, 0.11f, 0.025f, Gold);
+        p.Rect(0.44f, 0.56f, 0.12f, 0.14f, GoldDark, 0.03f);
+        p.Rect(0.455f, 0.57f, 0.09f, 0.11f, Gold, 0.025f);
         p.Circle(0.5f, 0.62f, 0.02f, WoodDark);
     }
 }
