@@ -18,6 +18,9 @@ public sealed class PersistentCall
     /// <summary>When set, a slider passes its value instead of <see cref="Argument"/>.</summary>
     public bool PassesValue;
 
+    [Objects.NotCopied]
+    private int runs;
+
     public PersistentCall()
     {
     }
@@ -62,6 +65,9 @@ public sealed class PersistentCall
         return null;
     }
 
+    /// <summary>How many times the handler ran to its end (automation checks that a click reached it).</summary>
+    public int Runs => runs;
+
     public string Describe() =>
         $"{Target?.GetType().Name ?? "(none)"}.{Method}" + (Argument is null ? string.Empty : "(" + Convert.ToString(Argument, CultureInfo.InvariantCulture) + ")");
 
@@ -80,6 +86,7 @@ public sealed class PersistentCall
         try
         {
             method.Invoke(Target, args);
+            runs++;
         }
         catch (TargetInvocationException e)
         {
