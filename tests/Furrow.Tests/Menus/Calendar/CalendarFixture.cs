@@ -54,7 +54,7 @@ internal sealed class CalendarFixture : IDisposable
     /// <summary>Loads the title screen and runs frames until its calendar's clock is set or has failed.</summary>
     public void Load()
     {
-        Test.Load(Furrow.Menus.SceneNames.MainMenu, MainMenuScene.Build);
+        Build();
         Test.Frames(1);
         var calendar = Calendar;
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
@@ -67,6 +67,9 @@ internal sealed class CalendarFixture : IDisposable
 
         Test.Frames(1);
     }
+
+    /// <summary>Builds the title screen without running a frame, so a test can change its scene data first.</summary>
+    public void Build() => Test.Load(Furrow.Menus.SceneNames.MainMenu, MainMenuScene.Build);
 
     public DailyRewardUI Cell(int day) => Panel.dailyRewardsUI[day - 1];
 

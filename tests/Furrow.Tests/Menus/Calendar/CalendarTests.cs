@@ -284,5 +284,42 @@ public sealed class CalendarTests : IDisposable
         Assert.False(f.PanelShown);
     }
 
+    [Fact]
+    public void PageArrows_LeafThroughTheMonth_AndStopAtItsEnds()
+    {
+        f.Load();
+        Assert.False(f.Panel.pageLeft!.ActiveSelf);
+        Assert.True(f.Panel.pageRight!.ActiveSelf);
+
+        for (var i = 0; i < 10; i++)
+        {
+            f.Panel.NextPage();
+        }
+
+        f.Test.Seconds(1.5f);
+        Assert.Equal(Vector2.Zero, f.Panel.Chapters[7].AnchoredPosition);
+        Assert.Equal(-f.Panel.parkedX, f.Panel.Chapters[6].AnchoredPosition.X);
+        Assert.True(f.Panel.pageLeft.ActiveSelf);
+        Assert.False(f.Panel.pageRight.ActiveSelf);
+
+        f.Panel.PreviousPage();
+        f.Test.Seconds(1.5f);
+        Assert.Equal(Vector2.Zero, f.Panel.Chapters[6].AnchoredPosition);
+        Assert.Equal(f.Panel.parkedX, f.Panel.Chapters[7].AnchoredPosition.X);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DebugPanel_ShowsOnlyInDebugMode(bool debug)
+    {
+        f.Build();
+        f.Panel.isDebug = debug;
+        f.Test.Frames(2);
+
+        Assert.Equal(debug, f.Panel.panelDebug!.ActiveSelf);
+        Assert.Contains("Start Prize = 0", f.Lines);
+    }
+
     public void Dispose() => f.Dispose();
 }
