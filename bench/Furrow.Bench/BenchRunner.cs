@@ -19,6 +19,7 @@ internal static class BenchRunner
         ["ui"] = UiBench.Run,
         ["level"] = LevelBench.Run,
         ["load"] = LoadBench.Run,
+        ["calendar"] = CalendarBench.Run,
     };
 
     public static int Run(string[] args)
