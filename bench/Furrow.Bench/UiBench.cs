@@ -138,6 +138,10 @@ internal static class UiBench
 
         public float MeasureText(ReadOnlySpan<char> text, float size) => text.Length * size * 0.55f;
 
+        public void DrawTexture(Furrow.Platform.Rendering.Texture2D texture, UiRect source, UiRect dest, Color tint)
+        {
+        }
+
         public void PushClip(UiRect rect)
         {
         }

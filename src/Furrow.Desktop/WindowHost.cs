@@ -169,6 +169,7 @@ public sealed class WindowHost : IScreenCapture, IDisposable
         }
 
         engine.Ui.Paint(painter!);
+        painter!.EndFrame();
         while (captures.Count > 0)
         {
             var (path, done) = captures.Dequeue();

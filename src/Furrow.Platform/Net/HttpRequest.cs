@@ -13,9 +13,12 @@ public sealed class HttpRequest : IYieldInstruction
     private static readonly HttpClient Client = new() { Timeout = TimeSpan.FromSeconds(20) };
     private readonly Task task;
 
-    private HttpRequest(string url)
+    private readonly long maxBytes;
+
+    private HttpRequest(string url, long maxBytes)
     {
         Url = url;
+        this.maxBytes = maxBytes;
         task = Run();
     }
 
@@ -37,7 +40,10 @@ public sealed class HttpRequest : IYieldInstruction
     bool IYieldInstruction.KeepWaiting => !IsDone;
 
     /// <summary>Starts a GET of an http or https address; any other address fails at once.</summary>
-    public static HttpRequest Get(string url) => new(url);
+    public static HttpRequest Get(string url) => new(url, long.MaxValue);
+
+    /// <summary>A GET whose body may be at most <paramref name="maxBytes"/> long; a longer one fails and is not kept.</summary>
+    public static HttpRequest Get(string url, long maxBytes) => new(url, maxBytes);
 
     private async Task Run()
     {
@@ -49,18 +55,22 @@ public sealed class HttpRequest : IYieldInstruction
 
         try
         {
-            using var response = await Client.GetAsync(uri).ConfigureAwait(false);
+            using var response = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
             StatusCode = (int)response.StatusCode;
             if (response.IsSuccessStatusCode)
             {
-                Bytes = await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
+                Bytes = await ReadBody(response.Content).ConfigureAwait(false);
+                if (Bytes is null)
+                {
+                    Error = $"the answer is larger than {maxBytes} bytes";
+                }
             }
             else
             {
                 Error = $"HTTP {StatusCode}";
             }
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException)
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
         {
             Error = e.Message;
         }
@@ -69,5 +79,31 @@ public sealed class HttpRequest : IYieldInstruction
         {
             Log.Error($"GET {Url} failed: {Error}");
         }
+    }
+
+    /// <summary>The whole body, or null as soon as it proves longer than the limit.</summary>
+    private async Task<byte[]?> ReadBody(HttpContent content)
+    {
+        if (content.Headers.ContentLength > maxBytes)
+        {
+            return null;
+        }
+
+        using var cut = new CancellationTokenSource(Client.Timeout);
+        await using var stream = await content.ReadAsStreamAsync(cut.Token).ConfigureAwait(false);
+        using var body = new MemoryStream();
+        var buffer = new byte[81920];
+        int n;
+        while ((n = await stream.ReadAsync(buffer, cut.Token).ConfigureAwait(false)) > 0)
+        {
+            if (body.Length + n > maxBytes)
+            {
+                return null;
+            }
+
+            body.Write(buffer, 0, n);
+        }
+
+        return body.ToArray();
     }
 }
