@@ -14,11 +14,13 @@ public sealed class HttpRequest : IYieldInstruction
     private readonly Task task;
 
     private readonly long maxBytes;
+    private readonly bool logFailure;
 
-    private HttpRequest(string url, long maxBytes)
+    private HttpRequest(string url, long maxBytes, bool logFailure)
     {
         Url = url;
         this.maxBytes = maxBytes;
+        this.logFailure = logFailure;
         task = Run();
     }
 
@@ -40,10 +42,13 @@ public sealed class HttpRequest : IYieldInstruction
     bool IYieldInstruction.KeepWaiting => !IsDone;
 
     /// <summary>Starts a GET of an http or https address; any other address fails at once.</summary>
-    public static HttpRequest Get(string url) => new(url, long.MaxValue);
+    public static HttpRequest Get(string url) => new(url, long.MaxValue, logFailure: true);
 
-    /// <summary>A GET whose body may be at most <paramref name="maxBytes"/> long; a longer one fails and is not kept.</summary>
-    public static HttpRequest Get(string url, long maxBytes) => new(url, maxBytes);
+    /// <summary>
+    /// A GET whose body may be at most <paramref name="maxBytes"/> long; a longer one fails and is not
+    /// kept. A caller that reports failures in its own words passes false for <paramref name="logFailure"/>.
+    /// </summary>
+    public static HttpRequest Get(string url, long maxBytes, bool logFailure = true) => new(url, maxBytes, logFailure);
 
     private async Task Run()
     {
@@ -75,7 +80,7 @@ public sealed class HttpRequest : IYieldInstruction
             Error = e.Message;
         }
 
-        if (Error is not null)
+        if (Error is not null && logFailure)
         {
             Log.Error($"GET {Url} failed: {Error}");
         }

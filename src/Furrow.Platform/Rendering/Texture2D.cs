@@ -67,10 +67,12 @@ public sealed class Texture2D
 
     /// <summary>
     /// Decodes a PNG or JPEG picture into this texture, which takes the picture's size. Returns false,
-    /// with a logged line and the texture unchanged, for data that is no such picture or is too large.
+    /// with a logged line and the texture unchanged, for data that is no such picture or is wider or
+    /// taller than <paramref name="maxSide"/> (checked from the header, before any decoding).
     /// </summary>
-    public bool LoadImage(byte[] data)
+    public bool LoadImage(byte[] data, int maxSide = MaxSide)
     {
+        maxSide = Math.Min(maxSide, MaxSide);
         try
         {
             using var stream = new MemoryStream(data, writable: false);
@@ -81,9 +83,9 @@ public sealed class Texture2D
                 return false;
             }
 
-            if (header.Width <= 0 || header.Height <= 0 || header.Width > MaxSide || header.Height > MaxSide)
+            if (header.Width <= 0 || header.Height <= 0 || header.Width > maxSide || header.Height > maxSide)
             {
-                Log.Error($"Image decode refused: {header.Width} x {header.Height} pixels is larger than {MaxSide} on a side.");
+                Log.Error($"Image decode refused: {header.Width} x {header.Height} pixels is larger than {maxSide} on a side.");
                 return false;
             }
 
