@@ -1,78 +1,98 @@
 using System.Diagnostics;
-using System.Numerics;
 using Furrow.Desktop.World;
+using Furrow.Platform;
 using Furrow.Platform.Rendering;
+using Furrow.Platform.UI;
 using Raylib_cs;
+using Camera = Furrow.Platform.Rendering.Camera;
 
 namespace Furrow.Bench;
 
 /// <summary>
-/// The least a raylib program can do to show a scene: a window, the game's lit shader with fixed
-/// light, and one draw per mesh each frame, nothing else.
+/// The least a raylib program can do to show the same picture as one recorded game frame, in the
+/// game's own window: the sky, the recorded shadow casters into the same map, the recorded visible
+/// meshes with the same shader and light, and the same HUD painted over it. No engine step, no
+/// culling, no physics.
 /// </summary>
-internal static unsafe class BareLoop
+internal sealed class BareLoop : IDisposable
 {
-    /// <summary>Frames per second over <paramref name="measured"/> frames after <paramref name="warmup"/>.</summary>
-    public static double Run(int level, SceneSnapshot scene, int warmup, int measured)
+    private readonly LitShader lit = new();
+    private readonly DepthShader depth = new();
+    private ShadowMap? shadows;
+
+    /// <summary>Draws <paramref name="frames"/> frames of the record and adds each frame's time, in milliseconds, to <paramref name="times"/>.</summary>
+    public void Run(Engine engine, DrawRecord record, IUiPainter painter, int frames, List<double> times)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(GraphicsLevel.For(level).Msaa > 0 ? ConfigFlags.Msaa4xHint : 0);
-        Raylib.InitWindow(1280, 720, "bare raylib");
-        Raylib.SetTargetFPS(0);
-        var shader = Raylib.LoadShaderFromMemory(WorldShaders.LitVertex, WorldShaders.LitFragment);
-        var material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
-        SetLight(shader, scene);
-        var cache = new MeshCache();
-        var meshes = new Mesh[scene.Items.Count];
-        var models = new Matrix4x4[scene.Items.Count];
-        for (var i = 0; i < meshes.Length; i++)
+        var camera = Camera.Main!;
+        var light = SceneLighting.Active;
+        var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        var sun = light?.SunDirection ?? Vector3Down;
+        var level = GraphicsLevel.For(engine.App.QualityLevel);
+        if (record.Shadows && (shadows is null || shadows.Size != level.ShadowMapSize))
         {
-            meshes[i] = cache.Get(scene.Items[i].Mesh);
-            models[i] = Matrix4x4.Transpose(scene.Items[i].Model);
+            shadows?.Dispose();
+            shadows = new ShadowMap(level.ShadowMapSize);
         }
 
-        var camera = new Camera3D(scene.Eye, scene.Eye + scene.Forward, scene.Up, scene.FieldOfView, CameraProjection.Perspective);
-        Rlgl.SetClipPlanes(0.1, scene.Far);
-        var clock = new Stopwatch();
-        for (var frame = 0; frame < warmup + measured; frame++)
+        var view = new Camera3D(eye, eye + forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective);
+        var last = Stopwatch.GetTimestamp();
+        for (var frame = 0; frame < frames; frame++)
         {
-            if (frame == warmup)
-            {
-                clock.Start();
-            }
-
+            var w = Raylib.GetScreenWidth();
+            var h = Raylib.GetScreenHeight();
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(190, 220, 240, 255));
-            Raylib.BeginMode3D(camera);
-            for (var i = 0; i < meshes.Length; i++)
+            Rlgl.DisableDepthMask();
+            SkyPainter.Draw(light, camera, w, h);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+            if (record.Shadows)
             {
-                Raylib.DrawMesh(meshes[i], material, models[i]);
+                shadows!.Begin(record.ShadowFocus, sun);
+                foreach (var (mesh, model) in record.Casters)
+                {
+                    Raylib.DrawMesh(mesh, depth.Material, model);
+                }
+
+                shadows.End();
             }
 
+            lit.Apply(light, eye, camera.FarClipDistance, record.Shadows ? shadows : null, (float)engine.Clock.UnscaledTime);
+            Rlgl.SetClipPlanes(camera.NearClipDistance, camera.FarClipDistance);
+            Raylib.BeginMode3D(view);
+            Pass(record, overlays: false);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            Pass(record, overlays: true);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
             Raylib.EndMode3D();
+            engine.Ui.Paint(painter);
             Raylib.EndDrawing();
+            var now = Stopwatch.GetTimestamp();
+            times.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+            last = now;
         }
-
-        clock.Stop();
-        cache.Clear();
-        Raylib.UnloadShader(shader);
-        Raylib.CloseWindow();
-        return measured / clock.Elapsed.TotalSeconds;
     }
 
-    private static void SetLight(Shader shader, SceneSnapshot scene)
+    public void Dispose()
     {
-        void Vec3(string name, Vector3 v) => Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, name), &v, ShaderUniformDataType.Vec3);
-        Vec3("sunDirection", Vector3.Normalize(new Vector3(-0.45f, -0.8f, 0.35f)));
-        Vec3("sunColor", new Vector3(1f, 0.95f, 0.87f));
-        Vec3("skyAmbient", new Vector3(0.59f, 0.69f, 0.82f));
-        Vec3("groundAmbient", new Vector3(0.37f, 0.35f, 0.27f));
-        Vec3("fogColor", new Vector3(0.73f, 0.83f, 0.91f));
-        Vec3("viewPosition", scene.Eye);
-        var range = new Vector2(scene.Far * 0.25f, scene.Far);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "fogRange"), &range, ShaderUniformDataType.Vec2);
-        var off = 0;
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "shadowsOn"), &off, ShaderUniformDataType.Int);
+        shadows?.Dispose();
+        lit.Dispose();
+        depth.Dispose();
+    }
+
+    private static readonly System.Numerics.Vector3 Vector3Down = -System.Numerics.Vector3.UnitY;
+
+    private void Pass(DrawRecord record, bool overlays)
+    {
+        foreach (var (mesh, model, surface) in record.Visible)
+        {
+            if (WorldRenderer.IsOverlay(surface) == overlays)
+            {
+                lit.SetSurface(surface);
+                Raylib.DrawMesh(mesh, lit.Material, model);
+            }
+        }
     }
 }

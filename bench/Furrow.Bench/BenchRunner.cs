@@ -1,11 +1,17 @@
+using System.Globalization;
+
 namespace Furrow.Bench;
 
 /// <summary>
 /// Runs the benchmarks named on the command line, or all the headless ones. "window" opens windows
-/// (run it under xvfb-run) and runs only when named.
+/// (run it under xvfb-run), runs only when named and takes the courses to measure after it
+/// ("window 1 5 testcourse"); "window-run COURSE LEVEL" is one of its child processes.
 /// </summary>
 internal static class BenchRunner
 {
+    public const string WindowName = "window";
+    public const string WindowRunName = "window-run";
+
     private static readonly Dictionary<string, Action> Benches = new(StringComparer.Ordinal)
     {
         ["engine"] = EngineBench.Run,
@@ -14,19 +20,25 @@ internal static class BenchRunner
         ["level"] = LevelBench.Run,
     };
 
-    private static readonly Dictionary<string, Action> WindowBenches = new(StringComparer.Ordinal)
-    {
-        ["window"] = WindowBenchmark.Run,
-    };
-
     public static int Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == WindowName)
+        {
+            Console.WriteLine($"== {WindowName}");
+            return WindowBenchmark.Run(args[1..]);
+        }
+
+        if (args.Length == 3 && args[0] == WindowRunName)
+        {
+            return WindowRun.Run(args[1], int.Parse(args[2], CultureInfo.InvariantCulture));
+        }
+
         var names = args.Length > 0 ? args : Benches.Keys.ToArray();
         foreach (var name in names)
         {
-            if (!Benches.TryGetValue(name, out var run) && !WindowBenches.TryGetValue(name, out run))
+            if (!Benches.TryGetValue(name, out var run))
             {
-                Console.Error.WriteLine($"unknown benchmark '{name}' (known: {string.Join(", ", Benches.Keys.Concat(WindowBenches.Keys))})");
+                Console.Error.WriteLine($"unknown benchmark '{name}' (known: {string.Join(", ", Benches.Keys)}, {WindowName})");
                 return 2;
             }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Furrow.Content;
 using Furrow.Content.Ui;
 using Furrow.Core;
 using Furrow.Platform;

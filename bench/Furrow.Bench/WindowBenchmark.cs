@@ -1,93 +1,83 @@
 using System.Diagnostics;
 using System.Globalization;
-using Furrow.Desktop;
-using Furrow.Platform;
 using Furrow.Platform.Rendering;
-using Furrow.Platform.Services;
-using Furrow.Platform.Storage;
 using Furrow.Scenes.TestCourse;
-using Raylib_cs;
 
 namespace Furrow.Bench;
 
 /// <summary>
-/// Frames per second of the test course in a 1280×720 window at each graphics level, driving along
-/// its track, beside a bare raylib loop that draws the same meshes with the same shader from the
-/// same camera, so the cost of our layer shows as a ratio. Each level opens a fresh window, since
-/// anti-aliasing is chosen when a window opens. Needs a display: run it under
+/// Frames per second in a 1280×720 window, driving, on the test course and on levels 1, 8 and 15
+/// (or the levels named) at each graphics level, beside a bare raylib loop that draws the same
+/// frame with the same shader, sky, shadows and HUD, so the cost of our layer shows as a ratio.
+/// Each course and level runs in its own process: the renderer list and the window's anti-aliasing
+/// belong to one run. Needs a display: run it under
 /// <c>xvfb-run -a -s "-screen 0 1280x720x24 -noreset"</c> (without -noreset the X server resets
 /// when the first window closes and the next one cannot open).
 /// </summary>
 internal static class WindowBenchmark
 {
-    public const int Warmup = 90;
-    public const int Measured = 600;
+    /// <summary>Goals of median frame rate while driving, per graphics level.</summary>
+    private static readonly double[] Goals = { 150, 90, 60 };
 
-    public static void Run()
+    public static int Run(IReadOnlyList<string> targets)
     {
-        Log.EchoInfo = false;
-        Console.WriteLine("level            game fps   bare fps   game/bare   meshes");
-        for (var level = 0; level <= 2; level++)
+        var list = targets.Count > 0 ? targets : new[] { TestCourseScene.SceneName, "1", "8", "15" };
+        Console.WriteLine("(game and bare are measured in turns in the same window; other work on the machine moves both)");
+        Console.WriteLine("course      level    game fps  p99 ms  bare fps  game/bare  draws  triangles  B/frame  goal");
+        var met = true;
+        foreach (var target in list)
         {
-            var (fps, scene) = RunGame(level);
-            var bare = BareLoop.Run(level, scene, Warmup, Measured);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{level} {GraphicsLevel.For(level).Name,-13} {fps,9:0.0} {bare,10:0.0} {fps / bare,11:0.00}   {scene.Items.Count}"));
+            for (var level = 0; level <= 2; level++)
+            {
+                var line = RunChild(target, level);
+                if (line is null)
+                {
+                    Console.WriteLine($"{target,-10}  {GraphicsLevel.For(level).Name,-7}  (run failed)");
+                    met = false;
+                    continue;
+                }
+
+                var f = line.Split(' ');
+                double D(int i) => double.Parse(f[i], CultureInfo.InvariantCulture);
+                var gameFps = 1000.0 / D(3);
+                var bareFps = 1000.0 / D(5);
+                var ratio = gameFps / bareFps;
+                var ok = gameFps >= Goals[level] && D(4) < 2 * D(3) && (level != 0 || ratio >= 0.9);
+                met &= ok;
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"{target,-10}  {GraphicsLevel.For(level).Name,-7}  {gameFps,8:0.0}  {D(4),6:0.0}  {bareFps,8:0.0}  {ratio,9:0.00}  {f[7],5}  {f[8],9}  {D(9),7:0.0}  {(ok ? "met" : "not met")}"));
+            }
         }
 
-        Console.WriteLine("(bare: every mesh of the level's density, no culling, no shadow pass, no UI; the game culls, steps the engine, draws its controls and at High the shadow map)");
+        Console.WriteLine($"goals (median fps Low {Goals[0]}, Medium {Goals[1]}, High {Goals[2]}; p99 under twice the median; Low at 0.9 x bare or better): {(met ? "met" : "not met")}");
+        return 0;
     }
 
-    private static (double Fps, SceneSnapshot Scene) RunGame(int level)
+    private static string? RunChild(string target, int level)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "furrow-bench-window");
-        Directory.CreateDirectory(folder);
-        var engine = new Engine(PersistentStore.InMemory(), new AppPlatform(folder, RuntimePlatform.LinuxPlayer, headless: false, offline: true));
-        engine.App.QualityLevel = level;
-        engine.App.TargetFrameRate = 0;
-        TestCourseScene.Register(engine.Scenes);
-        engine.Scenes.LoadSceneNow(TestCourseScene.SceneName);
-        using var host = new WindowHost(engine);
-        host.Open();
-        var driver = new BenchDriver();
-        host.Run(driver);
-        return (driver.Fps, driver.Scene!);
-    }
-
-    /// <summary>Drives the tractor along the track and times the measured frames.</summary>
-    private sealed class BenchDriver : Furrow.Platform.Hosting.IFrameDriver
-    {
-        private readonly TrackFollower follower = new(TestCourseLayout.Track, first: 1);
-        private readonly Stopwatch clock = new();
-        private int frame;
-
-        public bool IsFinished => frame >= Warmup + Measured;
-
-        public double Fps { get; private set; }
-
-        public SceneSnapshot? Scene { get; private set; }
-
-        public void BeforeFrame()
+        var self = Environment.ProcessPath!;
+        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
         {
-            if (Platform.Vehicles.VehicleController.Active is { } vehicle)
-            {
-                vehicle.SetInputOverride(Platform.Vehicles.DriverInput.FromPedal(TrackFollower.Pedal(vehicle.ForwardSpeed, 3.5f), follower.Steer(vehicle.Transform)));
-            }
+            start.ArgumentList.Add(typeof(WindowBenchmark).Assembly.Location);
+        }
 
-            if (frame == Warmup)
+        start.ArgumentList.Add(BenchRunner.WindowRunName);
+        start.ArgumentList.Add(target);
+        start.ArgumentList.Add(level.ToString(CultureInfo.InvariantCulture));
+        using var child = Process.Start(start)!;
+        child.ErrorDataReceived += (_, _) => { };
+        child.BeginErrorReadLine();
+        string? result = null;
+        while (child.StandardOutput.ReadLine() is { } line)
+        {
+            if (line.StartsWith(WindowRun.ResultTag + " ", StringComparison.Ordinal))
             {
-                clock.Start();
+                result = line;
             }
         }
 
-        public void AfterFrame()
-        {
-            frame++;
-            if (frame == Warmup + Measured)
-            {
-                clock.Stop();
-                Fps = Measured / clock.Elapsed.TotalSeconds;
-                Scene = SceneSnapshot.Take(GraphicsLevel.For(Engine.Current.App.QualityLevel));
-            }
-        }
+        child.WaitForExit();
+        return child.ExitCode == 0 ? result : null;
     }
 }

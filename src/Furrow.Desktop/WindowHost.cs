@@ -5,6 +5,7 @@ using Furrow.Platform.Rendering;
 using Furrow.Platform;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Services;
+using Furrow.Platform.UI;
 using Raylib_cs;
 
 namespace Furrow.Desktop;
@@ -12,17 +13,19 @@ namespace Furrow.Desktop;
 /// <summary>
 /// The game's window: a resizable 1280×720 raylib window at the engine's target frame rate that
 /// steps the engine, draws the world layers and then the UI. Escape is the game's back key and never
-/// closes the window; F11 toggles full screen; losing focus raises the application pause.
+/// closes the window; F11 toggles full screen; F3 the frame readout; losing focus raises the
+/// application pause.
 /// </summary>
 public sealed class WindowHost : IScreenCapture, IDisposable
 {
     private readonly Engine engine;
     private readonly List<IDrawLayer> layers = new();
     private readonly Queue<(string Path, Action<bool> Done)> captures = new();
+    private readonly FrameReadout readout = new();
     private RaylibUiPainter? painter;
     private WorldLayer? world;
     private RaylibAudioBackend? audio;
-    private bool focused = true;
+    private bool focused;
     private int targetFps;
 
     public WindowHost(Engine engine)
@@ -36,6 +39,12 @@ public sealed class WindowHost : IScreenCapture, IDisposable
     public Furrow.Platform.UI.Color Background { get; set; } = new(0.16f, 0.2f, 0.16f);
 
     public void AddLayer(IDrawLayer layer) => layers.Add(layer);
+
+    /// <summary>The world's renderer while the window is open.</summary>
+    public WorldRenderer? World => world?.Renderer;
+
+    /// <summary>The UI painter while the window is open (the window benchmark paints the same HUD with it).</summary>
+    internal IUiPainter? Painter => painter;
 
     public void Open()
     {
@@ -52,6 +61,9 @@ public sealed class WindowHost : IScreenCapture, IDisposable
         Raylib.InitWindow(1280, 720, engine.App.ProductName);
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
+
+        // Only a change of focus pauses: a window that opens without it (no window manager) is not a loss.
+        focused = Raylib.IsWindowFocused();
         targetFps = engine.App.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
         painter = new RaylibUiPainter();
@@ -86,6 +98,11 @@ public sealed class WindowHost : IScreenCapture, IDisposable
                 Raylib.ToggleFullscreen();
             }
 
+            if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            {
+                readout.Toggle();
+            }
+
             RaylibInput.Poll(engine.Input);
             driver?.BeforeFrame();
             if (driver is { IsFinished: true })
@@ -93,7 +110,9 @@ public sealed class WindowHost : IScreenCapture, IDisposable
                 break;
             }
 
-            engine.Step(Raylib.GetFrameTime());
+            var frameTime = Raylib.GetFrameTime();
+            readout.Count(frameTime);
+            engine.Step(frameTime);
             Draw();
             driver?.AfterFrame();
         }
@@ -169,6 +188,7 @@ public sealed class WindowHost : IScreenCapture, IDisposable
         }
 
         engine.Ui.Paint(painter!);
+        readout.Draw(World, w, h);
         painter!.EndFrame();
         while (captures.Count > 0)
         {

@@ -8,6 +8,8 @@ public sealed class WorldLayer : IDrawLayer, IDisposable
 {
     private readonly WorldRenderer renderer = new();
 
+    public WorldRenderer Renderer => renderer;
+
     public void Draw(Engine engine, int width, int height)
     {
         if (Camera.Main is not null)

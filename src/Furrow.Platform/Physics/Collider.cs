@@ -121,7 +121,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>The shape placed for a static body at this object's pose (scale and centre applied).</summary>
-    protected virtual RigidBodyShape CreateWorldShape() => Offset(CreateShape(Transform.LossyScale), Center * Transform.LossyScale, Quaternion.Identity);
+    private RigidBodyShape CreateWorldShape() => Offset(CreateShape(Transform.LossyScale), Center * Transform.LossyScale, Quaternion.Identity);
 
     internal Rigidbody? FindBody()
     {

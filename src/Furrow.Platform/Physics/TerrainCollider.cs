@@ -8,25 +8,22 @@ using Jitter2.LinearMath;
 namespace Furrow.Platform.Physics;
 
 /// <summary>
-/// Static ground from a <see cref="HeightField"/>. The triangle mesh takes a noticeable time to build
-/// for large fields, so a scene builds it with <see cref="BuildMesh"/> while it prepares off the main
-/// thread and hands it over in <see cref="Mesh"/>; without one it is built on enable.
+/// Static ground from a <see cref="HeightField"/>. Its triangles take a noticeable time to build for
+/// large fields, so a scene builds them with <see cref="TerrainShapes.Build"/> while it prepares off
+/// the main thread and hands them over in <see cref="Shapes"/>; without them they are built on enable.
 /// </summary>
 public sealed class TerrainCollider : Collider
 {
     public HeightField? Field;
 
-    /// <summary>The prepared collision mesh of <see cref="Field"/>.</summary>
-    public TriangleMesh? Mesh;
-
-    /// <summary>Collision triangles prepared in advance (possibly of a coarser copy of the field); used instead of <see cref="Mesh"/>.</summary>
+    /// <summary>Collision triangles prepared in advance (possibly of a coarser copy of the field); used instead of building them from <see cref="Field"/>.</summary>
     public TerrainShapes? Shapes;
 
     [NotCopied]
     private RigidBody? ground;
 
     /// <summary>Builds the collision mesh of a height field; safe on any thread.</summary>
-    public static TriangleMesh BuildMesh(HeightField field)
+    internal static TriangleMesh BuildMesh(HeightField field)
     {
         var (vertices, indices) = field.Triangulate();
         var jv = new JVector[vertices.Length];
@@ -59,7 +56,7 @@ public sealed class TerrainCollider : Collider
         var physics = PhysicsWorld.Current;
         ground = physics.CreateBody();
         ground.MotionType = MotionType.Static;
-        IReadOnlyList<RigidBodyShape> triangles = Shapes?.Triangles ?? TriangleShape.CreateAllShapes(Mesh ??= BuildMesh(Field)).ToArray();
+        var triangles = (Shapes ?? TerrainShapes.Build(Field)).Triangles;
 
         // One bulk insertion: adding tens of thousands of triangles one by one stalls the scene start.
         ground.AddShapes(triangles, MassInertiaUpdateMode.Preserve);

@@ -13,8 +13,19 @@ public sealed class MeshRenderer : Component
 
     public RenderDetail Detail = RenderDetail.Always;
 
-    /// <summary>Whether the object darkens the ground under it at the high graphics level.</summary>
+    /// <summary>Whether the object darkens the ground under it where the graphics level draws a shadow map.</summary>
     public bool CastsShadows = true;
+
+    /// <summary>How the surface is shaded; water and decals are drawn after everything solid.</summary>
+    public SurfaceKind Surface = SurfaceKind.Solid;
+
+    /// <summary>
+    /// Coarser stand-ins for <see cref="Meshes"/>, one per mesh (or empty), drawn when a mesh lies
+    /// farther than <see cref="FarDistance"/> from the camera.
+    /// </summary>
+    public MeshData[] FarMeshes = Array.Empty<MeshData>();
+
+    public float FarDistance = 120f;
 
     /// <summary>A stable number per placed prop (0 to 1) that scenery thinning compares against the level's density.</summary>
     public float ThinningKey;

@@ -11,4 +11,7 @@ public enum RenderDetail
 
     /// <summary>Small props drawn only within the level's small-prop distance (fences, flowers, hay).</summary>
     SmallProp,
+
+    /// <summary>A soft shadow blob under an object, drawn only at graphics levels without a shadow map.</summary>
+    BlobShadow,
 }

@@ -26,8 +26,11 @@ public sealed class SceneLighting : Component
 
     public Color32 FogColor = new(185, 212, 232);
 
-    /// <summary>Fog starts at this fraction of the camera's far clip distance and is full at the far clip.</summary>
-    public float FogStart = 0.25f;
+    /// <summary>
+    /// Haze starts at this fraction of its reach; it is full a third of the way to the camera's far
+    /// clip, in the horizon colour, so the land's far edge melts into the sky.
+    /// </summary>
+    public float FogStart = 0.12f;
 
     public static SceneLighting? Active { get; private set; }
 

@@ -18,6 +18,14 @@ public sealed class PersistentCall
     /// <summary>When set, a slider passes its value instead of <see cref="Argument"/>.</summary>
     public bool PassesValue;
 
+    [NotCopied]
+    private int runs;
+
+    // The method and its converted argument, looked up at the first call and kept while the binding
+    // stays as it was; a copied control looks its own up again.
+    [NotCopied]
+    private Resolved? resolved;
+
     public PersistentCall()
     {
     }
@@ -31,7 +39,24 @@ public sealed class PersistentCall
     }
 
     /// <summary>The public method this call resolves to, or null when there is none that fits.</summary>
-    public MethodInfo? Resolve()
+    public MethodInfo? Resolve() => Current().Method;
+
+    private Resolved Current()
+    {
+        if (resolved is { } r && r.Fits(this))
+        {
+            return r;
+        }
+
+        var method = Find();
+        object?[]? args = PassesValue ? new object?[1]
+            : Argument is null || method is null ? null
+            : new[] { Convert.ChangeType(Argument, method.GetParameters()[0].ParameterType, CultureInfo.InvariantCulture) };
+        resolved = new Resolved(Target?.GetType(), Method, Argument, PassesValue, method, args);
+        return resolved;
+    }
+
+    private MethodInfo? Find()
     {
         if (Target is null || Method.Length == 0)
         {
@@ -62,24 +87,31 @@ public sealed class PersistentCall
         return null;
     }
 
+    /// <summary>How many times the handler ran to its end (automation checks that a click reached it).</summary>
+    public int Runs => runs;
+
     public string Describe() =>
         $"{Target?.GetType().Name ?? "(none)"}.{Method}" + (Argument is null ? string.Empty : "(" + Convert.ToString(Argument, CultureInfo.InvariantCulture) + ")");
 
     internal void Invoke(float value)
     {
-        var method = Resolve();
-        if (method is null)
+        var call = Current();
+        if (call.Method is null)
         {
             Services.Log.Error($"Handler {Describe()} on '{Target?.GameObject.Name}' does not exist.");
             return;
         }
 
-        object?[]? args = PassesValue ? new object?[] { value }
-            : Argument is null ? null
-            : new[] { Convert.ChangeType(Argument, method.GetParameters()[0].ParameterType, CultureInfo.InvariantCulture) };
+        var args = call.Args;
+        if (PassesValue)
+        {
+            args![0] = value;
+        }
+
         try
         {
-            method.Invoke(Target, args);
+            call.Method.Invoke(Target, args);
+            runs++;
         }
         catch (TargetInvocationException e)
         {
@@ -95,4 +127,12 @@ public sealed class PersistentCall
         bool => parameter == typeof(bool),
         _ => false,
     };
+
+    /// <summary>What a binding resolved to, with the binding it was resolved for.</summary>
+    private sealed record Resolved(Type? TargetType, string Name, object? Argument, bool PassesValue, MethodInfo? Method, object?[]? Args)
+    {
+        public bool Fits(PersistentCall call) =>
+            call.Target?.GetType() == TargetType && call.PassesValue == PassesValue
+            && string.Equals(call.Method, Name, StringComparison.Ordinal) && Equals(call.Argument, Argument);
+    }
 }

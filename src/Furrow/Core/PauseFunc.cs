@@ -37,7 +37,7 @@ public sealed class PauseFunc : Component
 
     protected override void OnEnable()
     {
-        SettingSliders.SetRanges(ViewDistance, Dashboardsize, tiltSensitivity, arrowSensitivity, ControlsGranvity);
+        Driving.SetRanges();
         if (Prefs.GetInt(PrefKeys.FirstSave) == 0)
         {
             Capture();
@@ -127,11 +127,7 @@ public sealed class PauseFunc : Component
     {
         Prefs.SetInt(PrefKeys.Controls, controlsFinal_Values);
         SettingSliders.Store(PrefKeys.MusicChange, musicValue);
-        SettingSliders.Store(PrefKeys.DistanceChange, ViewDistance);
-        SettingSliders.Store(PrefKeys.DashBoardChange, Dashboardsize);
-        SettingSliders.Store(PrefKeys.ArrowSensChange, arrowSensitivity);
-        SettingSliders.Store(PrefKeys.TiltSensChange, tiltSensitivity);
-        SettingSliders.Store(PrefKeys.ControlGravity, ControlsGranvity);
+        Driving.Store();
         ChecControl();
     }
 
@@ -184,6 +180,8 @@ public sealed class PauseFunc : Component
         }
     }
 
+    private DrivingSliders Driving => new(ControlBtns, Dashboardsize, ViewDistance, tiltSensitivity, arrowSensitivity, ControlsGranvity);
+
     private static Camera? LevelCamera => GameManager.instance?.FollowCam?.GetComponent<Camera>();
 
     private void Capture()
@@ -196,25 +194,17 @@ public sealed class PauseFunc : Component
         ShowStoredMusic();
         if (Prefs.GetInt(PrefKeys.FirstRunSet) == 1)
         {
-            controlsValue = controlsFinal_Values = Prefs.GetInt(PrefKeys.Controls);
+            controlsValue = controlsFinal_Values = SettingsModel.StoredControls;
         }
 
-        var distance = LevelCamera?.FarClipDistance ?? SettingsModel.DistanceMin;
-        Prefs.SetFloat(PrefKeys.DistanceChange, distance);
-        SettingSliders.Set(ViewDistance, distance);
-        SettingSliders.CaptureSize(ControlBtns, Dashboardsize);
-        SettingSliders.CaptureSensitivities(tiltSensitivity, arrowSensitivity, ControlsGranvity);
+        Driving.Capture(LevelCamera?.FarClipDistance ?? SettingsModel.DistanceMin);
     }
 
     private void LoadStored()
     {
         ShowStoredMusic();
-        controlsValue = controlsFinal_Values = Prefs.GetInt(PrefKeys.Controls);
-        SettingSliders.ShowStored(ViewDistance, PrefKeys.DistanceChange);
-        SettingSliders.ShowStored(Dashboardsize, PrefKeys.DashBoardChange);
-        SettingSliders.ShowStored(tiltSensitivity, PrefKeys.TiltSensChange);
-        SettingSliders.ShowStored(arrowSensitivity, PrefKeys.ArrowSensChange);
-        SettingSliders.ShowStored(ControlsGranvity, PrefKeys.ControlGravity);
+        controlsValue = controlsFinal_Values = SettingsModel.StoredControls;
+        Driving.ShowStored();
     }
 
     /// <summary>The music slider shows the stored volume and the level's music plays at it.</summary>

@@ -39,6 +39,9 @@ internal static class PrefKeys
     /// <summary>int: graphics level 0 "Low", 1 "Medium", 2 "High".</summary>
     public const string Graphics = "Graphics";
 
+    /// <summary>int: the frame-rate limit chosen in the settings: 30, 60 or 120, −1 for unlimited; 0 (absent) is the default, 60.</summary>
+    public const string FrameRate = "FrameRate";
+
     /// <summary>int: control mode 0 touch buttons, 1 steering wheel, 2 tilt.</summary>
     public const string Controls = "Controls";
 

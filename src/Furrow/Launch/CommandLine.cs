@@ -8,7 +8,7 @@ internal static class CommandLine
 {
     public const string Usage =
         "usage: Furrow [--headless] [--data-dir DIR] [--script FILE|-] [--offline] [--platform NAME] [--scene NAME]\n" +
-        "              [--report-levels [--vehicle N]]\n" +
+        "              [--report-levels [--vehicle N]] [--fps N]\n" +
         "  --headless        run without window or sound, 1/60 s per frame, as fast as possible\n" +
         "  --data-dir DIR    folder of the saved game and the log (default: the user's data folder)\n" +
         "  --script FILE|-   run automation commands from FILE or standard input, then exit\n" +
@@ -16,7 +16,8 @@ internal static class CommandLine
         "  --platform NAME   android (default), iphone, linux, windows or osx\n" +
         "  --scene NAME      start in that scene instead of the splash\n" +
         "  --report-levels   play every level with the autopilot and print a table (headless)\n" +
-        "  --vehicle N       the vehicle the level report drives (default 0)";
+        "  --vehicle N       the vehicle the level report drives (default 0)\n" +
+        "  --fps N           frame-rate limit after the splash, 0 for none (default: the player's setting)";
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -47,6 +48,7 @@ internal static class CommandLine
                     "--platform" => options with { Platform = ParsePlatform(Next()) },
                     "--report-levels" => options with { ReportLevels = true },
                     "--vehicle" => options with { Vehicle = int.Parse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture) },
+                    "--fps" => options with { Fps = ParseFps(Next()) },
                     _ => throw new FormatException($"unknown option '{arg}'"),
                 };
             }
@@ -59,6 +61,11 @@ internal static class CommandLine
 
         return true;
     }
+
+    private static int ParseFps(string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var fps) && fps >= 0
+            ? fps
+            : throw new FormatException($"--fps needs a whole number of frames per second, 0 for no limit (got '{text}')");
 
     private static RuntimePlatform ParsePlatform(string name) => name.ToLowerInvariant() switch
     {

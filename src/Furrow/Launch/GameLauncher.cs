@@ -59,6 +59,7 @@ internal static class GameLauncher
         // The window picks its anti-aliasing when it opens, so start at the graphics level chosen last.
         app.QualityLevel = store.GetInt(Core.PrefKeys.Graphics);
         SceneCatalog.RegisterAll(engine.Scenes);
+        Core.Settings.FrameRateLimit.Override = options.Fps;
 
         var start = options.Scene ?? SceneNames.Splash;
         if (!engine.Scenes.Has(start))

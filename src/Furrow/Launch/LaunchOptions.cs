@@ -20,4 +20,7 @@ internal sealed record LaunchOptions
     public bool ReportLevels { get; init; }
 
     public int? Vehicle { get; init; }
+
+    /// <summary>A frame-rate limit for measurements, 0 for none; null leaves the player's setting in force.</summary>
+    public int? Fps { get; init; }
 }

@@ -52,7 +52,7 @@ public abstract class CrossPromotionBase<TSelf, TDesc, TItem> : Component
 
     public virtual IEnumerator DownloadJsonDescriptor()
     {
-        var request = HttpRequest.Get(configFileUrl, PromoFiles.MaxDescriptorBytes, logFailure: false);
+        var request = HttpRequest.Get(configFileUrl, PromoFiles.MaxDescriptorBytes, HttpRequest.DefaultTimeout, logFailure: false);
         yield return request;
         if (request.Error is null)
         {

@@ -16,7 +16,7 @@ public static class CourseModels
         b.Box(new Vector3(0f, 4.6f, 0f), new Vector3(GateWidth + 0.6f, 0.7f, 0.25f), Palette.Checkpoint, Palette.Checkpoint.Scale(1.1f));
         for (var i = -3; i <= 3; i++)
         {
-            b.Box(new Vector3(i * 1.2f, 4.6f, 0.14f), new Vector3(0.5f, 0.45f, 0.04f), Palette.White);
+            b.Box(new Vector3(i * 1.2f, 4.6f, 0.14f), new Vector3(0.5f, 0.45f, 0.04f), Palette.WhitePaint);
         }
 
         return b.BuildOne("Checkpoint gate");
@@ -31,7 +31,7 @@ public static class CourseModels
             for (var row = 0; row < 2; row++)
             {
                 var dark = (i + row) % 2 == 0;
-                b.Box(new Vector3(((i + 0.5f) * (GateWidth + 0.6f) / 14f) - ((GateWidth + 0.6f) * 0.5f), 5.1f + (row * 0.45f), 0f), new Vector3((GateWidth + 0.6f) / 14f, 0.45f, 0.3f), dark ? new Color32(30, 30, 30) : Palette.White);
+                b.Box(new Vector3(((i + 0.5f) * (GateWidth + 0.6f) / 14f) - ((GateWidth + 0.6f) * 0.5f), 5.1f + (row * 0.45f), 0f), new Vector3((GateWidth + 0.6f) / 14f, 0.45f, 0.3f), dark ? new Color32(30, 30, 30) : Palette.WhitePaint);
             }
         }
 
@@ -57,7 +57,7 @@ public static class CourseModels
         var b = new MeshBuilder();
         var c = new Vector3(0f, 1f, 0f);
         b.Cylinder(c - new Vector3(0f, 0f, 0.12f), c + new Vector3(0f, 0f, 0.12f), 0.6f, 16, Palette.Gold);
-        b.Cylinder(c + new Vector3(0f, 0f, 0.1f), c + new Vector3(0f, 0f, 0.14f), 0.48f, 16, Palette.White);
+        b.Cylinder(c + new Vector3(0f, 0f, 0.1f), c + new Vector3(0f, 0f, 0.14f), 0.48f, 16, Palette.WhitePaint);
         b.Box(c + new Vector3(0f, 0.17f, 0.16f), new Vector3(0.06f, 0.34f, 0.02f), new Color32(30, 30, 30));
         b.Box(c + new Vector3(0.12f, 0f, 0.16f), new Vector3(0.24f, 0.06f, 0.02f), new Color32(30, 30, 30));
         b.Box(c + new Vector3(0f, 0.7f, 0f), new Vector3(0.18f, 0.16f, 0.18f), Palette.Gold.Scale(0.85f));

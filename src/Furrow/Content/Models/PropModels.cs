@@ -45,10 +45,10 @@ public static class PropModels
     public static MeshData Fence(float length)
     {
         var b = new MeshBuilder();
-        b.Box(new Vector3(0f, 0.55f, 0f), new Vector3(0.14f, 1.1f, 0.14f), Palette.White);
-        b.Box(new Vector3(0f, 0.55f, length), new Vector3(0.14f, 1.1f, 0.14f), Palette.White);
-        b.Box(new Vector3(0f, 0.85f, length * 0.5f), new Vector3(0.06f, 0.12f, length), Palette.White);
-        b.Box(new Vector3(0f, 0.45f, length * 0.5f), new Vector3(0.06f, 0.12f, length), Palette.White);
+        b.Box(new Vector3(0f, 0.55f, 0f), new Vector3(0.14f, 1.1f, 0.14f), Palette.WhitePaint);
+        b.Box(new Vector3(0f, 0.55f, length), new Vector3(0.14f, 1.1f, 0.14f), Palette.WhitePaint);
+        b.Box(new Vector3(0f, 0.85f, length * 0.5f), new Vector3(0.06f, 0.12f, length), Palette.WhitePaint);
+        b.Box(new Vector3(0f, 0.45f, length * 0.5f), new Vector3(0.06f, 0.12f, length), Palette.WhitePaint);
         return b.BuildOne("Fence");
     }
 
@@ -84,10 +84,10 @@ public static class PropModels
         b.Quad(eaveL - half, eaveL + half, ridgeP + half, ridgeP - half, Palette.Roof);
         b.Quad(ridgeP - half, ridgeP + half, eaveR + half, eaveR - half, Palette.Roof.Scale(0.9f));
         b.Box(new Vector3(0f, 2.1f, (l * 0.5f) + 0.05f), new Vector3(4f, 4.2f, 0.1f), Palette.BarnRed.Scale(0.75f));
-        b.Box(new Vector3(0f, 2.1f, (l * 0.5f) + 0.11f), new Vector3(4.2f, 0.2f, 0.04f), Palette.White);
-        b.Box(new Vector3(0f, 4.25f, (l * 0.5f) + 0.11f), new Vector3(4.4f, 0.2f, 0.04f), Palette.White);
-        b.Box(new Vector3(-2.05f, 2.1f, (l * 0.5f) + 0.11f), new Vector3(0.2f, 4.3f, 0.04f), Palette.White);
-        b.Box(new Vector3(2.05f, 2.1f, (l * 0.5f) + 0.11f), new Vector3(0.2f, 4.3f, 0.04f), Palette.White);
+        b.Box(new Vector3(0f, 2.1f, (l * 0.5f) + 0.11f), new Vector3(4.2f, 0.2f, 0.04f), Palette.WhitePaint);
+        b.Box(new Vector3(0f, 4.25f, (l * 0.5f) + 0.11f), new Vector3(4.4f, 0.2f, 0.04f), Palette.WhitePaint);
+        b.Box(new Vector3(-2.05f, 2.1f, (l * 0.5f) + 0.11f), new Vector3(0.2f, 4.3f, 0.04f), Palette.WhitePaint);
+        b.Box(new Vector3(2.05f, 2.1f, (l * 0.5f) + 0.11f), new Vector3(0.2f, 4.3f, 0.04f), Palette.WhitePaint);
         return b.BuildOne("Barn");
     }
 
@@ -108,15 +108,15 @@ public static class PropModels
     public static MeshData House()
     {
         var b = new MeshBuilder();
-        b.Box(new Vector3(0f, 2f, 0f), new Vector3(8f, 4f, 6f), Palette.White);
+        b.Box(new Vector3(0f, 2f, 0f), new Vector3(8f, 4f, 6f), Palette.WhitePaint);
         var eaveL = new Vector3(-4.4f, 3.9f, 0f);
         var eaveR = new Vector3(4.4f, 3.9f, 0f);
         var ridge = new Vector3(0f, 6.3f, 0f);
         var half = new Vector3(0f, 0f, 3.4f);
         b.Quad(eaveL - half, eaveL + half, ridge + half, ridge - half, Palette.BarnRed.Scale(0.8f));
         b.Quad(ridge - half, ridge + half, eaveR + half, eaveR - half, Palette.BarnRed.Scale(0.7f));
-        b.Triangle(new Vector3(-4f, 4f, 3f), new Vector3(4f, 4f, 3f), new Vector3(0f, 6.2f, 3f), Palette.White);
-        b.Triangle(new Vector3(4f, 4f, -3f), new Vector3(-4f, 4f, -3f), new Vector3(0f, 6.2f, -3f), Palette.White);
+        b.Triangle(new Vector3(-4f, 4f, 3f), new Vector3(4f, 4f, 3f), new Vector3(0f, 6.2f, 3f), Palette.WhitePaint);
+        b.Triangle(new Vector3(4f, 4f, -3f), new Vector3(-4f, 4f, -3f), new Vector3(0f, 6.2f, -3f), Palette.WhitePaint);
         b.Box(new Vector3(0f, 1.1f, 3.03f), new Vector3(1.1f, 2.2f, 0.06f), Palette.DarkWood);
         foreach (var x in new[] { -2.5f, 2.5f })
         {

@@ -135,11 +135,11 @@ public static class TerrainModel
         }
         else if (InField(p, out var stripe))
         {
-            color = stripe ? Palette.FieldCrop : Palette.Field;
+            color = stripe ? Palette.FieldCrop : Palette.Soil;
         }
         else
         {
-            color = Color32.Lerp(Palette.Grass, Palette.GrassDark, (variation * 0.5f) + 0.5f);
+            color = Color32.Lerp(Palette.Meadow, Palette.MeadowDark, (variation * 0.5f) + 0.5f);
         }
 
         // Steep ground shows bare earth; the track is dirt with a darker rut toward its middle.

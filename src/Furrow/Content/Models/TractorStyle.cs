@@ -19,7 +19,7 @@ public sealed record TractorStyle(
 {
     public static readonly TractorStyle[] All =
     {
-        new("Red Classic", new Color32(205, 45, 38), new Color32(205, 45, 38), Palette.White, 1.0f, 1.15f, 0.75f, 0.45f, 1400f),
+        new("Red Classic", new Color32(205, 45, 38), new Color32(205, 45, 38), Palette.WhitePaint, 1.0f, 1.15f, 0.75f, 0.45f, 1400f),
         new("Green Farmer", new Color32(45, 145, 65), new Color32(45, 145, 65), new Color32(245, 205, 40), 1.0f, 1.2f, 0.78f, 0.46f, 1450f),
         new("Blue Hauler", new Color32(40, 95, 195), new Color32(225, 230, 235), Palette.Chrome, 1.12f, 1.15f, 0.82f, 0.5f, 1600f),
         new("Orange Compact", new Color32(240, 135, 30), new Color32(60, 60, 66), new Color32(40, 40, 44), 0.9f, 1.3f, 0.68f, 0.42f, 1250f),

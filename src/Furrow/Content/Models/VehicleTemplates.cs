@@ -90,7 +90,7 @@ public static class VehicleTemplates
         var look = new GameObject("Body", trailer.Transform);
         look.AddComponent<MeshRenderer>().Mesh = Cached($"trailer:{style.Name}", () => TrailerModel.BuildBody(style.Body));
 
-        var wheelMesh = Cached("wheel:trailer", () => WheelModel.Build("Trailer wheel", TrailerModel.WheelRadius, 0.32f, Palette.White, 14));
+        var wheelMesh = Cached("wheel:trailer", () => WheelModel.Build("Trailer wheel", TrailerModel.WheelRadius, 0.32f, Palette.WhitePaint, 14));
         var share = (body.Mass + 300f) * 0.85f / 2f;
         var hitch = trailer.AddComponent<TrailerHitch>();
         hitch.Tractor = tractorBody;

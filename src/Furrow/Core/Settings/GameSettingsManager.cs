@@ -59,7 +59,7 @@ public sealed class GameSettingsManager : Component
         }
 
         gfxValue = tempValueofGraphics = graphicsFinal_Value = Prefs.GetInt(PrefKeys.Graphics);
-        controlsValue = controlsFinal_Values = Prefs.GetInt(PrefKeys.Controls);
+        controlsValue = controlsFinal_Values = SettingsModel.StoredControls;
         SettingsCheck();
     }
 
@@ -139,7 +139,7 @@ public sealed class GameSettingsManager : Component
     public void CancelSettings()
     {
         tempValueofGraphics = graphicsFinal_Value = gfxValue;
-        controlsValue = controlsFinal_Values = Prefs.GetInt(PrefKeys.Controls);
+        controlsValue = controlsFinal_Values = SettingsModel.StoredControls;
         SettingsCheck();
     }
 

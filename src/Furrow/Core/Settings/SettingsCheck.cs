@@ -1,7 +1,6 @@
 using Furrow.Platform.Objects;
 using Furrow.Platform.Storage;
 using Furrow.Platform.UI;
-using Furrow.Platform.Vehicles;
 
 namespace Furrow.Core.Settings;
 
@@ -41,7 +40,7 @@ public sealed class SettingsCheck : Component
 
     protected override void Start()
     {
-        SettingSliders.SetRanges(ViewDistance, Dashboardsize, tiltSensitivity, arrowSensitivity, ControlsGranvity);
+        Driving.SetRanges();
         if (Prefs.GetInt(PrefKeys.FirstSave) == 0)
         {
             Capture();
@@ -65,6 +64,8 @@ public sealed class SettingsCheck : Component
         }
     }
 
+    private DrivingSliders Driving => new(ControlBtns, Dashboardsize, ViewDistance, tiltSensitivity, arrowSensitivity, ControlsGranvity);
+
     private void Capture()
     {
         var firstRun = Prefs.GetInt(PrefKeys.FirstRunSet);
@@ -76,41 +77,20 @@ public sealed class SettingsCheck : Component
         else if (firstRun == 1)
         {
             GameMusicValue = SettingSliders.ShowStored(musicValue, PrefKeys.MusicChange);
-            controlsValue = controlsFinal_Values = Prefs.GetInt(PrefKeys.Controls);
+            controlsValue = controlsFinal_Values = SettingsModel.StoredControls;
         }
 
-        SettingSliders.ShowStored(ViewDistance, PrefKeys.DistanceChange);
-        SettingSliders.CaptureSize(ControlBtns, Dashboardsize);
-        SettingSliders.CaptureSensitivities(tiltSensitivity, arrowSensitivity, ControlsGranvity);
+        // The level start leaves the view distance to the pause panel, which knows the camera.
+        Driving.Capture(farClip: null);
     }
 
+    /// <summary>The sliders show the stored values; the level gets them even where a slider did not move.</summary>
     private void Apply()
     {
         GameMusicValue = SettingSliders.ShowStored(musicValue, PrefKeys.MusicChange);
-        controlsValue = controlsFinal_Values = Prefs.GetInt(PrefKeys.Controls);
-        SettingSliders.ShowStored(ViewDistance, PrefKeys.DistanceChange);
-        SettingSliders.ShowStored(Dashboardsize, PrefKeys.DashBoardChange);
-        if (Dashboardsize is not null)
-        {
-            SettingSliders.ScaleButtons(ControlBtns, Dashboardsize.Value);
-        }
-
-        SettingSliders.ShowStored(tiltSensitivity, PrefKeys.TiltSensChange);
-        SettingSliders.ShowStored(arrowSensitivity, PrefKeys.ArrowSensChange);
-        SettingSliders.ShowStored(ControlsGranvity, PrefKeys.ControlGravity);
-        if (tiltSensitivity is not null)
-        {
-            VehicleControls.TiltSensitivity = tiltSensitivity.Value;
-        }
-
-        if (arrowSensitivity is not null)
-        {
-            VehicleControls.ArrowSensitivity = arrowSensitivity.Value;
-        }
-
-        if (ControlsGranvity is not null)
-        {
-            VehicleControls.ControlGravity = ControlsGranvity.Value;
-        }
+        controlsValue = controlsFinal_Values = SettingsModel.StoredControls;
+        var driving = Driving;
+        driving.ShowStored();
+        driving.ApplyShown();
     }
 }

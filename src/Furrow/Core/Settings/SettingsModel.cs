@@ -39,6 +39,9 @@ public static class SettingsModel
         _ => null,
     };
 
+    /// <summary>The stored control choice, as every settings panel shows it when it opens or cancels.</summary>
+    public static int StoredControls => Prefs.GetInt(PrefKeys.Controls);
+
     /// <summary>The label of a graphics level, or null outside 0 to 2.</summary>
     public static string? GraphicsName(int level) => level is >= 0 and <= 2 ? GraphicsNames[level] : null;
 

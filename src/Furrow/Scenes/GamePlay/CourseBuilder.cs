@@ -17,6 +17,9 @@ internal static class CourseBuilder
 {
     private const float SpawnLift = 0.5f;
 
+    /// <summary>Land chunks whose nearest point lies farther than this are drawn from their coarse stand-ins.</summary>
+    private const float FarLand = 55f;
+
     /// <summary>How far a bridge's outer ends sink below the road, making ramps onto the deck.</summary>
     private const float EndDip = 0.35f;
 
@@ -28,7 +31,11 @@ internal static class CourseBuilder
         root.SetActive(false);
 
         var ground = new GameObject("Land", root.Transform);
-        ground.AddComponent<MeshRenderer>().Meshes = prepared.LandMeshes;
+        var landRenderer = ground.AddComponent<MeshRenderer>();
+        landRenderer.Meshes = prepared.LandMeshes;
+        landRenderer.FarMeshes = prepared.FarLandMeshes;
+        landRenderer.FarDistance = FarLand;
+        landRenderer.Surface = SurfaceKind.Ground;
         var collider = ground.AddComponent<TerrainCollider>();
         collider.Field = land.Field;
         collider.Shapes = prepared.Collision;
@@ -39,6 +46,7 @@ internal static class CourseBuilder
             var r = w.AddComponent<MeshRenderer>();
             r.Mesh = water;
             r.CastsShadows = false;
+            r.Surface = SurfaceKind.Water;
         }
 
         foreach (var river in land.Rivers.Where(r => r.Kind == CrossingKind.Bridge))

@@ -39,6 +39,7 @@ internal sealed class GamePlayScene : SceneDefinition
         var collision = TerrainShapes.Build(land.Field.Coarsened(2));
         progress.Report(0.75f);
         var meshes = LandMeshes.Land(land.Field, land.Colors);
+        var far = LandMeshes.FarLand(land.Field, land.Colors);
         var water = land.Rivers.Select(r => LandMeshes.Water(r, CourseProps.WaterColor(land.Spec.Season))).ToArray();
         progress.Report(0.9f);
         var scenery = Scenery.Plan(land);
@@ -46,7 +47,7 @@ internal sealed class GamePlayScene : SceneDefinition
         // The vehicle meshes are made once per process; making them here keeps the first level's build short.
         _ = VehicleCatalog.BuildTemplate(vehicle, land.Spec.Cargo, land.Spec.CargoCount);
         progress.Report(1f);
-        return new PreparedLevel(level, vehicle, land, collision, meshes, water, scenery);
+        return new PreparedLevel(level, vehicle, land, collision, meshes, far, water, scenery);
     }
 
     public override void Build(Scene scene, object? prepared)

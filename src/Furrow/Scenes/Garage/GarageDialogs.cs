@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content;
 using Furrow.Content.Ui;
 using Furrow.Menus;
 using Furrow.Platform.Objects;

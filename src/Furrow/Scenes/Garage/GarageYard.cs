@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content;
 using Furrow.Content.Models;
 using Furrow.Content.Vehicles;
 using Furrow.Menus;
@@ -81,11 +82,11 @@ internal static class GarageYard
     {
         var b = new MeshBuilder();
         var middle = Spacing * 2f;
-        b.Box(new Vector3(middle, -0.1f, 0f), new Vector3(400f, 0.2f, 400f), Palette.GrassDark, Palette.Grass);
+        b.Box(new Vector3(middle, -0.1f, 0f), new Vector3(400f, 0.2f, 400f), Palette.MeadowDark, Palette.Meadow);
         b.Box(new Vector3(middle, -0.04f, 4f), new Vector3((Spacing * 5f) + 14f, 0.1f, 26f), Palette.Gravel);
         for (var i = 0; i <= 5; i++)
         {
-            b.Box(new Vector3((i - 0.5f) * Spacing, 0.02f, 0f), new Vector3(0.25f, 0.02f, 8f), Palette.White);
+            b.Box(new Vector3((i - 0.5f) * Spacing, 0.02f, 0f), new Vector3(0.25f, 0.02f, 8f), Palette.WhitePaint);
         }
 
         for (var x = -12f; x <= (Spacing * 4f) + 12f; x += 3f)

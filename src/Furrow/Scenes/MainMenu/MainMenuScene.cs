@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content;
 using Furrow.Content.Ui;
 using Furrow.Core;
 using Furrow.Menus;
@@ -31,6 +32,7 @@ internal static class MainMenuScene
         menu.EarningText = header.EarningTxt;
         menu.Buttons = MenuButtons(root, menu, header);
         Corner(root, menu);
+        DailyCalendarFactory.Build(root);
 
         // The exit dialog must cover the notice: the back key offers it even while the notice is up.
         (menu.PrivacyPolicy, menu.HandImage) = PrivacyPanelFactory.Build(root, menu);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content;
 using Furrow.Content.Ui;
 using Furrow.Core.Settings;
 using Furrow.Platform.Audio;
@@ -8,13 +9,13 @@ using Furrow.Platform.UI;
 namespace Furrow.Scenes.Settings;
 
 /// <summary>
-/// The settings dialog of the menu scenes: sound and music volume, the graphics level with its
-/// arrows, the three control choices, save and cancel. Its first child is the box that swells when
+/// The settings dialog of the menu scenes: sound and music volume, the graphics level and the
+/// frame-rate limit with their arrows, the three control choices, save and cancel. Its first child is the box that swells when
 /// the dialog opens.
 /// </summary>
 internal static class SettingsDialogFactory
 {
-    private static readonly Vector2 BoxSize = new(880, 590);
+    private static readonly Vector2 BoxSize = new(880, 650);
 
     /// <summary>Builds the dialog, switched off; a menu opens it by switching it on.</summary>
     public static GameObject Build(Transform canvas, AudioSource click, AudioSource music)
@@ -37,12 +38,27 @@ internal static class SettingsDialogFactory
         manager.gfxText = UiFactory.Text("gfxText", pill.Transform, "Low", 30f, UiFactory.Center, new Vector2(200, 64), Vector2.Zero, Palette.FieldDark);
         manager.rightGfxButton = Widgets.Arrow("rightGfxButton", body, false, UiFactory.TopLeft, new Vector2(768, 124), manager, nameof(GameSettingsManager.SetGfxRight));
 
-        manager.controlsGlow = ControlChoices(body, new Vector2(48, 262), manager, nameof(GameSettingsManager.SetControls));
+        FrameRateRow(shade.GameObject, body, new Vector2(480, 206));
+        manager.controlsGlow = ControlChoices(body, new Vector2(48, 322), manager, nameof(GameSettingsManager.SetControls));
 
         Widgets.Button("Cancel", body, "Cancel", UiFactory.BottomCenter, new Vector2(240, 76), new Vector2(-140, -30), manager, nameof(GameSettingsManager.CancelSettings), color: Palette.Barn);
-        Widgets.Button("Save", body, "Save", UiFactory.BottomCenter, new Vector2(240, 76), new Vector2(140, -30), manager, nameof(GameSettingsManager.SaveSettings), color: Palette.Field);
+        var save = Widgets.Button("Save", body, "Save", UiFactory.BottomCenter, new Vector2(240, 76), new Vector2(140, -30), manager, nameof(GameSettingsManager.SaveSettings), color: Palette.Field);
+        save.OnClick.AddPersistent(shade.GameObject.GetComponent<FrameRateChoice>()!, nameof(FrameRateChoice.SaveFrameRate));
         shade.GameObject.SetActive(false);
         return shade.GameObject;
+    }
+
+    /// <summary>The frame-rate limit: a caption, and arrows either side of the chosen value.</summary>
+    private static void FrameRateRow(GameObject dialog, Transform body, Vector2 at)
+    {
+        var choice = dialog.AddComponent<FrameRateChoice>();
+        UiFactory.Text("CaptionFrameRate", body, "Frame rate", 24f, UiFactory.TopLeft, new Vector2(300, 34), at, Palette.Ink, TextAnchor.MiddleLeft);
+        var row = at + new Vector2(0, 40);
+        choice.leftButton = Widgets.Arrow("leftFrameRateButton", body, true, UiFactory.TopLeft, row, choice, nameof(FrameRateChoice.FrameRateLeft));
+        var pill = UiFactory.Panel("FrameRate", body, UiFactory.TopLeft, new Vector2(200, 64), row + new Vector2(76, 0), Palette.Ink.WithAlpha(0.08f), 32f);
+        pill.RaycastTarget = false;
+        choice.valueText = UiFactory.Text("frameRateText", pill.Transform, FrameRateLimit.Label(FrameRateLimit.Default), 30f, UiFactory.Center, new Vector2(200, 64), Vector2.Zero, Palette.FieldDark);
+        choice.rightButton = Widgets.Arrow("rightFrameRateButton", body, false, UiFactory.TopLeft, row + new Vector2(288, 0), choice, nameof(FrameRateChoice.FrameRateRight));
     }
 
     /// <summary>The caption "Controls" and the three choices, 0 touch buttons, 1 steering wheel, 2 tilt; returns their highlights in that order.</summary>

@@ -1,14 +1,13 @@
 using System.Numerics;
 using Furrow.Platform.Physics;
 using Furrow.Platform.Rendering;
-using Jitter2.Collision.Shapes;
 
 namespace Furrow.Scenes.TestCourse;
 
 /// <summary>What the test course builds off the main thread: the ground, its collision mesh and its drawn chunks.</summary>
 internal sealed record TestCoursePrepared(
     HeightField Field,
-    TriangleMesh Collision,
+    TerrainShapes Collision,
     MeshData[] Ground,
     MeshData Water,
     Vector2[] Track,

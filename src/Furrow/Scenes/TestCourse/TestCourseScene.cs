@@ -38,7 +38,7 @@ public sealed class TestCourseScene : SceneDefinition
         var cell = 256f / (resolution - 1);
         var field = TestCourseLayout.BuildField(resolution, cell);
         progress.Report(0.3f);
-        var collision = TerrainCollider.BuildMesh(field);
+        var collision = TerrainShapes.Build(field);
         progress.Report(0.6f);
         var ground = TerrainModel.BuildMeshes(field, TestCourseLayout.Track, TestCourseLayout.TrackWidth, TestCourseLayout.WaterLevel);
         var water = TerrainModel.BuildWater(field, TestCourseLayout.WaterLevel);
@@ -59,11 +59,16 @@ public sealed class TestCourseScene : SceneDefinition
         var ground = new GameObject("Ground");
         var terrain = ground.AddComponent<TerrainCollider>();
         terrain.Field = course.Field;
-        terrain.Mesh = course.Collision;
+        terrain.Shapes = course.Collision;
         terrain.Friction = 0.8f;
-        ground.AddComponent<MeshRenderer>().Meshes = course.Ground;
+        var groundLook = ground.AddComponent<MeshRenderer>();
+        groundLook.Meshes = course.Ground;
+        groundLook.Surface = SurfaceKind.Ground;
         var water = new GameObject("Water");
-        water.AddComponent<MeshRenderer>().Mesh = course.Water;
+        var waterLook = water.AddComponent<MeshRenderer>();
+        waterLook.Mesh = course.Water;
+        waterLook.CastsShadows = false;
+        waterLook.Surface = SurfaceKind.Water;
 
         TestCourseProps.Place(course.Props);
 

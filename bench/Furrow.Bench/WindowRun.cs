@@ -1,0 +1,165 @@
+using System.Diagnostics;
+using System.Globalization;
+using Furrow.Core;
+using Furrow.Core.Autopilot;
+using Furrow.Desktop;
+using Furrow.Desktop.World;
+using Furrow.Menus;
+using Furrow.Platform;
+using Furrow.Platform.Hosting;
+using Furrow.Platform.Services;
+using Furrow.Platform.Storage;
+using Furrow.Platform.Vehicles;
+using Furrow.Scenes;
+using Furrow.Scenes.TestCourse;
+
+namespace Furrow.Bench;
+
+/// <summary>
+/// One course at one graphics level in its own process and window: the game drives (the autopilot
+/// on a level, the track follower on the test course) with the frame rate unlimited, and in turns
+/// with blocks of game frames the bare loop draws the last game frame again, so both are measured
+/// side by side under the same load. Prints one result line for the parent to read.
+/// </summary>
+internal static class WindowRun
+{
+    public const string ResultTag = "RESULT";
+    private const int Warmup = 240;
+    private const int Block = 150;
+    private const int Rounds = 4;
+
+    public static int Run(string target, int graphics)
+    {
+        Log.EchoInfo = false;
+        var folder = Directory.CreateTempSubdirectory("furrow-bench-window-").FullName;
+        try
+        {
+            var store = PersistentStore.InMemory();
+            var engine = new Engine(store, new AppPlatform(folder, RuntimePlatform.LinuxPlayer, headless: false, offline: true));
+            engine.App.QualityLevel = graphics;
+            engine.App.TargetFrameRate = 0;
+            var course = target == TestCourseScene.SceneName;
+            if (course)
+            {
+                TestCourseScene.Register(engine.Scenes);
+            }
+            else
+            {
+                store.SetInt(PrefKeys.Level, int.Parse(target, CultureInfo.InvariantCulture));
+                store.SetInt(PrefKeys.Tutorial, 1);
+                store.SetInt(PrefKeys.Graphics, graphics);
+                SceneCatalog.RegisterAll(engine.Scenes);
+            }
+
+            using var host = new WindowHost(engine);
+            host.Open();
+            engine.Scenes.LoadSceneNow(course ? TestCourseScene.SceneName : SceneNames.GamePlay);
+            using var bare = new BareLoop();
+            var driver = new Driver(engine, host, bare, course);
+            host.Run(driver);
+            var game = driver.Game;
+            var bareTimes = driver.Bare;
+            var (gameMedian, gameP99) = Percentiles(game);
+            var (bareMedian, bareP99) = Percentiles(bareTimes);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{ResultTag} {target} {graphics} {gameMedian:0.000} {gameP99:0.000} {bareMedian:0.000} {bareP99:0.000} {driver.DrawCalls} {driver.Triangles} {driver.BytesPerFrame:0.0}"));
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static (double Median, double P99) Percentiles(List<double> samples)
+    {
+        samples.Sort();
+        return samples.Count == 0 ? (0, 0) : (samples[samples.Count / 2], samples[Math.Min(samples.Count - 1, (int)(samples.Count * 0.99))]);
+    }
+
+    private sealed class Driver : IFrameDriver
+    {
+        private readonly Engine engine;
+        private readonly WindowHost host;
+        private readonly BareLoop bare;
+        private readonly TrackFollower? follower;
+        private readonly DrawRecord record = new();
+        private AutopilotRun? pilot;
+        private int frame;
+        private int round;
+        private long last;
+        private long allocated;
+        private int allocatedFrames;
+
+        public Driver(Engine engine, WindowHost host, BareLoop bare, bool course)
+        {
+            this.engine = engine;
+            this.host = host;
+            this.bare = bare;
+            follower = course ? new TrackFollower(TestCourseLayout.Track, first: 1) : null;
+        }
+
+        public List<double> Game { get; } = new(Block * Rounds);
+
+        public List<double> Bare { get; } = new(Block * Rounds);
+
+        public int DrawCalls { get; private set; }
+
+        public int Triangles { get; private set; }
+
+        public double BytesPerFrame => allocatedFrames == 0 ? 0 : allocated / (double)allocatedFrames;
+
+        public bool IsFinished => round >= Rounds;
+
+        public void BeforeFrame()
+        {
+            if (frame == 1 && follower is null && GameManager.instance is { } gm)
+            {
+                gm.ObjectiveOk();
+                pilot = AutopilotRun.ForCurrentLevel(out _);
+            }
+
+            pilot?.Step();
+            if (follower is not null && VehicleController.Active is { } vehicle)
+            {
+                vehicle.SetInputOverride(DriverInput.FromPedal(TrackFollower.Pedal(vehicle.ForwardSpeed, 3.5f), follower.Steer(vehicle.Transform)));
+            }
+
+            if (InBlock && (frame - Warmup) % Block == Block - 1)
+            {
+                record.Clear();
+                host.World!.Record = record;
+            }
+        }
+
+        private bool InBlock => frame >= Warmup;
+
+        public void AfterFrame()
+        {
+            var now = Stopwatch.GetTimestamp();
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            if (InBlock && frame > Warmup)
+            {
+                Game.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+                allocated += bytes - lastBytes;
+                allocatedFrames++;
+            }
+
+            frame++;
+            if (InBlock && (frame - Warmup) % Block == 0 && frame > Warmup)
+            {
+                host.World!.Record = null;
+                DrawCalls = host.World.DrawCalls;
+                Triangles = host.World.Triangles;
+                bare.Run(engine, record, host.Painter!, Block, Bare);
+                round++;
+                frame = Warmup;
+            }
+
+            last = Stopwatch.GetTimestamp();
+            lastBytes = GC.GetAllocatedBytesForCurrentThread();
+        }
+
+        private long lastBytes;
+    }
+}

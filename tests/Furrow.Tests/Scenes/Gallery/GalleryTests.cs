@@ -1,0 +1,48 @@
+using Furrow.Platform.Services;
+using Furrow.Platform.UI;
+using Furrow.Scenes.Gallery;
+using Furrow.Tests.Support;
+using Xunit;
+
+namespace Furrow.Tests.Scenes.Gallery;
+
+public class GalleryTests
+{
+    [Theory]
+    [InlineData(1280f, 720f)]
+    [InlineData(1024f, 768f)]
+    [InlineData(2560f, 1080f)]
+    [InlineData(1920f, 1080f)]
+    public void Gallery_BuildsWithValidBindings_AndStaysWholeOnScreen_AtAnyAspect(float w, float h)
+    {
+        var errors = new List<string>();
+        void Listen(LogLevel level, string line)
+        {
+            if (level == LogLevel.Error)
+            {
+                errors.Add(line);
+            }
+        }
+
+        Log.LineWritten += Listen;
+        try
+        {
+            using var world = new UiWorld(GalleryScene.Build, w, h);
+            Assert.Empty(errors);
+            foreach (var item in world.Engine.Ui.DrawList)
+            {
+                var shown = item.Clipped ? item.Rect.Intersect(item.Clip) : item.Rect;
+                if (shown.Width <= 0f || shown.Height <= 0f)
+                {
+                    continue;
+                }
+
+                Assert.True(shown.X >= -0.5f && shown.Y >= -0.5f && shown.XMax <= w + 0.5f && shown.YMax <= h + 0.5f, $"{item.Graphic} at {shown} is cut off in {w}x{h}");
+            }
+        }
+        finally
+        {
+            Log.LineWritten -= Listen;
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using Furrow.Content.Levels;
+using Furrow.Core;
+using Furrow.Menus;
+using Furrow.Platform.Services;
+using Furrow.Scenes;
+using Furrow.Tests.Support;
+using Xunit;
+
+namespace Furrow.Tests.Scenes.GamePlay;
+
+public sealed class LevelSceneTests
+{
+    public static TheoryData<int> Levels() => new(Enumerable.Range(1, LevelCatalog.All.Count));
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void EveryLevel_BuildsItsCourse_AndStartsCleanly(int number)
+    {
+        using var t = new TestEngine();
+        var errors = new List<string>();
+        void Listen(LogLevel level, string message)
+        {
+            if (level == LogLevel.Error)
+            {
+                errors.Add(message);
+            }
+        }
+
+        Log.LineWritten += Listen;
+        try
+        {
+            t.Store.SetInt(PrefKeys.Level, number);
+            t.Store.SetInt(PrefKeys.Tutorial, 1);
+            SceneCatalog.RegisterAll(t.Engine.Scenes);
+            t.Engine.Scenes.LoadSceneNow(SceneNames.GamePlay);
+            t.Frames(2);
+            var gm = GameManager.instance!;
+            gm.ObjectiveOk();
+            t.Seconds(2f);
+
+            var spec = LevelCatalog.All[number - 1];
+            Assert.Equal(number - 1, gm.LevelNo);
+            Assert.Equal(spec.Checkpoints.Length + 2, gm.Current.LevelObj!.Transform.ChildCount);
+            Assert.Equal(spec.Fuel is not null, gm.FuelGauge is not null);
+            Assert.Equal(spec.CargoCount, gm.ActiveVehicle!.GetComponentsInChildren<Furrow.Platform.Physics.Rigidbody>().Count(r => r.CompareTag("Equip")));
+            Assert.Equal(0, gm.TotalOut);
+            Assert.False(gm.gameOver);
+            Assert.Empty(errors);
+        }
+        finally
+        {
+            Log.LineWritten -= Listen;
+        }
+    }
+}
