@@ -20,10 +20,10 @@ internal static class Artwork
     public static Raster Icon(SampleApp app)
     {
         var r = new Raster(IconSide, IconSide);
-        r.Clear(Dark);
         r.RoundRect(8, 8, IconSide - 16, IconSide - 16, 48, app.Sky);
         r.RoundRect(8, 160, IconSide - 16, IconSide - 168, 48, app.Ground);
         r.Rect(8, 160, IconSide - 16, 40, app.Ground);
+        r.Rect(8, 160, IconSide - 16, 6, app.Ground.Scaled(0.85f));
         app.Motif(r, 28, 36, 200, 1f);
         return r;
     }

@@ -16,8 +16,6 @@ internal sealed class Raster
 
     public byte[] Pixels { get; }
 
-    public void Clear(Rgb color) => Rect(0, 0, Width, Height, color);
-
     /// <summary>A vertical blend from <paramref name="top"/> to <paramref name="bottom"/> over the whole picture.</summary>
     public void Gradient(Rgb top, Rgb bottom)
     {
@@ -109,12 +107,20 @@ internal sealed class Raster
         }
     }
 
+    /// <summary>Paints over what is there; a fresh picture is transparent, so soft edges blend into the page behind.</summary>
     private void Set(int x, int y, Rgb c, float a)
     {
         var i = ((y * Width) + x) * 4;
-        Pixels[i] = (byte)((Pixels[i] * (1 - a)) + (c.R * a));
-        Pixels[i + 1] = (byte)((Pixels[i + 1] * (1 - a)) + (c.G * a));
-        Pixels[i + 2] = (byte)((Pixels[i + 2] * (1 - a)) + (c.B * a));
-        Pixels[i + 3] = 255;
+        var below = Pixels[i + 3] / 255f;
+        var alpha = a + (below * (1 - a));
+        if (alpha <= 0f)
+        {
+            return;
+        }
+
+        Pixels[i] = (byte)(((Pixels[i] * below * (1 - a)) + (c.R * a)) / alpha);
+        Pixels[i + 1] = (byte)(((Pixels[i + 1] * below * (1 - a)) + (c.G * a)) / alpha);
+        Pixels[i + 2] = (byte)(((Pixels[i + 2] * below * (1 - a)) + (c.B * a)) / alpha);
+        Pixels[i + 3] = (byte)(alpha * 255f);
     }
 }

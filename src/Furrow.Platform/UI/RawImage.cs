@@ -3,25 +3,37 @@ using Furrow.Platform.Rendering;
 namespace Furrow.Platform.UI;
 
 /// <summary>
-/// Shows a whole texture, such as a video's frames, fitted inside its rectangle with its proportions
-/// kept; the rest of the rectangle is filled with <see cref="Backdrop"/>.
+/// Shows a whole texture, such as a video's frames, fitted with its proportions kept inside its
+/// rectangle less <see cref="Padding"/>; the whole rectangle is first filled with <see cref="Backdrop"/>,
+/// rounded by <see cref="CornerRadius"/>. Lengths are in canvas units.
 /// </summary>
 public sealed class RawImage : Graphic
 {
     public Texture2D? Texture;
     public Color Backdrop = Color.Black;
+    public float CornerRadius;
+    public float Padding;
 
     public override void Paint(IUiPainter painter, UiRect rect, float scale)
     {
         if (Backdrop.A > 0f)
         {
-            painter.FillRect(rect, Backdrop);
+            if (CornerRadius > 0f)
+            {
+                painter.FillRoundedRect(rect, CornerRadius * scale, Backdrop);
+            }
+            else
+            {
+                painter.FillRect(rect, Backdrop);
+            }
         }
 
         if (Texture is not { } texture)
         {
             return;
         }
+
+        rect = rect.Inset(Padding * scale);
 
         var k = MathF.Min(rect.Width / texture.Width, rect.Height / texture.Height);
         var w = texture.Width * k;
