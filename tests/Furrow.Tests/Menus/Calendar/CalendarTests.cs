@@ -35,6 +35,7 @@ public sealed class CalendarTests : IDisposable
     public void ClaimingDayOne_Pays100_StoresTheRecord_AndAnnouncesIt()
     {
         f.Load();
+        f.Test.Seconds(0.1f);
         var before = f.Earning;
         var time = f.Calendar.CalendarTime;
 
@@ -49,6 +50,8 @@ public sealed class CalendarTests : IDisposable
         Assert.Equal("You got 100 coins!", f.Panel.textReward!.Text);
         Assert.Equal(DailyRewardState.CLAIMED, f.Cell(1).state);
         Assert.True(f.Cell(1).checkIn!.GameObject.ActiveSelf);
+        Assert.False(f.Cell(1).GetComponent<BubbleFast>()!.Enabled);
+        Assert.Equal(Vector3.One, f.Cell(1).Transform.LocalScale);
         Assert.False(f.Panel.buttonClaim!.Interactable);
         Assert.Contains("ID 0 Reward [100] Claimed!", f.Lines);
 
