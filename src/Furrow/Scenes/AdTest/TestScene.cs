@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Ads;
+using Furrow.Content;
 using Furrow.Content.Ui;
 using Furrow.Platform.Scenes;
 using Furrow.Platform.UI;
