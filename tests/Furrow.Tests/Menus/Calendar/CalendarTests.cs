@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Furrow.Ads;
 using Furrow.Core;
+using Furrow.Menus;
 using Furrow.Menus.Calendar;
 using Xunit;
 
@@ -62,6 +64,24 @@ public sealed class CalendarTests : IDisposable
         f.Panel.CloseReward();
         Assert.False(f.Panel.panelReward.ActiveSelf);
         Assert.False(f.PanelShown);
+    }
+
+    [Fact]
+    public void DoublePrizeVideo_PaysTheClaimedPrizeOnceMore()
+    {
+        f.Claimed(6, TimeSpan.FromHours(25));
+        f.Load();
+        f.Panel.ClaimReward();
+        Assert.Equal(1000, f.Earning);
+
+        // What the double-prize button arms, and the report of a video watched to its end.
+        f.Test.Store.SetInt(PrefKeys.DoubleDailyReward, 1);
+        AdsLoader.instance!.FreeCash();
+        OnRewardedComplete.instance!.GiveReward();
+
+        Assert.Equal(2000, f.Earning);
+        Assert.Equal(0, f.Test.Store.GetInt(PrefKeys.FreeCash));
+        Assert.Equal(0, f.Test.Store.GetInt(PrefKeys.DoubleDailyReward));
     }
 
     [Fact]
