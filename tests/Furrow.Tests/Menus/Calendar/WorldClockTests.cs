@@ -144,6 +144,7 @@ public sealed class WorldClockTests : IDisposable
 
         Assert.True(f.Calendar.isInitialized);
         Assert.Equal(WorldClockBuilder.Done, WorldClockBuilder.currentState);
+        Assert.Equal(1, server.Hits);
     }
 
     public void Dispose()
