@@ -6,16 +6,25 @@ namespace Furrow.Platform.Net;
 /// <summary>
 /// An HTTP GET that runs in the background; a suspended task yields it to wait for the answer.
 /// Once <see cref="IsDone"/>, either <see cref="Bytes"/> holds the body of a successful answer or
-/// <see cref="Error"/> says what went wrong (no connection, a timeout, an error status). It never throws.
+/// <see cref="Error"/> says what went wrong (no connection, a timeout, an error status, a body over
+/// the size allowed). It never throws.
 /// </summary>
 public sealed class HttpRequest : IYieldInstruction
 {
-    private static readonly HttpClient Client = new() { Timeout = TimeSpan.FromSeconds(20) };
+    /// <summary>How long a request may take when the caller does not say.</summary>
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(20);
+
+    // Each request keeps its own deadline, so the shared client never cuts one short.
+    private static readonly HttpClient Client = new() { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+    private readonly long maxBytes;
+    private readonly TimeSpan timeout;
     private readonly Task task;
 
-    private HttpRequest(string url)
+    private HttpRequest(string url, long maxBytes, TimeSpan timeout)
     {
         Url = url;
+        this.maxBytes = maxBytes;
+        this.timeout = timeout;
         task = Run();
     }
 
@@ -37,7 +46,13 @@ public sealed class HttpRequest : IYieldInstruction
     bool IYieldInstruction.KeepWaiting => !IsDone;
 
     /// <summary>Starts a GET of an http or https address; any other address fails at once.</summary>
-    public static HttpRequest Get(string url) => new(url);
+    public static HttpRequest Get(string url) => new(url, Array.MaxLength, DefaultTimeout);
+
+    /// <summary>
+    /// Starts a GET that fails when the body is longer than <paramref name="maxBytes"/> or the whole
+    /// transfer takes longer than <paramref name="timeout"/>: for small answers of outside services.
+    /// </summary>
+    public static HttpRequest Get(string url, long maxBytes, TimeSpan timeout) => new(url, maxBytes, timeout);
 
     private async Task Run()
     {
@@ -47,27 +62,60 @@ public sealed class HttpRequest : IYieldInstruction
             return;
         }
 
+        using var deadline = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await Client.GetAsync(uri).ConfigureAwait(false);
+            using var response = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
             StatusCode = (int)response.StatusCode;
             if (response.IsSuccessStatusCode)
             {
-                Bytes = await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
+                Bytes = await ReadBody(response.Content, deadline.Token).ConfigureAwait(false);
             }
             else
             {
                 Error = $"HTTP {StatusCode}";
             }
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException)
+        catch (OperationCanceledException)
+        {
+            Error = $"no answer within {timeout.TotalSeconds:0.#} s";
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException)
         {
             Error = e.Message;
         }
 
         if (Error is not null)
         {
+            Bytes = null;
             Log.Error($"GET {Url} failed: {Error}");
         }
+    }
+
+    /// <summary>Reads the body, stopping as soon as it grows past the size allowed.</summary>
+    private async Task<byte[]?> ReadBody(HttpContent content, CancellationToken cancel)
+    {
+        if (content.Headers.ContentLength > maxBytes)
+        {
+            Error = $"answer of {content.Headers.ContentLength} bytes is larger than {maxBytes}";
+            return null;
+        }
+
+        await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        using var body = new MemoryStream();
+        var buffer = new byte[81920];
+        int read;
+        while ((read = await stream.ReadAsync(buffer, cancel).ConfigureAwait(false)) > 0)
+        {
+            if (body.Length + read > maxBytes)
+            {
+                Error = $"answer is larger than {maxBytes} bytes";
+                return null;
+            }
+
+            body.Write(buffer, 0, read);
+        }
+
+        return body.ToArray();
     }
 }

@@ -13,6 +13,9 @@ public static class App
 
     public static string PersistentDataPath => Platform.PersistentDataPath;
 
+    /// <summary>The device's local date and time, read from <see cref="AppPlatform.DeviceClock"/>.</summary>
+    public static DateTimeOffset Now => Platform.DeviceClock();
+
     public static ServiceSettings Services => Platform.Services;
 
     public static NetworkReachability InternetReachability => Platform.InternetReachability;

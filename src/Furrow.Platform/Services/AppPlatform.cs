@@ -37,6 +37,12 @@ public sealed class AppPlatform
 
     public bool IsHeadless { get; }
 
+    /// <summary>
+    /// The device's calendar clock: local date and time with its offset from UTC. Tests and tools
+    /// put a clock they step in its place.
+    /// </summary>
+    public Func<DateTimeOffset> DeviceClock { get; set; } = static () => DateTimeOffset.Now;
+
     public bool IsOffline { get; }
 
     /// <summary>Screen sleep timeout in seconds, or <see cref="NeverSleep"/>.</summary>

@@ -9,7 +9,7 @@ public static class Log
     private static readonly object Gate = new();
     private static StreamWriter? file;
 
-    /// <summary>Raised for every line after it is written (the on-screen debug panel listens).</summary>
+    /// <summary>Raised for every line after it is written, on the thread that wrote it (tests and tools watch the log through it).</summary>
     public static event Action<LogLevel, string>? LineWritten;
 
     /// <summary>When false, info lines are not echoed to stderr (they still reach the file).</summary>

@@ -18,6 +18,7 @@ public sealed class PersistentStore : IDisposable
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
     private SqliteConnection? connection;
     private SqliteCommand? upsert;
+    private SqliteCommand? delete;
 
     private PersistentStore(string? path)
     {
@@ -71,6 +72,26 @@ public sealed class PersistentStore : IDisposable
 
     public void SetString(string key, string value) => Write(key, new StoredValue(ValueKind.String, 0, 0f, value ?? string.Empty));
 
+    /// <summary>Removes a key, so that it reads as absent again; an absent key is left alone.</summary>
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!values.Remove(key) || delete is null)
+        {
+            return;
+        }
+
+        try
+        {
+            delete.Parameters[0].Value = key;
+            delete.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            Log.Error($"Store delete of '{key}' failed: {e.Message}");
+        }
+    }
+
     /// <summary>Folds the write-ahead log into the database file and syncs it.</summary>
     public void Flush()
     {
@@ -95,8 +116,10 @@ public sealed class PersistentStore : IDisposable
     {
         Flush();
         upsert?.Dispose();
+        delete?.Dispose();
         connection?.Dispose();
         upsert = null;
+        delete = null;
         connection = null;
     }
 
@@ -207,6 +230,10 @@ public sealed class PersistentStore : IDisposable
         upsert.Parameters.Add("$t", SqliteType.Integer);
         upsert.Parameters.Add("$v", SqliteType.Blob);
         upsert.Prepare();
+        delete = connection.CreateCommand();
+        delete.CommandText = "DELETE FROM prefs WHERE key = $k;";
+        delete.Parameters.Add("$k", SqliteType.Text);
+        delete.Prepare();
     }
 
     private void Execute(string sql)
@@ -219,8 +246,10 @@ public sealed class PersistentStore : IDisposable
     private void Close()
     {
         upsert?.Dispose();
+        delete?.Dispose();
         connection?.Dispose();
         upsert = null;
+        delete = null;
         connection = null;
         SqliteConnection.ClearAllPools();
     }

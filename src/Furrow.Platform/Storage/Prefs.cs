@@ -17,5 +17,7 @@ public static class Prefs
 
     public static void SetString(string key, string value) => Store.SetString(key, value);
 
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+
     public static void Flush() => Store.Flush();
 }

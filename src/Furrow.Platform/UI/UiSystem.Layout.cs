@@ -7,6 +7,9 @@ public sealed partial class UiSystem
 {
     private static readonly Comparison<Canvas> BySortOrder = static (a, b) => a.SortOrder.CompareTo(b.SortOrder);
 
+    /// <summary>Lays the UI out now instead of at the end of the frame, so rectangles read at once are current.</summary>
+    public void ForceLayout() => Layout();
+
     private void Layout()
     {
         drawList.Clear();

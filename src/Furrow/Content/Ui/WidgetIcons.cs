@@ -1,5 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Ui;
 using Furrow.Platform.UI;
 
 namespace Furrow.Content.Ui;
@@ -9,9 +7,9 @@ internal static class WidgetIcons
 {
     private static readonly Color Ink = Palette.Ink;
 
-    public static readonly Sprite ArrowLeft = new DrawnSprite("ArrowLeft", s => s.Triangle(new Vector2(0.18f, 0.5f), new Vector2(0.78f, 0.12f), new Vector2(0.78f, 0.88f), Color.White));
+    public static readonly Sprite ArrowLeft = new DrawnSprite("ArrowLeft", s => s.Triangle(0.18f, 0.5f, 0.78f, 0.12f, 0.78f, 0.88f, Color.White));
 
-    public static readonly Sprite ArrowRight = new DrawnSprite("ArrowRight", s => s.Triangle(new Vector2(0.82f, 0.5f), new Vector2(0.22f, 0.12f), new Vector2(0.22f, 0.88f), Color.White));
+    public static readonly Sprite ArrowRight = new DrawnSprite("ArrowRight", s => s.Triangle(0.82f, 0.5f, 0.22f, 0.12f, 0.22f, 0.88f, Color.White));
 
     public static readonly Sprite Tick = new DrawnSprite("Tick", s =>
     {
@@ -25,14 +23,14 @@ internal static class WidgetIcons
         s.Circle(0.76f, 0.66f, 0.16f, Palette.Field);
         s.Rect(0.4f, 0.14f, 0.08f, 0.62f, Palette.Field);
         s.Rect(0.86f, 0.06f, 0.08f, 0.6f, Palette.Field);
-        s.Triangle(new Vector2(0.4f, 0.14f), new Vector2(0.94f, 0.04f), new Vector2(0.94f, 0.24f), Palette.Field);
-        s.Triangle(new Vector2(0.4f, 0.14f), new Vector2(0.4f, 0.34f), new Vector2(0.94f, 0.24f), Palette.Field);
+        s.Triangle(0.4f, 0.14f, 0.94f, 0.04f, 0.94f, 0.24f, Palette.Field);
+        s.Triangle(0.4f, 0.14f, 0.4f, 0.34f, 0.94f, 0.24f, Palette.Field);
     });
 
     public static readonly Sprite Sound = new DrawnSprite("Sound", s =>
     {
         s.Rect(0.08f, 0.36f, 0.2f, 0.28f, Palette.Field, 0.03f);
-        s.Triangle(new Vector2(0.2f, 0.5f), new Vector2(0.56f, 0.1f), new Vector2(0.56f, 0.9f), Palette.Field);
+        s.Triangle(0.2f, 0.5f, 0.56f, 0.1f, 0.56f, 0.9f, Palette.Field);
         s.Ring(0.52f, 0.5f, 0.18f, 0.25f, Palette.Field, -50f, 50f);
         s.Ring(0.52f, 0.5f, 0.33f, 0.4f, Palette.Field, -50f, 50f);
     });
@@ -41,8 +39,8 @@ internal static class WidgetIcons
     {
         s.Rect(0.04f, 0.14f, 0.92f, 0.72f, Palette.Sky, 0.1f);
         s.Circle(0.72f, 0.34f, 0.1f, Palette.Wheat);
-        s.Triangle(new Vector2(0.08f, 0.82f), new Vector2(0.38f, 0.36f), new Vector2(0.66f, 0.82f), Palette.Field);
-        s.Triangle(new Vector2(0.44f, 0.82f), new Vector2(0.68f, 0.5f), new Vector2(0.92f, 0.82f), Palette.FieldDark);
+        s.Triangle(0.08f, 0.82f, 0.38f, 0.36f, 0.66f, 0.82f, Palette.Field);
+        s.Triangle(0.44f, 0.82f, 0.68f, 0.5f, 0.92f, 0.82f, Palette.FieldDark);
     });
 
     public static readonly Sprite Eye = new DrawnSprite("Eye", s =>
@@ -75,8 +73,8 @@ internal static class WidgetIcons
     {
         s.Rect(0.04f, 0.24f, 0.42f, 0.52f, Palette.Field, 0.1f);
         s.Rect(0.54f, 0.24f, 0.42f, 0.52f, Palette.Field, 0.1f);
-        s.Triangle(new Vector2(0.12f, 0.5f), new Vector2(0.36f, 0.34f), new Vector2(0.36f, 0.66f), Color.White);
-        s.Triangle(new Vector2(0.88f, 0.5f), new Vector2(0.64f, 0.34f), new Vector2(0.64f, 0.66f), Color.White);
+        s.Triangle(0.12f, 0.5f, 0.36f, 0.34f, 0.36f, 0.66f, Color.White);
+        s.Triangle(0.88f, 0.5f, 0.64f, 0.34f, 0.64f, 0.66f, Color.White);
     });
 
     public static readonly Sprite Wheel = new DrawnSprite("Wheel", s =>
@@ -90,7 +88,7 @@ internal static class WidgetIcons
     public static readonly Sprite Gravity = new DrawnSprite("Gravity", s =>
     {
         s.Rect(0.42f, 0.08f, 0.16f, 0.5f, Palette.Field, 0.04f);
-        s.Triangle(new Vector2(0.2f, 0.52f), new Vector2(0.8f, 0.52f), new Vector2(0.5f, 0.86f), Palette.Field);
+        s.Triangle(0.2f, 0.52f, 0.8f, 0.52f, 0.5f, 0.86f, Palette.Field);
         s.Rect(0.1f, 0.88f, 0.8f, 0.08f, Ink, 0.03f);
     });
 
@@ -113,7 +111,7 @@ internal static class WidgetIcons
     public static readonly Sprite Video = new DrawnSprite("Video", s =>
     {
         s.Rect(0.04f, 0.18f, 0.92f, 0.64f, Palette.Barn, 0.14f);
-        s.Triangle(new Vector2(0.4f, 0.34f), new Vector2(0.4f, 0.66f), new Vector2(0.66f, 0.5f), Color.White);
+        s.Triangle(0.4f, 0.34f, 0.4f, 0.66f, 0.66f, 0.5f, Color.White);
     });
 
     private static void Corner(Sketch s, float x, float y, float dx, float dy)

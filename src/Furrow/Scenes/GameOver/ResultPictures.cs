@@ -1,4 +1,3 @@
-using System.Numerics;
 using Furrow.Content;
 using Furrow.Content.Ui;
 using Furrow.Platform.UI;
@@ -112,7 +111,7 @@ internal static class ResultPictures
 
     public static readonly Sprite Home = new DrawnSprite("Home", s =>
     {
-        s.Triangle(new Vector2(0.5f, 0.08f), new Vector2(0.04f, 0.5f), new Vector2(0.96f, 0.5f), Color.White);
+        s.Triangle(0.5f, 0.08f, 0.04f, 0.5f, 0.96f, 0.5f, Color.White);
         s.Rect(0.16f, 0.46f, 0.68f, 0.46f, Color.White, 0.04f);
         s.Rect(0.42f, 0.62f, 0.16f, 0.3f, Palette.Sky.Scaled(0.7f), 0.03f);
     });
@@ -120,7 +119,7 @@ internal static class ResultPictures
     public static readonly Sprite Replay = new DrawnSprite("Replay", s =>
     {
         s.Ring(0.5f, 0.54f, 0.26f, 0.4f, Palette.Ink, -60f, 230f);
-        s.Triangle(new Vector2(0.62f, 0.02f), new Vector2(0.62f, 0.42f), new Vector2(0.94f, 0.2f), Palette.Ink);
+        s.Triangle(0.62f, 0.02f, 0.62f, 0.42f, 0.94f, 0.2f, Palette.Ink);
     });
 
     private static void Tractor(Sketch s, float x, Color body)

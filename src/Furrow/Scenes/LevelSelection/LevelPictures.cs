@@ -12,28 +12,28 @@ internal static class LevelPictures
     private static readonly Color GoldDark = Color.Hex("#e0901a");
     private static readonly Color Shine = new(1f, 1f, 1f, 0.35f);
 
-    public static readonly Sprite Plot = new ShapeSprite("level-plot", p =>
+    public static readonly Sprite Plot = DrawnSprite.Square("level-plot", p =>
     {
-        p.Round(0.02f, 0.05f, 0.96f, 0.93f, 0.16f, Palette.FieldDark);
-        p.Round(0.02f, 0.02f, 0.96f, 0.9f, 0.16f, Palette.Grass);
+        p.Rect(0.02f, 0.05f, 0.96f, 0.93f, Palette.FieldDark, 0.16f);
+        p.Rect(0.02f, 0.02f, 0.96f, 0.9f, Palette.Grass, 0.16f);
         Furrows(p, Palette.GrassDark);
-        p.Round(0.08f, 0.06f, 0.84f, 0.12f, 0.06f, Shine);
+        p.Rect(0.08f, 0.06f, 0.84f, 0.12f, Shine, 0.06f);
     });
 
-    public static readonly Sprite NewMission = new ShapeSprite("level-new", p =>
+    public static readonly Sprite NewMission = DrawnSprite.Square("level-new", p =>
     {
-        p.Round(0.02f, 0.05f, 0.96f, 0.93f, 0.16f, GoldDark);
-        p.Round(0.02f, 0.02f, 0.96f, 0.9f, 0.16f, Gold);
+        p.Rect(0.02f, 0.05f, 0.96f, 0.93f, GoldDark, 0.16f);
+        p.Rect(0.02f, 0.02f, 0.96f, 0.9f, Gold, 0.16f);
         Furrows(p, Soil);
-        p.Round(0.08f, 0.06f, 0.84f, 0.12f, 0.06f, Shine);
+        p.Rect(0.08f, 0.06f, 0.84f, 0.12f, Shine, 0.06f);
     });
 
     /// <summary>Ploughed rows across the lower part of the plot.</summary>
-    private static void Furrows(IconPen p, Color row)
+    private static void Furrows(Sketch p, Color row)
     {
         for (var i = 0; i < 3; i++)
         {
-            p.Round(0.14f, 0.62f + (i * 0.1f), 0.72f, 0.04f, 0.02f, row);
+            p.Rect(0.14f, 0.62f + (i * 0.1f), 0.72f, 0.04f, row, 0.02f);
         }
     }
 }

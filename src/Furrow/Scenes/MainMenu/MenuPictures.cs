@@ -1,4 +1,3 @@
-using System.Numerics;
 using Furrow.Content;
 using Furrow.Content.Ui;
 using Furrow.Platform.UI;
@@ -30,9 +29,9 @@ internal static class MenuPictures
     /// <summary>A shield with a tick: the privacy notice.</summary>
     public static readonly Sprite Shield = new DrawnSprite("Shield", s =>
     {
-        s.Triangle(new Vector2(0.12f, 0.45f), new Vector2(0.88f, 0.45f), new Vector2(0.5f, 0.96f), Palette.SkyDeep);
+        s.Triangle(0.12f, 0.45f, 0.88f, 0.45f, 0.5f, 0.96f, Palette.SkyDeep);
         s.Rect(0.12f, 0.1f, 0.76f, 0.38f, Palette.SkyDeep, 0.06f);
-        s.Triangle(new Vector2(0.2f, 0.45f), new Vector2(0.8f, 0.45f), new Vector2(0.5f, 0.86f), Palette.Sky);
+        s.Triangle(0.2f, 0.45f, 0.8f, 0.45f, 0.5f, 0.86f, Palette.Sky);
         s.Rect(0.2f, 0.17f, 0.6f, 0.3f, Palette.Sky, 0.04f);
         s.Line(0.33f, 0.5f, 0.46f, 0.63f, 0.07f, Color.White);
         s.Line(0.46f, 0.63f, 0.7f, 0.34f, 0.07f, Color.White);
@@ -44,6 +43,6 @@ internal static class MenuPictures
         s.Rect(0.2f, 0.08f, 0.5f, 0.84f, Color.White, 0.04f);
         s.Rect(0.27f, 0.15f, 0.36f, 0.77f, Palette.Barn.Scaled(0.8f), 0.02f);
         s.Line(0.56f, 0.5f, 0.92f, 0.5f, 0.09f, Color.White);
-        s.Triangle(new Vector2(0.98f, 0.5f), new Vector2(0.82f, 0.34f), new Vector2(0.82f, 0.66f), Color.White);
+        s.Triangle(0.98f, 0.5f, 0.82f, 0.34f, 0.82f, 0.66f, Color.White);
     });
 }

@@ -5,16 +5,16 @@ namespace Furrow.Content.Ui;
 internal static partial class Icons
 {
     /// <summary>The red tractor of the title card: artwork rather than an icon, so not in <see cref="All"/>.</summary>
-    public static readonly Sprite Tractor = new ShapeSprite("tractor", p =>
+    public static readonly Sprite Tractor = DrawnSprite.Square("tractor", p =>
     {
         var tyre = Color.Hex("#2b2f3a");
         var hub = Color.Hex("#ffc83d");
-        p.Round(0.06f, 0.9f, 0.88f, 0.05f, 0.025f, new Color(0f, 0f, 0f, 0.2f));
-        p.Round(0.3f, 0.2f, 0.3f, 0.36f, 0.04f, RedDark);
-        p.Round(0.33f, 0.24f, 0.22f, 0.2f, 0.03f, Color.Hex("#bfe8f5"));
+        p.Rect(0.06f, 0.9f, 0.88f, 0.05f, new Color(0f, 0f, 0f, 0.2f), 0.025f);
+        p.Rect(0.3f, 0.2f, 0.3f, 0.36f, RedDark, 0.04f);
+        p.Rect(0.33f, 0.24f, 0.22f, 0.2f, Color.Hex("#bfe8f5"), 0.03f);
         p.Rect(0.28f, 0.17f, 0.35f, 0.05f, Red);
-        p.Round(0.5f, 0.45f, 0.4f, 0.24f, 0.05f, Red);
-        p.Round(0.14f, 0.5f, 0.5f, 0.2f, 0.05f, Red);
+        p.Rect(0.5f, 0.45f, 0.4f, 0.24f, Red, 0.05f);
+        p.Rect(0.14f, 0.5f, 0.5f, 0.2f, Red, 0.05f);
         p.Rect(0.72f, 0.26f, 0.05f, 0.2f, Night);
         p.Rect(0.52f, 0.47f, 0.36f, 0.04f, Shine);
         p.Circle(0.3f, 0.7f, 0.22f, tyre);

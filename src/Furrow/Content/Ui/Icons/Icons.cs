@@ -9,15 +9,15 @@ namespace Furrow.Content.Ui;
 internal static partial class Icons
 {
     private static readonly Color White = Color.White;
-    private static readonly Color Gold = Color.Hex("#ffc83d");
-    private static readonly Color GoldDark = Color.Hex("#e0901a");
-    private static readonly Color GoldLight = Color.Hex("#ffe58a");
+    internal static readonly Color Gold = Color.Hex("#ffc83d");
+    internal static readonly Color GoldDark = Color.Hex("#e0901a");
+    internal static readonly Color GoldLight = Color.Hex("#ffe58a");
     private static readonly Color Red = Color.Hex("#e5533d");
     private static readonly Color RedDark = Color.Hex("#b23a2a");
     private static readonly Color Steel = Color.Hex("#9aa7b4");
     private static readonly Color SteelDark = Color.Hex("#5d6b78");
     private static readonly Color Night = Color.Hex("#2b2f3a");
-    private static readonly Color Shine = new(1f, 1f, 1f, 0.55f);
+    internal static readonly Color Shine = new(1f, 1f, 1f, 0.55f);
 
     /// <summary>Every icon, in the order the gallery shows them (built on use: the icons live in several files).</summary>
     public static IReadOnlyList<Sprite> All => new[]

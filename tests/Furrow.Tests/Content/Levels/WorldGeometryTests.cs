@@ -5,7 +5,7 @@ using Furrow.Platform.Rendering;
 using Furrow.Tests.Support;
 using Xunit;
 
-namespace Furrow.Tests.Graphics;
+namespace Furrow.Tests.Content.Levels;
 
 public sealed class WorldGeometryTests
 {

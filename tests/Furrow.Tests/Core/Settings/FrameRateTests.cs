@@ -8,7 +8,7 @@ using Furrow.Scenes.Settings;
 using Furrow.Tests.Support;
 using Xunit;
 
-namespace Furrow.Tests.Graphics;
+namespace Furrow.Tests.Core.Settings;
 
 [Collection(FrameRateCollection.Name)]
 public sealed class FrameRateTests : IDisposable

@@ -1,0 +1,142 @@
+using System.Collections;
+using System.Globalization;
+using Furrow.Platform;
+using Furrow.Platform.Net;
+using Furrow.Platform.Objects;
+using Furrow.Platform.Services;
+
+namespace Furrow.Menus.Calendar;
+
+/// <summary>
+/// The one fetch of the world-clock time per run of the game, shared by every calendar. The state
+/// belongs to the running engine: a new engine (a new run) starts from "not started" again.
+/// </summary>
+public static class WorldClockBuilder
+{
+    public const int NotStarted = 0;
+    public const int Fetching = 1;
+    public const int Done = 2;
+    public const int Failed = 3;
+
+    /// <summary>A clock answer is a few hundred bytes; anything far larger is not one.</summary>
+    public const long MaxAnswerBytes = 64 * 1024;
+
+    /// <summary>How long one attempt may take before it counts as failed.</summary>
+    public static readonly TimeSpan AttemptTimeout = TimeSpan.FromSeconds(10);
+
+    public static string errorMessage = string.Empty;
+
+    /// <summary>Failed attempts so far in this run; never reset, so a run tries at most its retries.</summary>
+    public static int connectrionRetries;
+
+    public static WorldClock? instance;
+
+    public static DateTimeOffset worldClockDate;
+
+    public static int currentState;
+
+    private static Engine? run;
+    private static Component? fetcher;
+
+    // The attempt in flight; a fetch started again after its calendar died waits on it instead of asking anew.
+    private static HttpRequest? attempt;
+
+    /// <summary>True while a live calendar carries the fetch; a fetch whose calendar died is started anew.</summary>
+    internal static bool IsFetching => currentState == Fetching && fetcher is { IsDestroyed: false } f && f.GameObject.IsLive;
+
+    /// <summary>Forgets the state of an earlier run (tests run many games in one process).</summary>
+    internal static void JoinRun()
+    {
+        var engine = Engine.Current;
+        if (ReferenceEquals(run, engine))
+        {
+            return;
+        }
+
+        run = engine;
+        errorMessage = string.Empty;
+        connectrionRetries = 0;
+        instance = null;
+        worldClockDate = default;
+        currentState = NotStarted;
+        fetcher = null;
+        attempt = null;
+    }
+
+    /// <summary>Runs the fetch as a task of <paramref name="owner"/>.</summary>
+    internal static IEnumerator Fetch(Component owner, string url, int maxRetries, string format)
+    {
+        fetcher = owner;
+        return InitializeWorldClock(url, maxRetries, format);
+    }
+
+    public static IEnumerator InitializeWorldClock(string url, int maxRetries, string format)
+    {
+        currentState = Fetching;
+        string? text = null;
+        while (connectrionRetries < maxRetries)
+        {
+            var request = attempt ??= HttpRequest.Get(url, MaxAnswerBytes, AttemptTimeout);
+            while (!request.IsDone)
+            {
+                yield return null;
+            }
+
+            attempt = null;
+
+            if (request.Succeeded)
+            {
+                text = request.Text;
+                break;
+            }
+
+            connectrionRetries++;
+            Log.Error("Error Loading World Clock. Retrying connection " + connectrionRetries.ToString(CultureInfo.InvariantCulture));
+            errorMessage = request.Error ?? string.Empty;
+        }
+
+        if (text is null)
+        {
+            Fail("Error Loading World Clock:" + errorMessage);
+            yield break;
+        }
+
+        instance = WorldClock.Parse(text, out var parseError);
+        if (instance is null)
+        {
+            errorMessage = parseError;
+            Fail("Error Loading World Clock:" + errorMessage);
+            yield break;
+        }
+
+        if (!DateTimeOffset.TryParseExact(instance.currentDateTime, format, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
+        {
+            errorMessage = $"currentDateTime '{Clip(instance.currentDateTime)}' is not in the format {format}";
+            Fail("Error Loading World Clock:" + errorMessage);
+            yield break;
+        }
+
+        // The service gives minutes only; the device supplies the seconds.
+        worldClockDate = date.AddSeconds(App.Now.Second);
+        Log.Info(string.Format(
+            CultureInfo.InvariantCulture,
+            "World clock: {0:D4}-{1:D2}-{2:D2} {3:D2}:{4:D2}:{5:D2} offset {6}",
+            worldClockDate.Year,
+            worldClockDate.Month,
+            worldClockDate.Day,
+            worldClockDate.Hour,
+            worldClockDate.Minute,
+            worldClockDate.Second,
+            worldClockDate.Offset));
+        currentState = Done;
+    }
+
+    private static void Fail(string line)
+    {
+        Log.Error(line);
+        currentState = Failed;
+    }
+
+    /// <summary>Keeps a log line short whatever the service sent.</summary>
+    private static string Clip(string text) => text.Length <= 60 ? text : text[..60] + "…";
+}

@@ -1,0 +1,89 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Furrow.Tests.Support;
+
+/// <summary>
+/// A real HTTP server on 127.0.0.1 that answers every request through <see cref="Answer"/> and counts
+/// them. <see cref="Address"/> is the root address; <see cref="FreeAddress"/> an address nobody listens on.
+/// </summary>
+internal sealed class LoopbackServer : IDisposable
+{
+    private readonly HttpListener listener = new();
+    private int hits;
+
+    public LoopbackServer()
+    {
+        Address = $"http://127.0.0.1:{FreePort()}/";
+        listener.Prefixes.Add(Address);
+        listener.Start();
+        _ = Serve();
+    }
+
+    /// <summary>Status and body of each answer; 200 with an empty body until set.</summary>
+    public Func<HttpListenerRequest, (int Status, byte[] Body)> Answer { get; set; } = _ => (200, Array.Empty<byte>());
+
+    /// <summary>How long the server waits before answering.</summary>
+    public TimeSpan Delay { get; set; }
+
+    public string Address { get; }
+
+    public int Hits => Volatile.Read(ref hits);
+
+    /// <summary>An address on a port that was free a moment ago: connections to it are refused.</summary>
+    public static string FreeAddress => $"http://127.0.0.1:{FreePort()}/";
+
+    public static (int, byte[]) Text(int status, string body) => (status, Encoding.UTF8.GetBytes(body));
+
+    public void Dispose() => listener.Close();
+
+    private static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    private async Task Serve()
+    {
+        while (listener.IsListening)
+        {
+            HttpListenerContext context;
+            try
+            {
+                context = await listener.GetContextAsync();
+            }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+            {
+                return;
+            }
+
+            _ = Respond(context);
+        }
+    }
+
+    private async Task Respond(HttpListenerContext context)
+    {
+        Interlocked.Increment(ref hits);
+        try
+        {
+            if (Delay > TimeSpan.Zero)
+            {
+                await Task.Delay(Delay);
+            }
+
+            var (status, body) = Answer(context.Request);
+            context.Response.StatusCode = status;
+            context.Response.ContentLength64 = body.Length;
+            await context.Response.OutputStream.WriteAsync(body);
+            context.Response.Close();
+        }
+        catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or IOException)
+        {
+            // The client gave up first.
+        }
+    }
+}
