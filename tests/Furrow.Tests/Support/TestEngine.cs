@@ -14,6 +14,7 @@ internal sealed class TestEngine : IDisposable
     public TestEngine(PersistentStore? store = null)
     {
         Folder = Directory.CreateTempSubdirectory("furrow-test-").FullName;
+        AdFreeSettings.WriteUnlessPresent(Folder);
         Store = store ?? PersistentStore.InMemory();
         Engine = new Engine(Store, new AppPlatform(Folder, RuntimePlatform.Android, headless: true, offline: true));
     }

@@ -20,6 +20,7 @@ internal static class GameOverScene
 
     public static void Build(Scene scene)
     {
+        AdsSceneParts.Facade();
         var canvas = UiFactory.Canvas("Canvas");
         var root = canvas.Transform;
         var backdrop = UiFactory.Backdrop("Background", root, Color.White);

@@ -53,6 +53,7 @@ internal sealed class GamePlayScene : SceneDefinition
     public override void Build(Scene scene, object? prepared)
     {
         var p = prepared as PreparedLevel ?? (PreparedLevel)Prepare(new Progress<float>(), CancellationToken.None)!;
+        AdsSceneParts.Facade();
         var spec = p.Land.Spec;
 
         var env = GameObject.CreateTemplate("Environment");

@@ -18,6 +18,7 @@ internal static class MainMenuScene
 {
     public static void Build(Scene scene)
     {
+        AdsSceneParts.Facade();
         var canvas = UiFactory.Canvas("Canvas");
         var root = canvas.Transform;
         UiFactory.Fill("Background", root).AddComponent<FieldBackdrop>();
