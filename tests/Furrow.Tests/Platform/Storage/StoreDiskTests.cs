@@ -76,6 +76,8 @@ public sealed class StoreDiskTests
 
     private static void SaveCash(string folder, int cash)
     {
+        // Everything the game process needs beside the store is written while there is room.
+        AdFreeSettings.WriteUnlessPresent(folder);
         using var store = PersistentStore.Open(folder);
         store.SetInt("Privacy", 1);
         store.SetInt("Earning", cash);
