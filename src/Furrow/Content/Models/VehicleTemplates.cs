@@ -43,6 +43,7 @@ public static class VehicleTemplates
 
         var bodyObject = new GameObject("Body", root.Transform);
         bodyObject.AddComponent<MeshRenderer>().Mesh = Cached($"tractor:{style.Name}", () => TractorModel.BuildBody(style));
+        AddBlobShadow(root, style);
 
         var rearShare = style.Mass * 0.55f / 2f;
         var frontShare = style.Mass * 0.45f / 2f;
@@ -70,6 +71,21 @@ public static class VehicleTemplates
         sound.ImpactSource = Source(root, "Impact sound", SynthClips.Impact, loop: false);
 
         return root;
+    }
+
+    /// <summary>The soft shadow under a tractor, for the graphics level without a shadow map.</summary>
+    public static void AddBlobShadow(GameObject tractor, TractorStyle style) =>
+        AddBlob(tractor, $"tractor:{style.Name}", 1.6f, ((style.FrontAxle - style.RearAxle) * 0.5f) + 1.3f, (style.FrontAxle + style.RearAxle) * 0.5f);
+
+    private static void AddBlob(GameObject owner, string key, float halfX, float halfZ, float centerZ)
+    {
+        var blob = new GameObject("Blob Shadow", owner.Transform);
+        blob.Transform.LocalPosition = new Vector3(0f, 0.06f, centerZ);
+        var renderer = blob.AddComponent<MeshRenderer>();
+        renderer.Mesh = Cached($"blob:{key}", () => BlobShadowModel.Flat("Blob shadow", halfX, halfZ));
+        renderer.Surface = SurfaceKind.Decal;
+        renderer.Detail = RenderDetail.BlobShadow;
+        renderer.CastsShadows = false;
     }
 
     private static TrailerHitch BuildTrailer(GameObject tractor, Rigidbody tractorBody, TractorStyle style, IReadOnlyList<CargoKind> load)
@@ -100,6 +116,7 @@ public static class VehicleTemplates
 
         var look = new GameObject("Body", trailer.Transform);
         look.AddComponent<MeshRenderer>().Mesh = Cached($"trailer:{style.Name}", () => TrailerModel.BuildBody(style.Body));
+        AddBlob(trailer, "trailer", TrailerModel.WheelX + 0.5f, (TrailerModel.BedLength * 0.5f) + 0.6f, 0f);
 
         var wheelMesh = Cached("wheel:trailer", () => WheelModel.Build("Trailer wheel", TrailerModel.WheelRadius, 0.32f, Palette.WhitePaint, 14));
         var share = (body.Mass + 300f) * 0.85f / 2f;
