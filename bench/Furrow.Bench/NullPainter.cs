@@ -57,4 +57,8 @@ internal sealed class NullPainter : IUiPainter
     public void PopClip()
     {
     }
+
+    public void DrawTexture(Furrow.Platform.Rendering.Texture2D texture, UiRect source, UiRect dest, Color tint)
+    {
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Furrow.Platform.UI;
 using Raylib_cs;
+using GameTexture = Furrow.Platform.Rendering.Texture2D;
 using UiColor = Furrow.Platform.UI.Color;
 
 namespace Furrow.Desktop.UI;
@@ -17,6 +18,7 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
     private const int MaxCachedTexts = 1024;
 
     private readonly Stack<Rectangle> clips = new();
+    private readonly TextureUploads textures = new();
     private readonly Dictionary<string, byte[]> utf8 = new(StringComparer.Ordinal);
     private readonly Font font;
     private readonly bool ownsFont;
@@ -129,6 +131,17 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
         return width + ((text.Length - 1) * Spacing(size));
     }
 
+    public void DrawTexture(GameTexture texture, UiRect source, UiRect dest, UiColor tint)
+    {
+        if (dest.Width > 0f && dest.Height > 0f)
+        {
+            Raylib.DrawTexturePro(textures.Get(texture), ToRect(source), ToRect(dest), Vector2.Zero, 0f, Tint(tint));
+        }
+    }
+
+    /// <summary>Called once a frame after the UI is drawn: textures nobody drew for a while leave the GPU.</summary>
+    public void EndFrame() => textures.EndFrame();
+
     public void PushClip(UiRect rect)
     {
         var r = ToRect(rect);
@@ -161,6 +174,7 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
 
     public void Dispose()
     {
+        textures.Dispose();
         outlined.Dispose();
         if (ownsFont)
         {

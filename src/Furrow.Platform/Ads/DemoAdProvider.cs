@@ -48,23 +48,24 @@ public sealed class DemoAdProvider
     public BannerPosition BannerPosition { get; private set; } = BannerPosition.Bottom;
 
     /// <summary>Shows a full-screen interstitial, closable after a few seconds.</summary>
-    public bool ShowInterstitial() => Show(interstitial, AdKind.Interstitial);
+    public bool ShowInterstitial() => Show(interstitial, AdKind.Interstitial, AdKind.Interstitial);
 
     /// <summary>Shows a rewarded video; watched to its end, it reports a completed video.</summary>
-    public bool ShowRewarded() => Show(rewarded, AdKind.Rewarded);
+    public bool ShowRewarded() => Show(rewarded, AdKind.Rewarded, AdKind.Rewarded);
 
     /// <summary>
-    /// Shows the video of a placement, as networks that name their placements do: "video" and
-    /// "rewardedVideo", each loaded on its own; both report a video watched to its end.
+    /// Shows the video of a placement, as networks that name their placements do: "video" (the slot
+    /// of the interstitial, and so logged) and "rewardedVideo", each loaded on its own. Both play as a
+    /// rewarded video and report a video watched to its end.
     /// </summary>
     public bool ShowPlacement(string placement)
     {
         switch (placement)
         {
             case "video":
-                return Show(interstitial, AdKind.Rewarded);
+                return Show(interstitial, AdKind.Interstitial, AdKind.Rewarded);
             case "rewardedVideo":
-                return Show(rewarded, AdKind.Rewarded);
+                return Show(rewarded, AdKind.Rewarded, AdKind.Rewarded);
             default:
                 Log.Error($"Ads: provider {Number} has no placement \"{placement}\".");
                 return false;
@@ -140,12 +141,13 @@ public sealed class DemoAdProvider
         banner.Advance(now, filled);
     }
 
-    private bool Show(AdSlot slot, AdKind kind)
+    /// <summary>Shows the slot's ad as <paramref name="plays"/>; the console line names the slot's <paramref name="kind"/>.</summary>
+    private bool Show(AdSlot slot, AdKind kind, AdKind plays)
     {
         // One ad at a time: while another is on screen this one keeps its ad for later.
         if (!network.Screen.IsOpen && slot.Take())
         {
-            network.Screen.Open(this, kind);
+            network.Screen.Open(this, plays);
             slot.Load(network.Now, LoadSeconds);
             Write(AdNames.Of(kind) + " shown");
             return true;

@@ -59,6 +59,9 @@ public interface IUiPainter
     /// <summary>The width of a line of text at a size (its height is the size).</summary>
     float MeasureText(ReadOnlySpan<char> text, float size);
 
+    /// <summary>Draws the <paramref name="source"/> pixels of a texture stretched over <paramref name="dest"/>.</summary>
+    void DrawTexture(Rendering.Texture2D texture, UiRect source, UiRect dest, Color tint);
+
     void PushClip(UiRect rect);
 
     void PopClip();

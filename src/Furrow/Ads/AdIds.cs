@@ -1,3 +1,4 @@
+using Furrow.Core;
 using Furrow.Platform.Objects;
 
 namespace Furrow.Ads;
@@ -16,14 +17,13 @@ public sealed class AdIds : Component
 
     protected override void Awake()
     {
-        if (_instance is null || _instance.IsDestroyed)
-        {
-            _instance = this;
-        }
-        else if (_instance != this)
+        if (_instance != this && LiveCheck.IsLive(_instance))
         {
             GameObject.Destroy(GameObject);
+            return;
         }
+
+        _instance = this;
     }
 
     protected override void OnDestroy()

@@ -1,3 +1,4 @@
+using Furrow.Core;
 using Furrow.Menus;
 using Furrow.Platform.Ads;
 using Furrow.Platform.Objects;
@@ -92,7 +93,7 @@ public sealed partial class AdsLoader : Component
 
     protected override void Awake()
     {
-        if (instance is not null && instance != this && !instance.IsDestroyed)
+        if (instance != this && LiveCheck.IsLive(instance))
         {
             GameObject.Destroy(GameObject);
             GameObject.DontDestroyOnLoad(GameObject);
@@ -139,9 +140,9 @@ public sealed partial class AdsLoader : Component
     /// <summary>A provider reports a rewarded video watched to its end.</summary>
     private static void PayReward(int provider)
     {
-        if (OnRewardedComplete.instance is { IsDestroyed: false } handler)
+        if (LiveCheck.IsLive(OnRewardedComplete.instance))
         {
-            handler.GiveReward();
+            OnRewardedComplete.instance!.GiveReward();
         }
         else
         {

@@ -35,7 +35,7 @@ public sealed class OnRewardedComplete : Component
 
     protected override void Awake()
     {
-        if (instance is not null && instance != this && !instance.IsDestroyed)
+        if (instance != this && LiveCheck.IsLive(instance))
         {
             GameObject.Destroy(GameObject);
             return;

@@ -46,6 +46,7 @@ internal static class GameOverScene
 
         (over.EarningText, over.TimeTxt) = Stats(root);
         (over.restart, over.nextButton) = Buttons(root, over);
+        Promo.PromoSceneParts.Result();
 
         over.loading = LoadingPanelFactory.Build(root, loader, "Loading");
         over.loading.SetActive(false);

@@ -33,6 +33,7 @@ internal static class MainMenuScene
         menu.EarningText = header.EarningTxt;
         menu.Buttons = MenuButtons(root, menu, header);
         Corner(root, menu);
+        Promo.PromoSceneParts.MainMenu(root);
         DailyCalendarFactory.Build(root);
 
         // The exit dialog must cover the notice: the back key offers it even while the notice is up.
