@@ -19,12 +19,15 @@ internal static class FontLoader
         "Noto Sans:bold", "DejaVu Sans:bold", "Liberation Sans:bold",
     };
 
+    // Beyond ASCII: degree, times, middle dot, bullet, ellipsis, en and em dash, apostrophe.
+    private static readonly int[] Punctuation = { 0xB0, 0xD7, 0xB7, 0x2022, 0x2026, 0x2013, 0x2014, 0x2019 };
+
     public static (Font Font, bool Owned) LoadUiFont()
     {
         var path = Preferred.Select(FindFamily).FirstOrDefault(p => p is not null) ?? FindFont("sans-serif:bold");
         if (path is not null && File.Exists(path))
         {
-            var codepoints = Enumerable.Range(32, 95).Concat(new[] { 0xB0, 0xD7, 0xB7, 0x2022, 0x2026, 0x2013, 0x2014, 0x2019 }).ToArray();
+            var codepoints = Enumerable.Range(32, 95).Concat(Punctuation).ToArray();
             var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
             if (font.Texture.Id != 0)
             {

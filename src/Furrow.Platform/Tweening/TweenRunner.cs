@@ -102,10 +102,10 @@ public sealed class TweenRunner
         return new TweenHandle(s);
     }
 
-    internal void Chain(TweenState first, TweenState next)
+    internal static void Chain(TweenState first, TweenState next)
     {
         var last = first;
-        while (last.Next is { } n && n.Id == last.NextId)
+        while (NextOf(last) is { } n)
         {
             last = n;
         }
@@ -188,9 +188,9 @@ public sealed class TweenRunner
         }
     }
 
-    private void Complete(TweenState s, int frame)
+    private static void Complete(TweenState s, int frame)
     {
-        var next = s.Next is { } n && n.Id == s.NextId ? n : null;
+        var next = NextOf(s);
         var done = s.Completed;
         s.Id = 0;
         if (next is not null)
@@ -202,7 +202,10 @@ public sealed class TweenRunner
         Run(done, "completion");
     }
 
-    private void CancelChain(TweenState s)
+    /// <summary>The tween chained after <paramref name="s"/>, unless its slot has been reused since.</summary>
+    private static TweenState? NextOf(TweenState s) => s.Next is { } n && n.Id == s.NextId ? n : null;
+
+    private static void CancelChain(TweenState s)
     {
         while (s.Id != 0)
         {
@@ -211,7 +214,7 @@ public sealed class TweenRunner
                 s.Apply(1f);
             }
 
-            var next = s.Next is { } n && n.Id == s.NextId ? n : null;
+            var next = NextOf(s);
             var cancelled = s.Cancelled;
             s.Id = 0;
             Run(cancelled, "cancel");
@@ -224,6 +227,7 @@ public sealed class TweenRunner
         }
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1031", Justification = "A fault barrier: the failure is logged and the frame goes on, so one broken handler never stops the game.")]
     private static void Run(Action? callback, string what)
     {
         if (callback is null)

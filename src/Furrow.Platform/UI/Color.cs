@@ -16,6 +16,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>Parses "#rrggbb" or "#rrggbbaa".</summary>
     public static Color Hex(string hex)
     {
+        ArgumentNullException.ThrowIfNull(hex);
         var s = hex.TrimStart('#');
         var r = int.Parse(s.AsSpan(0, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
         var g = int.Parse(s.AsSpan(2, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture);

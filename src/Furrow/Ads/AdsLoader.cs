@@ -9,7 +9,7 @@ namespace Furrow.Ads;
 /// The ads façade: lives for the whole run once created, and hears about every screen event that
 /// may show an advertisement. The screens rely on no result of these calls.
 /// </summary>
-public sealed partial class AdsLoader : Component
+internal sealed partial class AdsLoader : Component
 {
     public static AdsLoader? instance;
 

@@ -5,7 +5,7 @@ using Furrow.Platform.Vehicles;
 namespace Furrow.Scenes.GamePlay;
 
 /// <summary>Points the level's camera rig at the vehicle the level controller placed, once the level starts.</summary>
-public sealed class GamePlayCamera : Component
+internal sealed class GamePlayCamera : Component
 {
     protected override void Start()
     {

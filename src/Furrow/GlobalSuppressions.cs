@@ -1,0 +1,25 @@
+using System.Diagnostics.CodeAnalysis;
+
+// Handlers that scenes bind to by name (button bindings, delayed calls by method name) are operations
+// of the component's instance, whether or not today's body reads its fields.
+[assembly: SuppressMessage("Performance", "CA1822", Justification = "Bound by name to the component's instance.", Scope = "member", Target = "~M:Furrow.Ads.AdsLoader.ShowBanner_Top")]
+[assembly: SuppressMessage("Performance", "CA1822", Justification = "Bound by name to the component's instance.", Scope = "member", Target = "~M:Furrow.Ads.AdsLoader.ShowBanner")]
+[assembly: SuppressMessage("Performance", "CA1822", Justification = "Bound by name to the component's instance.", Scope = "member", Target = "~M:Furrow.Ads.AdsLoader.HideBanner")]
+[assembly: SuppressMessage("Performance", "CA1822", Justification = "Bound by name to the component's instance.", Scope = "member", Target = "~M:Furrow.Core.GameManager.waitforComplete")]
+[assembly: SuppressMessage("Performance", "CA1822", Justification = "Bound by name to the component's instance.", Scope = "member", Target = "~M:Furrow.Core.GameManager.waitforFail")]
+[assembly: SuppressMessage("Performance", "CA1822", Justification = "Bound by name to the component's instance.", Scope = "member", Target = "~M:Furrow.Core.GameOver.RateUsNow")]
+[assembly: SuppressMessage("Performance", "CA1822", Justification = "Bound by name to the component's instance.", Scope = "member", Target = "~M:Furrow.Core.GameOver.RateLater")]
+[assembly: SuppressMessage("Performance", "CA1822", Justification = "Bound by name to the component's instance.", Scope = "member", Target = "~M:Furrow.Menus.Calendar.DailyRewardsInterface.ReloadScene")]
+[assembly: SuppressMessage("Performance", "CA1822", Justification = "Bound by name to the component's instance.", Scope = "member", Target = "~M:Furrow.Menus.Calendar.DailyRewardsInterface.SnapToReward")]
+[assembly: SuppressMessage("Performance", "CA1822", Justification = "Bound by name to the component's instance.", Scope = "member", Target = "~M:Furrow.Menus.CashText.ExitYes")]
+[assembly: SuppressMessage("Performance", "CA1822", Justification = "Bound by name to the component's instance.", Scope = "member", Target = "~M:Furrow.Menus.LevelSelection.RateUsFunc")]
+[assembly: SuppressMessage("Performance", "CA1822", Justification = "Bound by name to the component's instance.", Scope = "member", Target = "~M:Furrow.Menus.MainMenu.DoubleReward")]
+[assembly: SuppressMessage("Performance", "CA1822", Justification = "Bound by name to the component's instance.", Scope = "member", Target = "~M:Furrow.Menus.MainMenu.RateUsFunc")]
+[assembly: SuppressMessage("Performance", "CA1822", Justification = "Bound by name to the component's instance.", Scope = "member", Target = "~M:Furrow.Menus.MainMenu.MoreApp")]
+[assembly: SuppressMessage("Performance", "CA1822", Justification = "Bound by name to the component's instance.", Scope = "member", Target = "~M:Furrow.Menus.MainMenu.VisitWeb")]
+[assembly: SuppressMessage("Performance", "CA1822", Justification = "Bound by name to the component's instance.", Scope = "member", Target = "~M:Furrow.Menus.VehicleSelection.RateUsFunc")]
+[assembly: SuppressMessage("Performance", "CA1822", Justification = "Bound by name to the component's instance.", Scope = "member", Target = "~M:Furrow.Menus.VehicleSelection.MoreApp")]
+[assembly: SuppressMessage("Performance", "CA1822", Justification = "Bound by name to the component's instance.", Scope = "member", Target = "~M:Furrow.Promo.FullscreenCrossPromotionHandler.OpenPromotion")]
+[assembly: SuppressMessage("Performance", "CA1822", Justification = "Bound by name to the component's instance.", Scope = "member", Target = "~M:Furrow.Promo.VideoCrossPromotionHandler.PlayFullScreenPromoVideo")]
+[assembly: SuppressMessage("Performance", "CA1822", Justification = "Bound by name to the component's instance.", Scope = "member", Target = "~M:Furrow.Scenes.Gallery.GalleryDirector.Pressed(System.String)")]
+[assembly: SuppressMessage("Performance", "CA1822", Justification = "Bound by name to the component's instance.", Scope = "member", Target = "~M:Furrow.Scenes.Gallery.GalleryDirector.ControlChosen(System.Single)")]
