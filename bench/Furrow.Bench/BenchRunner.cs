@@ -18,6 +18,8 @@ internal static class BenchRunner
         ["physics"] = () => PhysicsBenchmark.Run(Array.Empty<string>()),
         ["ui"] = UiBench.Run,
         ["level"] = LevelBench.Run,
+        ["load"] = LoadBench.Run,
+        ["calendar"] = CalendarBench.Run,
     };
 
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Globalization", "CA1303", Justification = "The benchmark's figures are for the developer's console.")]

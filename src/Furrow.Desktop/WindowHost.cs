@@ -25,7 +25,7 @@ public sealed class WindowHost : IScreenCapture, IDisposable
     private RaylibUiPainter? painter;
     private WorldLayer? world;
     private RaylibAudioBackend? audio;
-    private bool focused = true;
+    private bool focused;
     private int targetFps;
 
     public WindowHost(Engine engine)
@@ -61,6 +61,9 @@ public sealed class WindowHost : IScreenCapture, IDisposable
         Raylib.InitWindow(1280, 720, engine.App.ProductName);
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
+
+        // Only a change of focus pauses: a window that opens without it (no window manager) is not a loss.
+        focused = Raylib.IsWindowFocused();
         targetFps = engine.App.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
         painter = new RaylibUiPainter();
@@ -187,6 +190,7 @@ public sealed class WindowHost : IScreenCapture, IDisposable
 
         engine.Ui.Paint(painter!);
         readout.Draw(World, w, h);
+        painter!.EndFrame();
         while (captures.Count > 0)
         {
             var (path, done) = captures.Dequeue();

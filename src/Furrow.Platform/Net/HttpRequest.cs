@@ -18,13 +18,15 @@ public sealed class HttpRequest : IYieldInstruction
     private static readonly HttpClient Client = new() { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
     private readonly long maxBytes;
     private readonly TimeSpan timeout;
+    private readonly bool logFailure;
     private readonly Task task;
 
-    private HttpRequest(string url, long maxBytes, TimeSpan timeout)
+    private HttpRequest(string url, long maxBytes, TimeSpan timeout, bool logFailure)
     {
         Url = url;
         this.maxBytes = maxBytes;
         this.timeout = timeout;
+        this.logFailure = logFailure;
         task = Run();
     }
 
@@ -49,14 +51,15 @@ public sealed class HttpRequest : IYieldInstruction
 
     /// <summary>Starts a GET of an http or https address; any other address fails at once.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1054", Justification = "Addresses arrive as text (services.json, scene data); a bad one fails like an unreachable one, with a logged error.")]
-    public static HttpRequest Get(string url) => new(url, Array.MaxLength, DefaultTimeout);
+    public static HttpRequest Get(string url) => new(url, Array.MaxLength, DefaultTimeout, logFailure: true);
 
     /// <summary>
     /// Starts a GET that fails when the body is longer than <paramref name="maxBytes"/> or the whole
     /// transfer takes longer than <paramref name="timeout"/>: for small answers of outside services.
+    /// A caller that reports failures in its own words passes false for <paramref name="logFailure"/>.
     /// </summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1054", Justification = "Addresses arrive as text (services.json, scene data); a bad one fails like an unreachable one, with a logged error.")]
-    public static HttpRequest Get(string url, long maxBytes, TimeSpan timeout) => new(url, maxBytes, timeout);
+    public static HttpRequest Get(string url, long maxBytes, TimeSpan timeout, bool logFailure = true) => new(url, maxBytes, timeout, logFailure);
 
     private async Task Run()
     {
@@ -92,7 +95,10 @@ public sealed class HttpRequest : IYieldInstruction
         if (Error is not null)
         {
             Bytes = null;
-            Log.Error($"GET {Url} failed: {Error}");
+            if (logFailure)
+            {
+                Log.Error($"GET {Url} failed: {Error}");
+            }
         }
     }
 

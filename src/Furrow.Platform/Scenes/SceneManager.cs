@@ -102,7 +102,6 @@ public sealed class SceneManager
     }
 
     /// <summary>Applies the first ready scene change; called at the end of each frame.</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("ApiDesign", "RS0030", Justification = "The result is read only once the preparation has finished, so it never waits.")]
     internal void ApplyPending()
     {
         for (var i = 0; i < pending.Count; i++)
@@ -121,7 +120,7 @@ public sealed class SceneManager
             }
             else
             {
-                prepared = op.Preparation.Result;
+                prepared = Tasks.FinishedTask.ResultOf(op.Preparation);
             }
 
             // Loads held back by the old scene's loaders die with it.

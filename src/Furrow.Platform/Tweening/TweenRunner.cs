@@ -1,6 +1,7 @@
 using System.Numerics;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Services;
+using Furrow.Platform.UI;
 
 namespace Furrow.Platform.Tweening;
 
@@ -39,6 +40,42 @@ public sealed class TweenRunner
 
     /// <summary>Whether the tween with this id is still running or waiting its turn in a chain.</summary>
     public bool IsRunning(int id) => Find(id) is not null;
+
+    /// <summary>
+    /// Whether a running or chained tween moves where <paramref name="control"/> is drawn: a slide of
+    /// the control or of a parent, or a scale or punch of a parent. A scale of the control itself (a
+    /// pulse about its own pivot, which never ends) leaves it where it is and does not count.
+    /// </summary>
+    public bool IsMoving(Transform control)
+    {
+        ArgumentNullException.ThrowIfNull(control);
+        for (var i = 0; i < active.Count; i++)
+        {
+            var s = active[i];
+            if (s.Id == 0 || s.Kind is TweenKind.FillAmount or TweenKind.Value)
+            {
+                continue;
+            }
+
+            var moved = s.Target switch
+            {
+                RectTransform rt => rt.Transform,
+                Transform t => t,
+                _ => null,
+            };
+            if (moved is null)
+            {
+                continue;
+            }
+
+            if (moved == control ? s.Kind == TweenKind.AnchoredPosition : IsBelow(control, moved))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Stops a tween where it is (a punch snaps back to its rest scale) and runs its cancel callbacks, and those of the tweens chained after it.</summary>
     public bool Cancel(int id)
@@ -243,6 +280,19 @@ public sealed class TweenRunner
         {
             Log.Error($"Tween {what} callback failed: {e}");
         }
+    }
+
+    private static bool IsBelow(Transform child, Transform ancestor)
+    {
+        for (var p = child.Parent; p is not null; p = p.Parent)
+        {
+            if (p == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Compact()

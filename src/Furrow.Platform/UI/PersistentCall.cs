@@ -18,6 +18,9 @@ public sealed class PersistentCall
     /// <summary>When set, a slider passes its value instead of <see cref="Argument"/>.</summary>
     public bool PassesValue;
 
+    [NotCopied]
+    private int runs;
+
     // The method and its converted argument, looked up at the first call and kept while the binding
     // stays as it was; a copied control looks its own up again.
     [NotCopied]
@@ -84,6 +87,9 @@ public sealed class PersistentCall
         return null;
     }
 
+    /// <summary>How many times the handler ran to its end (automation checks that a click reached it).</summary>
+    public int Runs => runs;
+
     public string Describe() =>
         $"{Target?.GetType().Name ?? "(none)"}.{Method}" + (Argument is null ? string.Empty : "(" + Convert.ToString(Argument, CultureInfo.InvariantCulture) + ")");
 
@@ -105,6 +111,7 @@ public sealed class PersistentCall
         try
         {
             call.Method.Invoke(Target, args);
+            runs++;
         }
         catch (TargetInvocationException e)
         {

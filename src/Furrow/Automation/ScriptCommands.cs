@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Furrow.Platform.Hosting;
 using Furrow.Platform.Input;
 using Furrow.Platform.Objects;
 using Furrow.Platform.UI;
@@ -19,7 +20,10 @@ internal static partial class ScriptCommands
         Add(new("expect-scene", 1, 1, "expect-scene NAME", ExpectScene));
         Add(new("press", 1, 2, "press Type.Method [ARG]", Press));
         Add(new("call", 1, 16, "call Type.Method [ARG...]", Call));
+        Add(new("print", 1, 1, "print Type.Member", Print));
+        Add(new("buttons", 0, 0, "buttons", Buttons));
         Add(new("key", 1, 1, "key back", KeyPress));
+        Add(new("focus", 1, 1, "focus lost|gained", Focus));
         Add(new("slider", 2, 2, "slider Type.Field VALUE", MoveSlider));
         Add(new("set-int", 2, 2, "set-int KEY VALUE", SetInt));
         Add(new("set-float", 2, 2, "set-float KEY VALUE", SetFloat));
@@ -50,9 +54,17 @@ internal static partial class ScriptCommands
 
     static partial void AddGameCommands();
 
+    /// <summary>The longest a single wait may be: one day of game time (a typo of extra digits fails instead of hanging).</summary>
+    private const float LongestWait = 86_400f;
+
     private static IEnumerator Wait(ScriptContext ctx, IReadOnlyList<string> args)
     {
         var seconds = ScriptContext.ParseFloat(args[0], "wait");
+        if (seconds < 0f || seconds > LongestWait)
+        {
+            throw new ScriptFailure($"wait {args[0]} is outside 0 to {LongestWait.ToString(CultureInfo.InvariantCulture)} s (one day)");
+        }
+
         var end = ctx.Engine.Clock.UnscaledTime + seconds;
         while (ctx.Engine.Clock.UnscaledTime < end - 1e-6)
         {
@@ -63,6 +75,12 @@ internal static partial class ScriptCommands
     private static IEnumerator Frames(ScriptContext ctx, IReadOnlyList<string> args)
     {
         var n = ScriptContext.ParseInt(args[0], "frames");
+        var most = (int)MathF.Round(LongestWait / HeadlessHost.FrameTime);
+        if (n < 0 || n > most)
+        {
+            throw new ScriptFailure($"frames {args[0]} is outside 0 to {most.ToString(CultureInfo.InvariantCulture)} (one day at 60 frames a second)");
+        }
+
         for (var i = 0; i < n; i++)
         {
             yield return null;
@@ -96,93 +114,6 @@ internal static partial class ScriptCommands
 
         ctx.Result = now;
         yield break;
-    }
-
-    /// <summary>How long a press waits for its button to appear, as a player would wait for a panel.</summary>
-    private const float PressPatience = 3f;
-
-    private static IEnumerator Press(ScriptContext ctx, IReadOnlyList<string> args)
-    {
-        var (type, method) = ComponentLocator.Split(args[0]);
-        var argument = args.Count > 1 ? args[1] : null;
-        var giveUp = ctx.Engine.Clock.UnscaledTime + PressPatience;
-        Button button;
-        System.Numerics.Vector2 center;
-        while (true)
-        {
-            var last = ctx.Engine.Clock.UnscaledTime >= giveUp;
-            var found = FindBoundButton(ctx, type, method, argument, mustFind: last);
-            if (found is not null)
-            {
-                button = found;
-                center = button.GetComponent<RectTransform>()!.ScreenRect.Center;
-                if (ctx.Engine.Ui.SelectableAt(center) == button)
-                {
-                    break;
-                }
-
-                if (last)
-                {
-                    var what = ctx.Engine.Ui.HitTest(center)?.GameObject.Name ?? "nothing";
-                    throw new ScriptFailure($"the button '{button.GameObject.Name}' for {args[0]} is covered by '{what}'");
-                }
-            }
-
-            yield return null;
-        }
-
-        // Hover, press, release: the same path a mouse click takes.
-        var input = ctx.Engine.Input;
-        input.SetPointer(center, false);
-        yield return null;
-        input.SetPointer(center, true);
-        yield return null;
-        input.SetPointer(center, false);
-        yield return null;
-        ctx.Result = $"pressed '{button.GameObject.Name}'";
-    }
-
-    private static Button? FindBoundButton(ScriptContext ctx, Type type, string method, string? argument, bool mustFind)
-    {
-        Button? invisible = null;
-        foreach (var b in GameObject.FindObjectsOfType<Button>(includeInactive: true))
-        {
-            if (!IsBound(b, type, method, argument))
-            {
-                continue;
-            }
-
-            if (b.Interactable && b.IsActiveAndEnabled && ctx.Engine.Ui.IsDrawn(b))
-            {
-                return b;
-            }
-
-            invisible = b;
-        }
-
-        if (!mustFind)
-        {
-            return null;
-        }
-
-        var target = $"{type.Name}.{method}" + (argument is null ? string.Empty : " " + argument);
-        throw new ScriptFailure(invisible is null
-            ? $"no button is bound to {target}"
-            : $"the button '{invisible.GameObject.Name}' bound to {target} is not visible or not interactable");
-    }
-
-    private static bool IsBound(Button b, Type type, string method, string? argument)
-    {
-        foreach (var call in b.OnClick.Persistent)
-        {
-            if (call.Target is not null && type.IsInstanceOfType(call.Target) && call.Method == method
-                && (argument is null || Convert.ToString(call.Argument, CultureInfo.InvariantCulture) == argument))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     private static IEnumerator Call(ScriptContext ctx, IReadOnlyList<string> args)
@@ -294,14 +225,18 @@ internal static partial class ScriptCommands
     private static IEnumerator Expect(ScriptContext ctx, IReadOnlyList<string> args)
     {
         var actual = ctx.Engine.Store.GetText(args[0]);
-        if (actual != args[1])
+        if (actual != args[1] && !(IsZero(args[1]) && !ctx.Engine.Store.HasKey(args[0])))
         {
             throw new ScriptFailure($"expected {args[0]}={args[1]}, found {args[0]}={actual}");
         }
 
-        ctx.Result = $"{args[0]}={actual}";
+        ctx.Result = ctx.Engine.Store.HasKey(args[0]) ? $"{args[0]}={actual}" : $"{args[0]} absent";
         yield break;
     }
+
+    /// <summary>0, 0.0 or the empty text: what an absent key reads as, whatever its type.</summary>
+    private static bool IsZero(string text) =>
+        text.Length == 0 || (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v == 0f);
 
     private static IEnumerator Screenshot(ScriptContext ctx, IReadOnlyList<string> args)
     {

@@ -16,6 +16,7 @@ public sealed class ScriptTests : IDisposable
             set-int Tutorial 1
             until-scene MainMenu 10
             press MainMenu.AcceptFunc
+            press DailyRewardsInterface.CloseCalendar
             press MainMenu.Play
             press LoadingManager.SwitchScene
             until-scene Garage
@@ -37,7 +38,44 @@ public sealed class ScriptTests : IDisposable
         var (exit, output, error) = GameProcess.Run(folder, script);
 
         Assert.True(exit == 0, error);
-        Assert.Contains("21: expect-scene MainMenu -> MainMenu", output, StringComparison.Ordinal);
+        Assert.Contains("22: expect-scene MainMenu -> MainMenu", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Press_WaitsForThePunchedDialogToSettle_AndReachesTheArrowItNames()
+    {
+        // The settings dialog swells for 1 s as it opens; a click taken at once lands off the arrow.
+        const string script = """
+            set-int Privacy 1
+            press DailyRewardsInterface.CloseCalendar
+            press CashText.SettingFunc
+            press GameSettingsManager.SetGfxRight
+            print GameSettingsManager.gfxText.Text
+            buttons
+            """;
+        var (exit, output, error) = GameProcess.Run(folder, script, "--scene", "MainMenu");
+
+        Assert.True(exit == 0, error);
+        Assert.Contains("5: print GameSettingsManager.gfxText.Text -> GameSettingsManager.gfxText.Text=Medium", output, StringComparison.Ordinal);
+        Assert.Contains("GameSettingsManager.SetGfxLeft\nGameSettingsManager.SetGfxRight\n", output.ReplaceLineEndings("\n"), StringComparison.Ordinal);
+        Assert.DoesNotContain("MainMenu.Play", output, StringComparison.Ordinal);
+        Assert.Matches(@"6: buttons -> \d+ buttons", output);
+    }
+
+    [Theory]
+    [InlineData("expect Nothing 0\n", "Nothing absent")]
+    [InlineData("expect Nothing 0.0\n", "Nothing absent")]
+    [InlineData("expect Nothing \"\"\n", "Nothing absent")]
+    [InlineData("set-int Earning 0\nexpect Earning 0\n", "Earning=0")]
+    [InlineData("print LoadingManager.instance\n", "LoadingManager.instance=LoadingManager on ")]
+    [InlineData("print CashText.issetting\n", "CashText.issetting=False")]
+    [InlineData("focus lost\nfocus gained\n", "2: focus gained -> focus gained")]
+    public void LookingCommands_PrintWhatIsThere(string script, string line)
+    {
+        var (exit, output, error) = GameProcess.Run(folder, script, "--scene", "MainMenu");
+
+        Assert.True(exit == 0, error);
+        Assert.Contains(line, output, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -53,6 +91,14 @@ public sealed class ScriptTests : IDisposable
     [InlineData("set-int Earning 5\nexpect Earning 6\n", "line 2 (expect Earning 6): expected Earning=6, found Earning=5")]
     [InlineData("until-scene Garage 1\n", "scene 'Garage' not reached within 1 s")]
     [InlineData("screenshot /tmp/x.png\n", "screenshot needs the window")]
+    [InlineData("expect Nothing 1\n", "expected Nothing=1, found Nothing=")]
+    [InlineData("set-float Volume 0.5\nexpect Volume 0\n", "expected Volume=0, found Volume=0.5")]
+    [InlineData("print CashText.Nothing\n", "CashText (CashText) has no public field or property 'Nothing'")]
+    [InlineData("print CashText.SettingDialoge.Nothing\n", "has no public field or property 'Nothing'")]
+    [InlineData("focus away\n", "unknown focus change 'away'")]
+    [InlineData("wait 86401\n", "wait 86401 is outside 0 to 86400 s (one day)")]
+    [InlineData("wait -1\n", "wait -1 is outside")]
+    [InlineData("frames 5184001\n", "frames 5184001 is outside 0 to 5184000")]
     public void FailingLine_IsNamed_AndTheRunExitsWithOne(string script, string message)
     {
         var (exit, _, error) = GameProcess.Run(folder, script, "--scene", "MainMenu");

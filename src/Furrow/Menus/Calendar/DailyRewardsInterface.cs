@@ -32,6 +32,9 @@ internal sealed class DailyRewardsInterface : Component
     public Button? buttonReloadScene;
     public GameObject? panelReward;
     public Label? textReward;
+
+    /// <summary>The picture of the prize just claimed, in the pop-up.</summary>
+    public Image? pictureReward;
     public Button? buttonCloseReward;
     public Button? buttonClaim;
     public Label? textTimeDue;
@@ -44,6 +47,10 @@ internal sealed class DailyRewardsInterface : Component
     /// <summary>The pages of four days; pages 0 to 7 are used.</summary>
     public RectTransform[] Chapters = Array.Empty<RectTransform>();
     public DailyRewards? dailyRewards;
+
+    /// <summary>The arrows that leaf through the month; each is hidden on the page at its end.</summary>
+    public GameObject? pageLeft;
+    public GameObject? pageRight;
 
     /// <summary>Where the pages wait out of sight, to the right of the window.</summary>
     public float parkedX = 1400f;
@@ -117,6 +124,10 @@ internal sealed class DailyRewardsInterface : Component
 
     /// <summary>The close button of the panel.</summary>
     public void CloseCalendar() => rewardPanel?.SetActive(false);
+
+    public void PreviousPage() => BringUpPage(shownPage - 1);
+
+    public void NextPage() => BringUpPage(shownPage + 1);
 
     public void AdvanceDay() => AddDebugTime(TimeSpan.FromDays(1));
 
@@ -275,6 +286,11 @@ internal sealed class DailyRewardsInterface : Component
             return;
         }
 
+        if (pictureReward is not null)
+        {
+            pictureReward.Sprite = prize.sprite;
+        }
+
         textReward.Text = prize.reward < 1
             ? string.Format(CultureInfo.InvariantCulture, "You got {0}!", prize.unit)
             : string.Format(CultureInfo.InvariantCulture, "You got {0} {1}!", prize.reward, prize.unit);
@@ -301,21 +317,31 @@ internal sealed class DailyRewardsInterface : Component
         UpdateUI();
     }
 
-    /// <summary>Slides the page in with a spring, in real time; the page shown before goes back out of sight.</summary>
+    /// <summary>
+    /// Slides a page in with a spring, in real time, from the side it lies on; the page shown before
+    /// slides out the other way.
+    /// </summary>
     private void BringUpPage(int page)
     {
-        if (page == shownPage || page >= Chapters.Length)
+        if (page == shownPage || page < 0 || page >= Chapters.Length)
         {
             return;
         }
 
+        // A page still moving from a quick earlier press takes only the newest move.
+        Tween.Cancel(Chapters[page].GameObject);
         if (shownPage >= 0)
         {
-            Chapters[shownPage].AnchoredPosition = new Vector2(parkedX, 0f);
+            var side = page > shownPage ? 1f : -1f;
+            Chapters[page].AnchoredPosition = new Vector2(side * parkedX, 0f);
+            Tween.Cancel(Chapters[shownPage].GameObject);
+            Tween.MoveAnchored(Chapters[shownPage], new Vector2(-side * parkedX, 0f), 0.5f).SetEase(Ease.OutCubic).SetIgnoreTimeScale();
         }
 
         shownPage = page;
         Tween.MoveAnchored(Chapters[page], Vector2.Zero, 1f).SetEase(Ease.Spring).SetIgnoreTimeScale();
+        pageLeft?.SetActive(page > 0);
+        pageRight?.SetActive(page < Chapters.Length - 1);
     }
 
     private void SetStatus(string text)

@@ -12,7 +12,7 @@ using Furrow.Platform.UI;
 namespace Furrow.Scenes.MainMenu;
 
 /// <summary>
-/// The daily prize calendar of the title screen: its button beside the double prize, and the panel
+/// The daily prize calendar of the title screen: its button under the balance, and the panel
 /// of day cells on eight pages of four, the status line, the claim button and the prize pop-up.
 /// </summary>
 internal static class DailyCalendarFactory
@@ -20,10 +20,11 @@ internal static class DailyCalendarFactory
     /// <summary>The services.json key of the world-clock address; without it the device clock serves.</summary>
     public const string WorldClockUrlKey = "WorldClockUrl";
 
-    private const float CellWidth = 200f;
+    private const float CellWidth = 196f;
     private const float CellHeight = 262f;
-    private const float CellGap = 225f;
-    private static readonly Vector2 WindowSize = new(940, 290);
+    private const float CellGap = 218f;
+    private static readonly Vector2 WindowSize = new(900, 290);
+    private static readonly Vector2 BoxSize = new(1060, 580);
 
     public static DailyRewardsInterface Build(Transform root)
     {
@@ -38,20 +39,20 @@ internal static class DailyCalendarFactory
         calendar.keepOpen = false;
         var panel = owner.AddComponent<DailyRewardsInterface>();
 
-        Widgets.Button("Calendar", root, "Daily Prize", UiFactory.TopRight, new Vector2(250, 70), new Vector2(-114, 104), panel, nameof(DailyRewardsInterface.OpenCalendar), color: Palette.Field, icon: Icons.Calendar);
+        Widgets.Button("Calendar", root, "Daily Prize", UiFactory.TopLeft, new Vector2(240, 66), new Vector2(24, 104), panel, nameof(DailyRewardsInterface.OpenCalendar), color: Palette.Field, icon: Icons.Calendar);
 
-        var (shade, box) = CashHeaderFactory.Dialog(root, "DailyCalendar", "Daily Rewards", Palette.Field, new Vector2(1080, 620));
+        var (shade, box) = CashHeaderFactory.Dialog(root, "DailyCalendar", "Daily Rewards", Palette.Field, BoxSize);
         panel.rewardPanel = shade;
-        var tagline = UiFactory.Text("Tagline", box, "Come back every day: the prizes grow all month!", 26f, UiFactory.TopCenter, new Vector2(900, 36), new Vector2(0, 58), Palette.Ink);
+        var tagline = UiFactory.Text("Tagline", box, "Come back every day: the prizes grow all month!", 26f, UiFactory.TopCenter, new Vector2(900, 34), new Vector2(0, 54), Palette.Ink);
         tagline.BestFit = true;
         var close = Widgets.Button("Close", box, string.Empty, UiFactory.TopRight, new Vector2(64, 64), new Vector2(-14, 14), panel, nameof(DailyRewardsInterface.CloseCalendar), color: Palette.Barn, icon: Icons.Close);
         ((Image)close.TargetGraphic!).CornerRadius = 32f;
 
         Pages(box, panel, calendar);
 
-        panel.textTimeDue = Widgets.Shout(UiFactory.Text("TextTimeDue", box, string.Empty, 32f, UiFactory.BottomCenter, new Vector2(900, 48), new Vector2(0, -128), Color.White));
+        panel.textTimeDue = Widgets.Shout(UiFactory.Text("TextTimeDue", box, string.Empty, 32f, UiFactory.BottomCenter, new Vector2(900, 44), new Vector2(0, -142), Color.White));
         panel.textTimeDue.OutlineColor = Palette.FieldDark;
-        panel.buttonClaim = Widgets.Button("Claim", box, "Claim", UiFactory.BottomCenter, new Vector2(300, 90), new Vector2(0, -26), panel, nameof(DailyRewardsInterface.ClaimReward), color: Palette.Barn, icon: Icons.Gift);
+        panel.buttonClaim = Widgets.Button("Claim", box, "Claim", UiFactory.BottomCenter, new Vector2(300, 88), new Vector2(0, -30), panel, nameof(DailyRewardsInterface.ClaimReward), color: Palette.Barn, icon: Icons.Gift);
 
         DebugPanel(box, panel);
         PrizePopUp(shade.Transform, panel);
@@ -62,7 +63,7 @@ internal static class DailyCalendarFactory
     /// <summary>Eight pages of four cells in a clipped window; each waits out of sight to the right until brought up.</summary>
     private static void Pages(Transform box, DailyRewardsInterface panel, DailyRewards calendar)
     {
-        var window = UiFactory.Rect("Pages", box, UiFactory.Center, WindowSize, new Vector2(0, -14));
+        var window = UiFactory.Rect("Pages", box, UiFactory.Center, WindowSize, new Vector2(0, -49));
         window.GetComponent<RectTransform>()!.ClipChildren = true;
         var days = calendar.rewards.Count;
         panel.Chapters = new RectTransform[DailyRewardsInterface.LastPage + 1];
@@ -71,15 +72,18 @@ internal static class DailyCalendarFactory
         {
             var page = UiFactory.Rect("Page" + (p + 1).ToString(CultureInfo.InvariantCulture), window.Transform, UiFactory.Center, WindowSize, new Vector2(panel.parkedX, 0));
             panel.Chapters[p] = page.GetComponent<RectTransform>()!;
-            for (var i = 0; i < DailyRewardsInterface.DaysPerPage; i++)
+            // A short last page keeps its days in the middle.
+            var first = p * DailyRewardsInterface.DaysPerPage;
+            var count = Math.Clamp(days - first, 0, DailyRewardsInterface.DaysPerPage);
+            for (var i = 0; i < count; i++)
             {
-                var day = (p * DailyRewardsInterface.DaysPerPage) + i + 1;
-                if (day <= days)
-                {
-                    panel.dailyRewardsListButtons[day - 1] = Cell(page.Transform, day, new Vector2((i - 1.5f) * CellGap, 0));
-                }
+                var day = first + i + 1;
+                panel.dailyRewardsListButtons[day - 1] = Cell(page.Transform, day, new Vector2((i - ((count - 1) / 2f)) * CellGap, 0));
             }
         }
+
+        panel.pageLeft = Widgets.Arrow("PageLeft", box, left: true, UiFactory.Center, new Vector2(-482, -49), panel, nameof(DailyRewardsInterface.PreviousPage)).GameObject;
+        panel.pageRight = Widgets.Arrow("PageRight", box, left: false, UiFactory.Center, new Vector2(482, -49), panel, nameof(DailyRewardsInterface.NextPage)).GameObject;
     }
 
     /// <summary>A day: its number on a band, the prize's picture and amount, the glow of the claimable day and the claimed tick.</summary>
@@ -132,9 +136,9 @@ internal static class DailyCalendarFactory
     /// <summary>The pop-up that announces the prize just claimed, over the calendar.</summary>
     private static void PrizePopUp(Transform shade, DailyRewardsInterface panel)
     {
-        var (popUp, box) = CashHeaderFactory.Dialog(shade, "PanelReward", "Well Done!", Palette.Barn, new Vector2(600, 380));
-        Widgets.Icon("Chest", box, PrizePictures.Chest, UiFactory.Center, 130f, new Vector2(0, -30));
-        panel.textReward = Widgets.Shout(UiFactory.Text("TextReward", box, string.Empty, 40f, UiFactory.Center, new Vector2(520, 60), new Vector2(0, 66), Palette.Wheat));
+        var (popUp, box) = CashHeaderFactory.Dialog(shade, "PanelReward", "Well Done!", Palette.Barn, new Vector2(600, 420));
+        panel.pictureReward = Widgets.Icon("Picture", box, PrizePictures.Chest, UiFactory.Center, 130f, new Vector2(0, -44));
+        panel.textReward = Widgets.Shout(UiFactory.Text("TextReward", box, string.Empty, 40f, UiFactory.Center, new Vector2(520, 60), new Vector2(0, 40), Palette.Wheat));
         panel.textReward.OutlineColor = Palette.WheatDark.Scaled(0.6f);
         panel.buttonCloseReward = Widgets.Button("CloseReward", box, "Collect", UiFactory.BottomCenter, new Vector2(240, 80), new Vector2(0, -26), panel, nameof(DailyRewardsInterface.CloseReward), color: Palette.Field);
         panel.panelReward = popUp;

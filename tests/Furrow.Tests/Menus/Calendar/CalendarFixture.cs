@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 using Furrow.Core;
 using Furrow.Menus.Calendar;
 using Furrow.Platform.Services;
@@ -41,9 +42,13 @@ internal sealed class CalendarFixture : IDisposable
 
     public int Earning => Test.Store.GetInt(PrefKeys.Earning);
 
-    /// <summary>Writes the world-clock address into services.json; call before the first load.</summary>
-    public void UseWorldClock(string url) =>
-        File.WriteAllText(Path.Combine(Test.Folder, ServiceSettings.FileName), $"{{ \"{DailyCalendarFactory.WorldClockUrlKey}\": \"{url}\" }}");
+    /// <summary>Adds the world-clock address to the test's ad-free services.json; call before the first load.</summary>
+    public void UseWorldClock(string url)
+    {
+        var settings = JsonNode.Parse(AdFreeSettings.Json)!.AsObject();
+        settings[DailyCalendarFactory.WorldClockUrlKey] = url;
+        File.WriteAllText(Path.Combine(Test.Folder, ServiceSettings.FileName), settings.ToJsonString());
+    }
 
     /// <summary>A claim of <paramref name="day"/> stored <paramref name="ago"/> before the device clock's time.</summary>
     public void Claimed(int day, TimeSpan ago)
@@ -55,7 +60,7 @@ internal sealed class CalendarFixture : IDisposable
     /// <summary>Loads the title screen and runs frames until its calendar's clock is set or has failed.</summary>
     public void Load()
     {
-        Test.Load(Furrow.Menus.SceneNames.MainMenu, MainMenuScene.Build);
+        Build();
         Test.Frames(1);
         var calendar = Calendar;
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
@@ -68,6 +73,9 @@ internal sealed class CalendarFixture : IDisposable
 
         Test.Frames(1);
     }
+
+    /// <summary>Builds the title screen without running a frame, so a test can change its scene data first.</summary>
+    public void Build() => Test.Load(Furrow.Menus.SceneNames.MainMenu, MainMenuScene.Build);
 
     public DailyRewardUI Cell(int day) => Panel.dailyRewardsUI[day - 1];
 
