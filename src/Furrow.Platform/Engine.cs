@@ -18,11 +18,16 @@ namespace Furrow.Platform;
 /// </summary>
 public sealed class Engine : IDisposable
 {
+    /// <summary>The toast shown once per run when the store refuses a write.</summary>
+    public const string UnsavedToast = "Progress cannot be saved";
+
     private static Engine? current;
     private double fixedAccumulator;
+    private bool toldUnsaved;
 
     public Engine(PersistentStore store, AppPlatform app)
     {
+        ArgumentNullException.ThrowIfNull(store);
         Store = store;
         App = app;
         Clock = new Clock();
@@ -34,6 +39,7 @@ public sealed class Engine : IDisposable
         Ui = new UI.UiSystem(this);
         Tweens = new Tweening.TweenRunner(this);
         Audio = new Audio.AudioSystem(this);
+        store.WriteFailed += TellUnsaved;
         current = this;
     }
 
@@ -90,6 +96,19 @@ public sealed class Engine : IDisposable
 
     /// <summary>Frees what the engine holds outside the managed heap (the physics world's buffers); the store stays its owner's.</summary>
     public void Dispose() => Physics.PhysicsWorld.Release(this);
+
+    /// <summary>The player hears once per run that progress is not being kept; the log names every write.</summary>
+    private void TellUnsaved(string key)
+    {
+        if (toldUnsaved)
+        {
+            return;
+        }
+
+        toldUnsaved = true;
+        current = this;
+        Toast.Show(UnsavedToast);
+    }
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
     public void Step(float realDelta)

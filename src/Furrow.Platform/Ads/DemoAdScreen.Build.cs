@@ -34,7 +34,7 @@ public sealed partial class DemoAdScreen
         screen.root = root;
 
         // The shade takes every click and tap that misses the card's own controls.
-        UiBuild.Box(UiBuild.Fill("Shade", root.Transform), new Color(0.04f, 0.05f, 0.07f, 0.94f), 0f);
+        UiBuild.Box(UiBuild.Fill("Shade", root.Transform), new Color(0.04f, 0.05f, 0.07f, 0.97f), 0f);
         var cardGo = UiBuild.Rect("Card", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(1040f, 620f));
         UiBuild.Box(cardGo, Color.White, 30f, new BoxLook { Shadow = new Color(0f, 0f, 0f, 0.5f), ShadowOffset = new Vector2(0f, 10f), ShadowSoftness = 28f });
         var card = cardGo.Transform;
@@ -42,7 +42,7 @@ public sealed partial class DemoAdScreen
         var headerGo = UiBuild.Rect("Header", card, new Vector2(0.5f, 0f), new Vector2(1000f, 52f), new Vector2(0f, 16f));
         screen.header = UiBuild.Box(headerGo, Color.White, 16f);
         screen.networkName = UiBuild.Text(UiBuild.Rect("Network", headerGo.Transform, new Vector2(0f, 0.5f), new Vector2(520f, 40f), new Vector2(22f, 0f)), string.Empty, 26f, Color.White, TextAnchor.MiddleLeft);
-        var pill = UiBuild.Rect("Sponsored", headerGo.Transform, new Vector2(1f, 0.5f), new Vector2(150f, 34f), new Vector2(-12f, 0f));
+        var pill = UiBuild.Rect("Sponsored", headerGo.Transform, new Vector2(1f, 0.5f), new Vector2(196f, 34f), new Vector2(-12f, 0f));
         UiBuild.Box(pill, new Color(1f, 1f, 1f, 0.22f), 17f);
         screen.sponsored = UiBuild.Text(UiBuild.Fill("Text", pill.Transform), "Sponsored", 20f, Color.White);
 

@@ -23,6 +23,10 @@ internal sealed class DailyRewardsInterface : Component
     public const string ClaimableText = "You can claim your reward!";
     public static readonly CompositeFormat ComeBackFormat = CompositeFormat.Parse("Come back in {0} for your next reward");
 
+    // The whole calendar swells less than the small prize pop-up, which greets like the other dialogs.
+    private const float PanelPunch = 0.12f;
+    private const float PopUpPunch = 0.5f;
+
     public GameObject? rewardPanel;
     public bool isDebug;
     public GameObject? panelDebug;
@@ -117,7 +121,7 @@ internal sealed class DailyRewardsInterface : Component
             return;
         }
 
-        rewardPanel?.SetActive(true);
+        Open(rewardPanel, PanelPunch);
         UpdateUI();
         CheckTimeDifference();
     }
@@ -264,7 +268,15 @@ internal sealed class DailyRewardsInterface : Component
 
         var show = dailyRewards.availableReward > 0 || dailyRewards.keepOpen;
         UpdateUI();
-        rewardPanel?.SetActive(show);
+        if (show)
+        {
+            Open(rewardPanel, PanelPunch);
+        }
+        else
+        {
+            rewardPanel?.SetActive(false);
+        }
+
         SnapToReward();
 
         // Waiting: the page of the last claimed day, so the player sees the streak so far.
@@ -279,7 +291,7 @@ internal sealed class DailyRewardsInterface : Component
 
     private void OnClaimPrize(int day)
     {
-        panelReward?.SetActive(true);
+        Open(panelReward, PopUpPunch);
         var prize = dailyRewards?.GetReward(day);
         if (prize is null || textReward is null)
         {
@@ -342,6 +354,21 @@ internal sealed class DailyRewardsInterface : Component
         Tween.MoveAnchored(Chapters[page], Vector2.Zero, 1f).SetEase(Ease.Spring).SetIgnoreTimeScale();
         pageLeft?.SetActive(page > 0);
         pageRight?.SetActive(page < Chapters.Length - 1);
+    }
+
+    /// <summary>Shows a dialog and lets its box, the first child, swell and spring back, in real time.</summary>
+    private static void Open(GameObject? dialog, float punch)
+    {
+        if (dialog is null)
+        {
+            return;
+        }
+
+        dialog.SetActive(true);
+        if (dialog.Transform.ChildCount > 0)
+        {
+            Tween.PunchScale(dialog.Transform.GetChild(0), new Vector3(punch, punch, 0f), 1f).SetIgnoreTimeScale();
+        }
     }
 
     private void SetStatus(string text)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Content.Levels;
+using Furrow.Content.Ui;
 using Furrow.Content.Vehicles;
 using Furrow.Core;
 using Furrow.Core.Settings;
@@ -85,6 +86,7 @@ internal sealed class GamePlayScene : SceneDefinition
         gm.CheckPointAudioSource = Sound(controller, "Checkpoint", SynthClips.CheckpointDing);
 
         var (hud, pause) = GamePlayHud.Build(gm, loader, spec);
+        PlaceLoadMeter(hud);
         var levels = new GameManager.LevelInfo[LevelCatalog.All.Count];
         for (var i = 0; i < levels.Length; i++)
         {
@@ -106,6 +108,13 @@ internal sealed class GamePlayScene : SceneDefinition
         }
 
         pause.Wire(controller.AddComponent<SettingsCheck>());
+    }
+
+    /// <summary>Under the lives, with the rest of the top bar, beneath the dialogs that open over it.</summary>
+    private static void PlaceLoadMeter(GameObject hud)
+    {
+        var meter = LoadMeterHud.Build(hud.Transform, UiFactory.TopLeft, new Vector2(22, 104));
+        meter.Transform.SetSiblingIndex(hud.Transform.Find("CheckPointHolder")!.GetSiblingIndex() + 1);
     }
 
     private static AudioSource Sound(GameObject owner, string name, AudioClip clip, bool loop = false)

@@ -1,0 +1,29 @@
+using System.Collections.Concurrent;
+using Furrow.Platform.Services;
+
+namespace Furrow.Tests.Support;
+
+/// <summary>Collects the error lines that mention a marker (a test's own folder or key) while it lives.</summary>
+internal sealed class LogCapture : IDisposable
+{
+    private readonly string marker;
+    private readonly ConcurrentQueue<string> errors = new();
+
+    public LogCapture(string marker)
+    {
+        this.marker = marker;
+        Log.LineWritten += Listen;
+    }
+
+    public IReadOnlyList<string> Errors => errors.ToArray();
+
+    public void Dispose() => Log.LineWritten -= Listen;
+
+    private void Listen(LogLevel level, string line)
+    {
+        if (level == LogLevel.Error && line.Contains(marker, StringComparison.Ordinal))
+        {
+            errors.Enqueue(line);
+        }
+    }
+}
