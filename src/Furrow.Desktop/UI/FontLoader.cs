@@ -80,6 +80,7 @@ internal static class FontLoader
 
     private static string? FindFont(string pattern, Stopwatch clock) => Query(pattern, "%{file}", clock);
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("ApiDesign", "RS0030", Justification = "Once, while the window opens and before the first frame, and never longer than the lookup limit.")]
     private static string? Query(string pattern, string format, Stopwatch clock)
     {
         var left = Remaining(clock);
@@ -112,7 +113,7 @@ internal static class FontLoader
                 return null;
             }
 
-            var output = read.Result.Trim();
+            var output = Furrow.Platform.Tasks.FinishedTask.ResultOf(read).Trim();
             return output.Length > 0 ? output : null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or AggregateException)
