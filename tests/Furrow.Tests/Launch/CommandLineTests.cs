@@ -23,7 +23,6 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--scene", "")]
     public void BadArgument_PrintsUsage_AndExitsWithTwo(string option, string value)
     {
-        ArgumentNullException.ThrowIfNull(value);
         if (value.EndsWith("huge.txt", StringComparison.Ordinal))
         {
             WriteScript("huge.txt", (16 * 1024) + 1, last: null);
