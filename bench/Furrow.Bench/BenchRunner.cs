@@ -20,6 +20,7 @@ internal static class BenchRunner
         ["level"] = LevelBench.Run,
         ["load"] = LoadBench.Run,
         ["calendar"] = CalendarBench.Run,
+        ["ads"] = AdsBench.Run,
     };
 
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Globalization", "CA1303", Justification = "The benchmark's figures are for the developer's console.")]
