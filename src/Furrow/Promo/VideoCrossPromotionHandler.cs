@@ -196,7 +196,8 @@ internal sealed partial class VideoCrossPromotionHandler : CrossPromotionBase<Vi
         base.Start();
     }
 
-    protected override void Update()
+    /// <summary>After every per-frame step, so the player's time is this frame's own.</summary>
+    protected override void LateUpdate()
     {
         if (!isFullScreenPlaying || FullScreenPromoPlayer is null)
         {
