@@ -22,10 +22,10 @@ internal sealed class OnRewardedComplete : Component
         switch (Prefs.GetInt(PrefKeys.DoubleDailyReward))
         {
             case 0:
-                Prefs.SetInt(PrefKeys.Earning, Prefs.GetInt(PrefKeys.Earning) + 100);
+                StoredCounter.Add(PrefKeys.Earning, 100);
                 break;
             case 1:
-                Prefs.SetInt(PrefKeys.Earning, Prefs.GetInt(PrefKeys.Earning) + Prefs.GetInt(PrefKeys.DailyReward));
+                StoredCounter.Add(PrefKeys.Earning, Prefs.GetInt(PrefKeys.DailyReward));
                 Prefs.SetInt(PrefKeys.DoubleDailyReward, 0);
                 break;
         }
