@@ -18,6 +18,7 @@ public sealed class PersistentStore : IDisposable
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
     private SqliteConnection? connection;
     private SqliteCommand? upsert;
+    private SqliteConnection? memory;
     private SqliteCommand? delete;
 
     private PersistentStore(string? path)
@@ -27,6 +28,12 @@ public sealed class PersistentStore : IDisposable
 
     /// <summary>The database file, or null for a store kept in memory only.</summary>
     public string? Path { get; }
+
+    /// <summary>
+    /// The database the platform's other services keep their tables in, beside the store's own: the
+    /// store's file, or for a store without one (or one that could not be created) a database in memory.
+    /// </summary>
+    internal SqliteConnection Database => connection ?? (memory ??= OpenMemory());
 
     /// <summary>Opens (or creates) the store in <paramref name="folder"/>.</summary>
     public static PersistentStore Open(string folder)
@@ -121,6 +128,15 @@ public sealed class PersistentStore : IDisposable
         upsert = null;
         delete = null;
         connection = null;
+        memory?.Dispose();
+        memory = null;
+    }
+
+    private static SqliteConnection OpenMemory()
+    {
+        var db = new SqliteConnection("Data Source=:memory:");
+        db.Open();
+        return db;
     }
 
     private void Write(string key, StoredValue value)
