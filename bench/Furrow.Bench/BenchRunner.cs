@@ -18,6 +18,8 @@ internal static class BenchRunner
         ["physics"] = () => PhysicsBenchmark.Run(Array.Empty<string>()),
         ["ui"] = UiBench.Run,
         ["level"] = LevelBench.Run,
+        ["load"] = LoadBench.Run,
+        ["calendar"] = CalendarBench.Run,
     };
 
     public static int Run(string[] args)

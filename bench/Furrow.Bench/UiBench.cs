@@ -29,33 +29,10 @@ internal static class UiBench
         engine.Input.ScreenSize = new Vector2(1920f, 1080f);
         engine.Scenes.Register("bench", _ => Build());
         engine.Scenes.LoadSceneNow("bench");
-        var painter = new NullPainter();
-        for (var i = 0; i < Warmup; i++)
-        {
-            Frame(engine, painter);
-        }
-
-        var times = new double[Frames];
-        var bytes = new long[Frames];
-        for (var i = 0; i < Frames; i++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var start = Stopwatch.GetTimestamp();
-            Frame(engine, painter);
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-
-        Array.Sort(times);
+        var (times, bytes) = UiFrames.Measure(engine, Warmup, Frames);
         Console.WriteLine($"widgets: {Widgets}, draw items: {engine.Ui.DrawList.Count}, tweens running: {engine.Tweens.Count}");
         Console.WriteLine($"cpu ms/frame: median {times[Frames / 2]:F3}, p99 {times[(int)(Frames * 0.99)]:F3}");
         Console.WriteLine($"bytes allocated/frame: max {bytes.Max()}, total over {Frames} frames {bytes.Sum()}");
-    }
-
-    private static void Frame(Engine engine, IUiPainter painter)
-    {
-        engine.Step(1f / 60f);
-        engine.Ui.Paint(painter);
     }
 
     private static void Build()
@@ -88,62 +65,6 @@ internal static class UiBench
     private sealed class BenchTarget : Component
     {
         public void Go()
-        {
-        }
-    }
-
-    /// <summary>Measures text roughly and draws nothing, so the numbers are the UI's own work.</summary>
-    private sealed class NullPainter : IUiPainter
-    {
-        public float Opacity { get; set; } = 1f;
-
-        public void FillRect(UiRect rect, Color color)
-        {
-        }
-
-        public void FillRectGradient(UiRect rect, Color top, Color bottom)
-        {
-        }
-
-        public void FillRoundedRect(UiRect rect, float radius, Color color)
-        {
-        }
-
-        public void StrokeRoundedRect(UiRect rect, float radius, float thickness, Color color)
-        {
-        }
-
-        public void FillCircle(Vector2 center, float radius, Color color)
-        {
-        }
-
-        public void FillSector(Vector2 center, float radius, float startDegrees, float endDegrees, Color color)
-        {
-        }
-
-        public void FillRing(Vector2 center, float innerRadius, float outerRadius, float startDegrees, float endDegrees, Color color)
-        {
-        }
-
-        public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
-        {
-        }
-
-        public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color)
-        {
-        }
-
-        public void DrawText(string text, Vector2 position, float size, Color color)
-        {
-        }
-
-        public float MeasureText(ReadOnlySpan<char> text, float size) => text.Length * size * 0.55f;
-
-        public void PushClip(UiRect rect)
-        {
-        }
-
-        public void PopClip()
         {
         }
     }

@@ -38,6 +38,9 @@ internal static class WindowRun
             var engine = new Engine(store, new AppPlatform(folder, RuntimePlatform.LinuxPlayer, headless: false, offline: true));
             engine.App.QualityLevel = graphics;
             engine.App.TargetFrameRate = 0;
+
+            // The level scene applies the player's limit when it starts; a measurement has none.
+            Core.Settings.FrameRateLimit.Override = 0;
             var course = target == TestCourseScene.SceneName;
             if (course)
             {

@@ -189,6 +189,7 @@ public sealed class WindowHost : IScreenCapture, IDisposable
 
         engine.Ui.Paint(painter!);
         readout.Draw(World, w, h);
+        painter!.EndFrame();
         while (captures.Count > 0)
         {
             var (path, done) = captures.Dequeue();

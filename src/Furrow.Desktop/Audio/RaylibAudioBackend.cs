@@ -129,6 +129,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    public void SetMasterVolume(float volume) => Raylib.SetMasterVolume(Math.Clamp(volume, 0f, 1f));
+
     public void Update()
     {
         for (var i = 0; i < playingStreams.Count; i++)

@@ -2,13 +2,15 @@ using System.Numerics;
 using System.Text;
 using Furrow.Platform.UI;
 using Raylib_cs;
+using GameTexture = Furrow.Platform.Rendering.Texture2D;
 using UiColor = Furrow.Platform.UI.Color;
 
 namespace Furrow.Desktop.UI;
 
 /// <summary>
 /// Draws the UI with raylib's 2D shapes and a TTF font. Text goes through raylib's pointer
-/// overloads with UTF-8 buffers cached per string, so steady text costs no allocation per frame.
+/// overloads with UTF-8 buffers cached per string, so steady text costs no allocation per frame;
+/// outlined text is drawn once into a picture and shown as one quad.
 /// </summary>
 public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
 {
@@ -16,14 +18,21 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
     private const int MaxCachedTexts = 1024;
 
     private readonly Stack<Rectangle> clips = new();
+    private readonly TextureUploads textures = new();
     private readonly Dictionary<string, byte[]> utf8 = new(StringComparer.Ordinal);
     private readonly Font font;
     private readonly bool ownsFont;
+    private readonly OutlinedTextCache outlined = new();
+    private readonly Action<string, Vector2, float, UiColor> drawPlain;
 
     public RaylibUiPainter()
     {
         (font, ownsFont) = FontLoader.LoadUiFont();
+        drawPlain = DrawPlain;
     }
+
+    /// <summary>Outlined labels kept as pictures.</summary>
+    public int OutlinedPictures => outlined.Count;
 
     public float Opacity { get; set; } = 1f;
 
@@ -79,6 +88,30 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
         }
     }
 
+    public void DrawOutlinedText(string text, Vector2 position, float size, UiColor color, UiColor outlineColor, float outlineWidth)
+    {
+        if (!outlined.TryGet(text, size, color, outlineColor, outlineWidth, out var target, out var pad))
+        {
+            // The picture is drawn off screen, where the clip of the screen must not cut it.
+            if (clips.Count > 0)
+            {
+                Raylib.EndScissorMode();
+            }
+
+            (target, pad) = outlined.Add(text, size, color, outlineColor, outlineWidth, MeasureText(text, size), drawPlain);
+            if (clips.Count > 0)
+            {
+                Scissor(clips.Peek());
+            }
+        }
+
+        var w = target.Texture.Width;
+        var h = target.Texture.Height;
+
+        // Render textures are stored upside down.
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(MathF.Round(position.X - pad), MathF.Round(position.Y - pad), w, h), Vector2.Zero, 0f, Tint(UiColor.White));
+    }
+
     public float MeasureText(ReadOnlySpan<char> text, float size)
     {
         if (text.IsEmpty || font.GlyphCount == 0)
@@ -97,6 +130,17 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
 
         return width + ((text.Length - 1) * Spacing(size));
     }
+
+    public void DrawTexture(GameTexture texture, UiRect source, UiRect dest, UiColor tint)
+    {
+        if (dest.Width > 0f && dest.Height > 0f)
+        {
+            Raylib.DrawTexturePro(textures.Get(texture), ToRect(source), ToRect(dest), Vector2.Zero, 0f, Tint(tint));
+        }
+    }
+
+    /// <summary>Called once a frame after the UI is drawn: textures nobody drew for a while leave the GPU.</summary>
+    public void EndFrame() => textures.EndFrame();
 
     public void PushClip(UiRect rect)
     {
@@ -130,6 +174,8 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
 
     public void Dispose()
     {
+        textures.Dispose();
+        outlined.Dispose();
         if (ownsFont)
         {
             Raylib.UnloadFont(font);
@@ -141,6 +187,15 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
         (byte)Math.Clamp(c.G * 255f, 0f, 255f),
         (byte)Math.Clamp(c.B * 255f, 0f, 255f),
         (byte)Math.Clamp(c.A * 255f, 0f, 255f));
+
+    /// <summary>Text as given, without the painter's opacity: for pictures that are faded when shown.</summary>
+    private void DrawPlain(string text, Vector2 position, float size, UiColor color)
+    {
+        fixed (byte* p = Utf8(text))
+        {
+            Raylib.DrawTextEx(font, (sbyte*)p, position, size, Spacing(size), ToColor(color));
+        }
+    }
 
     private Raylib_cs.Color Tint(UiColor c) => ToColor(Opacity >= 1f ? c : c with { A = c.A * Opacity });
 

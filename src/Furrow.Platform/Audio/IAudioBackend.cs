@@ -20,6 +20,11 @@ public interface IAudioBackend
 
     void Close(int voice);
 
+    /// <summary>Scales every voice, 0 silent to 1 as set; a device without one does nothing.</summary>
+    void SetMasterVolume(float volume)
+    {
+    }
+
     /// <summary>Called once per frame (streams refill their buffers).</summary>
     void Update();
 }

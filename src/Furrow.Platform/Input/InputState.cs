@@ -16,34 +16,79 @@ public sealed class InputState
     /// <summary>Window size in pixels; the canvas scales the UI to it.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
-    public Vector2 PointerPosition { get; set; } = new(-1, -1);
+    private Vector2 pointerPosition = new(-1, -1);
+    private bool pointerHeld;
+    private bool pointerPressed;
+    private bool pointerReleased;
+    private float scrollDelta;
+    private Vector2 leftStick;
+    private float rightStickX;
+    private float leftTrigger;
+    private float rightTrigger;
+    private bool blocked;
 
-    public bool PointerHeld { get; private set; }
+    /// <summary>Where the pointer is; unlike the presses it stays readable while input is blocked.</summary>
+    public Vector2 PointerPosition
+    {
+        get => pointerPosition;
+        set => pointerPosition = value;
+    }
 
-    public bool PointerPressed { get; private set; }
+    public bool PointerHeld => !blocked && pointerHeld;
 
-    public bool PointerReleased { get; private set; }
+    public bool PointerPressed => !blocked && pointerPressed;
 
-    public float ScrollDelta { get; set; }
+    public bool PointerReleased => !blocked && pointerReleased;
+
+    public float ScrollDelta
+    {
+        get => blocked ? 0f : scrollDelta;
+        set => scrollDelta = value;
+    }
 
     public bool GamepadConnected { get; set; }
 
     /// <summary>Left stick x and y, right stick x, left and right triggers (0 to 1).</summary>
-    public Vector2 LeftStick { get; set; }
+    public Vector2 LeftStick
+    {
+        get => blocked ? Vector2.Zero : leftStick;
+        set => leftStick = value;
+    }
 
-    public float RightStickX { get; set; }
+    public float RightStickX
+    {
+        get => blocked ? 0f : rightStickX;
+        set => rightStickX = value;
+    }
 
-    public float LeftTrigger { get; set; }
+    public float LeftTrigger
+    {
+        get => blocked ? 0f : leftTrigger;
+        set => leftTrigger = value;
+    }
 
-    public float RightTrigger { get; set; }
+    public float RightTrigger
+    {
+        get => blocked ? 0f : rightTrigger;
+        set => rightTrigger = value;
+    }
 
-    public bool GetKey(Key key) => keysHeld[(int)key];
+    /// <summary>Whether the rest of this frame sees no input (a full-screen ad has taken it).</summary>
+    public bool IsBlocked => blocked;
 
-    public bool GetKeyDown(Key key) => keysDown[(int)key];
+    public bool GetKey(Key key) => !blocked && keysHeld[(int)key];
 
-    public bool GetButton(GamepadButton button) => padHeld[(int)button];
+    public bool GetKeyDown(Key key) => !blocked && keysDown[(int)key];
 
-    public bool GetButtonDown(GamepadButton button) => padDown[(int)button];
+    public bool GetButton(GamepadButton button) => !blocked && padHeld[(int)button];
+
+    public bool GetButtonDown(GamepadButton button) => !blocked && padDown[(int)button];
+
+    /// <summary>
+    /// Hides this frame's input from every later reader, until the frame ends. Whatever already read it
+    /// this frame (the UI, in the input phase) is not affected; the host keeps filling it as usual.
+    /// </summary>
+    public void Block() => blocked = true;
 
     /// <summary>The back key: Escape, or the gamepad's B, pressed this frame.</summary>
     public bool BackPressed => GetKeyDown(Key.Escape) || GetButtonDown(GamepadButton.B);
@@ -73,17 +118,17 @@ public sealed class InputState
 
     public void SetPointer(Vector2 position, bool held)
     {
-        PointerPosition = position;
-        if (held && !PointerHeld)
+        pointerPosition = position;
+        if (held && !pointerHeld)
         {
-            PointerPressed = true;
+            pointerPressed = true;
         }
-        else if (!held && PointerHeld)
+        else if (!held && pointerHeld)
         {
-            PointerReleased = true;
+            pointerReleased = true;
         }
 
-        PointerHeld = held;
+        pointerHeld = held;
     }
 
     /// <summary>Clears this frame's presses; the engine calls it after the frame ran.</summary>
@@ -91,8 +136,9 @@ public sealed class InputState
     {
         Array.Clear(keysDown);
         Array.Clear(padDown);
-        PointerPressed = false;
-        PointerReleased = false;
-        ScrollDelta = 0f;
+        pointerPressed = false;
+        pointerReleased = false;
+        scrollDelta = 0f;
+        blocked = false;
     }
 }

@@ -18,13 +18,15 @@ public sealed class HttpRequest : IYieldInstruction
     private static readonly HttpClient Client = new() { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
     private readonly long maxBytes;
     private readonly TimeSpan timeout;
+    private readonly bool logFailure;
     private readonly Task task;
 
-    private HttpRequest(string url, long maxBytes, TimeSpan timeout)
+    private HttpRequest(string url, long maxBytes, TimeSpan timeout, bool logFailure)
     {
         Url = url;
         this.maxBytes = maxBytes;
         this.timeout = timeout;
+        this.logFailure = logFailure;
         task = Run();
     }
 
@@ -46,13 +48,14 @@ public sealed class HttpRequest : IYieldInstruction
     bool IYieldInstruction.KeepWaiting => !IsDone;
 
     /// <summary>Starts a GET of an http or https address; any other address fails at once.</summary>
-    public static HttpRequest Get(string url) => new(url, Array.MaxLength, DefaultTimeout);
+    public static HttpRequest Get(string url) => new(url, Array.MaxLength, DefaultTimeout, logFailure: true);
 
     /// <summary>
     /// Starts a GET that fails when the body is longer than <paramref name="maxBytes"/> or the whole
     /// transfer takes longer than <paramref name="timeout"/>: for small answers of outside services.
+    /// A caller that reports failures in its own words passes false for <paramref name="logFailure"/>.
     /// </summary>
-    public static HttpRequest Get(string url, long maxBytes, TimeSpan timeout) => new(url, maxBytes, timeout);
+    public static HttpRequest Get(string url, long maxBytes, TimeSpan timeout, bool logFailure = true) => new(url, maxBytes, timeout, logFailure);
 
     private async Task Run()
     {
@@ -88,7 +91,10 @@ public sealed class HttpRequest : IYieldInstruction
         if (Error is not null)
         {
             Bytes = null;
-            Log.Error($"GET {Url} failed: {Error}");
+            if (logFailure)
+            {
+                Log.Error($"GET {Url} failed: {Error}");
+            }
         }
     }
 

@@ -35,8 +35,32 @@ public interface IUiPainter
     /// <summary>Draws one line of text with its top-left corner at <paramref name="position"/>.</summary>
     void DrawText(string text, Vector2 position, float size, Color color);
 
+    /// <summary>
+    /// One line of text in <paramref name="color"/> inside an outline <paramref name="outlineWidth"/>
+    /// pixels thick. Here it is copies of the text round a circle; a painter that can keep the result
+    /// draws it once.
+    /// </summary>
+    void DrawOutlinedText(string text, Vector2 position, float size, Color color, Color outlineColor, float outlineWidth)
+    {
+        // Thick outlines need more copies round the circle or their edge turns into a star.
+        var copies = OutlineCopies(outlineWidth);
+        for (var k = 0; k < copies; k++)
+        {
+            var angle = k * 2f * MathF.PI / copies;
+            DrawText(text, position + new Vector2(MathF.Cos(angle) * outlineWidth, MathF.Sin(angle) * outlineWidth), size, outlineColor);
+        }
+
+        DrawText(text, position, size, color);
+    }
+
+    /// <summary>How many copies round the circle make an outline of this width look round.</summary>
+    static int OutlineCopies(float outlineWidth) => outlineWidth > 3f ? 16 : 8;
+
     /// <summary>The width of a line of text at a size (its height is the size).</summary>
     float MeasureText(ReadOnlySpan<char> text, float size);
+
+    /// <summary>Draws the <paramref name="source"/> pixels of a texture stretched over <paramref name="dest"/>.</summary>
+    void DrawTexture(Rendering.Texture2D texture, UiRect source, UiRect dest, Color tint);
 
     void PushClip(UiRect rect);
 

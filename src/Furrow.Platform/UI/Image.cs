@@ -52,7 +52,7 @@ public class Image : Graphic
 
         if (Sprite is not null)
         {
-            var box = PreserveAspect ? Fit(rect) : rect;
+            var box = PreserveAspect ? Fit(rect, Sprite.Aspect) : rect;
             var clip = FillMethod == FillMethod.None ? (UiRect?)null : filled;
             if (clip is { } c)
             {
@@ -107,10 +107,11 @@ public class Image : Graphic
         }
     }
 
-    private static UiRect Fit(UiRect r)
+    private static UiRect Fit(UiRect r, float aspect)
     {
-        var side = MathF.Min(r.Width, r.Height);
+        var w = MathF.Min(r.Width, r.Height * aspect);
+        var h = w / aspect;
         var c = r.Center;
-        return new UiRect(c.X - (side / 2f), c.Y - (side / 2f), side, side);
+        return new UiRect(c.X - (w / 2f), c.Y - (h / 2f), w, h);
     }
 }

@@ -84,16 +84,11 @@ public class Label : Graphic
 
         if (OutlineWidth > 0f)
         {
-            // Thick outlines need more copies round the circle or their edge turns into a star.
-            var d = OutlineWidth * scale;
-            var copies = d > 3f ? 16 : 8;
-            for (var k = 0; k < copies; k++)
-            {
-                var angle = k * 2f * MathF.PI / copies;
-                painter.DrawText(line, at + new Vector2(MathF.Cos(angle) * d, MathF.Sin(angle) * d), size, OutlineColor);
-            }
+            painter.DrawOutlinedText(line, at, size, color, OutlineColor, OutlineWidth * scale);
         }
-
-        painter.DrawText(line, at, size, color);
+        else
+        {
+            painter.DrawText(line, at, size, color);
+        }
     }
 }

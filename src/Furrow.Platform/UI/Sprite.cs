@@ -10,6 +10,9 @@ public abstract class Sprite
 
     public string Name { get; }
 
+    /// <summary>Width over height, kept when an image preserves the sprite's proportions.</summary>
+    public virtual float Aspect => 1f;
+
     /// <summary>Draws the picture into <paramref name="rect"/> (window pixels), tinted by <paramref name="tint"/>.</summary>
     public abstract void Paint(IUiPainter painter, UiRect rect, Color tint);
 }

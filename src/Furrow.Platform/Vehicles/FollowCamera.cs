@@ -22,6 +22,9 @@ public sealed class FollowCamera : Component
     /// <summary>Height above the target's origin that the camera looks at.</summary>
     public float LookHeight = 1.6f;
 
+    /// <summary>How far ahead of the target, along its heading, the camera looks (0: at the target).</summary>
+    public float LookAhead;
+
     /// <summary>How quickly the rig catches up with where it should be (per second).</summary>
     public float PositionDamping = 4f;
 
@@ -63,7 +66,7 @@ public sealed class FollowCamera : Component
             heading = Vector3.Normalize(Vector3.Lerp(heading, flat, turn));
         }
 
-        var focus = target.Position + new Vector3(0f, LookHeight, 0f);
+        var focus = target.Position + (heading * LookAhead) + new Vector3(0f, LookHeight, 0f);
         var desired = target.Position - (heading * Distance) + new Vector3(0f, Height, 0f);
         var t = placed ? 1f - MathF.Exp(-PositionDamping * dt) : 1f;
         var position = Vector3.Lerp(Transform.Position, desired, t);

@@ -1,65 +1,155 @@
 using Furrow.Core;
+using Furrow.Menus;
+using Furrow.Platform.Ads;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Services;
-using Furrow.Platform.Storage;
+using Furrow.Promo;
 
 namespace Furrow.Ads;
 
 /// <summary>
-/// The ads façade: lives for the whole run once created, and hears about every screen event that
-/// may show an advertisement. The screens rely on no result of these calls.
+/// The ads façade: made in the first scene that holds one and kept for the whole run (a façade in a
+/// later scene removes itself). Screens tell it about their events; it picks the ad providers from
+/// the sequences of the remote configuration, shows banners and forwards to the services. No caller
+/// relies on an ad being shown.
 /// </summary>
 public sealed partial class AdsLoader : Component
 {
+    /// <summary>How long the background fetch of the remote configuration may take.</summary>
+    public static readonly TimeSpan RemoteConfigTimeout = TimeSpan.FromSeconds(5);
+
     public static AdsLoader? instance;
+
+    /// <summary>Texts of the seven reminder notifications.</summary>
+    public string[] NotificationStrings = { string.Empty, string.Empty, string.Empty, string.Empty, string.Empty, string.Empty, string.Empty };
+
+    /// <summary>When true, <see cref="Log"/> writes to the debug panel.</summary>
+    public bool DebugPackage;
+
+    public bool SendNotifications;
+
+    public bool EnableVideoCrossPromotion;
+
+    public bool EnableFullscreenCrossPromotion;
+
+    public VideoCrossPromotionHandler? videoCrossPromotionHandler;
+
+    public FullscreenCrossPromotionHandler? fullscreenCrossPromotion;
+
+    public string DefaultAdsSequenceTemplete = "0,1,2,3,0,2,1,3,1,2,0,3,0,1,2,3,1,2,0,3,2,0,1,3,0,2,1,3,0,1,2,3";
+
+    public string RemoteConfigSequence = string.Empty;
+
+    public int[] intSequence = Array.Empty<int>();
+
+    public string[] splitstr = Array.Empty<string>();
+
+    public int[] MainMenuSequence = new int[4];
+    public int[] PauseMenuSequence = new int[4];
+    public int[] PauseRestartSequence = new int[4];
+    public int[] PauseHomeSequence = new int[4];
+    public int[] GameOverHomeSequence = new int[4];
+    public int[] GameOverNextSequence = new int[4];
+    public int[] GameOverRestartSequence = new int[4];
+    public int[] FreeCashSequence = new int[4];
+
+    public int MainMenu_Ads_Counter;
+    public int PauseMenuAds_Counter;
+    public int Pause_RestartAds_Counter;
+    public int Pause_HomeAds_Counter;
+    public int GameOver_HomeAds_Counter;
+    public int GameOver_NextAds_Counter;
+    public int GameOver_RestartAds_Counter;
+    public int FreeCash_Counter;
+
+    /// <summary>Play-time clock, in seconds.</summary>
+    public float TotalGamePlayTime;
+
+    [NotCopied]
+    private RemoteConfig? remote;
+
+    [NotCopied]
+    private DemoAdNetwork? providers;
+
+    /// <summary>The remote configuration in use (the bundled defaults until the façade has woken).</summary>
+    public RemoteConfig Remote => remote ??= StartRemoteConfig();
+
+    /// <summary>
+    /// The façade's debug log: with <see cref="DebugPackage"/> on, appends a line to the debug panel's
+    /// text when the panel is in a loaded scene; otherwise, or without the panel, it does nothing.
+    /// </summary>
+    public void Log(string lg)
+    {
+        if (!DebugPackage)
+        {
+            return;
+        }
+
+        if (GameObject.FindObjectOfType<TestCalling>() is { DebugText: { } text })
+        {
+            text.Text += "\n" + lg;
+        }
+    }
 
     protected override void Awake()
     {
-        if (instance is not null && instance != this && !instance.IsDestroyed)
+        if (instance != this && LiveCheck.IsLive(instance))
         {
             GameObject.Destroy(GameObject);
+            GameObject.DontDestroyOnLoad(GameObject);
             return;
         }
 
         instance = this;
         GameObject.DontDestroyOnLoad(GameObject);
+        _ = Remote;
+        providers = DemoAds.Network;
+        providers.Reported += Log;
+        providers.RewardedCompleted += PayReward;
     }
+
+    protected override void Start()
+    {
+        if (instance != this)
+        {
+            return;
+        }
+
+        App.SleepTimeout = AppPlatform.NeverSleep;
+        FindVideoCrossPromoObject();
+        FindFullscreenCrosspromo();
+        ParseSequences();
+    }
+
+    protected override void Update() => remote?.Poll();
 
     protected override void OnDestroy()
     {
+        if (providers is not null)
+        {
+            providers.Reported -= Log;
+            providers.RewardedCompleted -= PayReward;
+        }
+
         if (instance == this)
         {
             instance = null;
         }
     }
 
-    public void MainMenu_Ads() => Placement(nameof(MainMenu_Ads));
-
-    public void PauseMenuAds() => Placement(nameof(PauseMenuAds));
-
-    public void Pause_RestartAds() => Placement(nameof(Pause_RestartAds));
-
-    public void Pause_HomeAds() => Placement(nameof(Pause_HomeAds));
-
-    public void GameOver_HomeAds() => Placement(nameof(GameOver_HomeAds));
-
-    public void GameOver_NextAds() => Placement(nameof(GameOver_NextAds));
-
-    public void GameOver_RestartAds() => Placement(nameof(GameOver_RestartAds));
-
-    /// <summary>Asks for a rewarded video that pays free cash once watched.</summary>
-    public void FreeCash()
+    /// <summary>A provider reports a rewarded video watched to its end.</summary>
+    private static void PayReward(int provider)
     {
-        Prefs.SetInt(PrefKeys.FreeCash, 1);
-        Prefs.SetString(PrefKeys.IsFreeCash, "Yes");
-        Placement(nameof(FreeCash));
+        if (LiveCheck.IsLive(OnRewardedComplete.instance))
+        {
+            OnRewardedComplete.instance!.GiveReward();
+        }
+        else
+        {
+            Platform.Services.Log.Error($"Ads: provider {provider} completed a video, but no reward handler is live.");
+        }
     }
 
-    public void ShowBanner_Top() => Log.Info("Ads: ShowBanner_Top");
-
-    public void ShowBanner() => Log.Info("Ads: ShowBanner");
-
-    public void HideBanner() => Log.Info("Ads: HideBanner");
-
-    private static void Placement(string name) => Log.Info("Ads: " + name);
+    private RemoteConfig StartRemoteConfig() =>
+        RemoteConfig.Start(RemoteDefaults.Json(DefaultAdsSequenceTemplete), App.PersistentDataPath, App.Services.GetString(RemoteConfig.UrlKey), RemoteConfigTimeout);
 }

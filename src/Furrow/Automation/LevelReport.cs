@@ -43,7 +43,7 @@ internal static class LevelReport
         return won == LevelCatalog.All.Count ? 0 : 1;
     }
 
-    public static Row Play(string dataDir, LevelSpec spec, int vehicle)
+    public static Row Play(string dataDir, LevelSpec spec, int vehicle, DrivingStyle? style = null)
     {
         var clock = Stopwatch.StartNew();
         using var store = PersistentStore.InMemory();
@@ -56,7 +56,7 @@ internal static class LevelReport
         engine.Step(HeadlessHost.FrameTime);
         var gm = GameManager.instance!;
         gm.ObjectiveOk();
-        var run = AutopilotRun.ForCurrentLevel(out _);
+        var run = AutopilotRun.ForCurrentLevel(out _, style);
         var fuel = gm.FuelGauge?.FillAmount;
         var lost = 0;
         var limit = (spec.TimeLimit * 1.5f) + 30f;

@@ -22,5 +22,6 @@ internal static class SceneCatalog
         scenes.Register(SceneNames.GameOver, GameOver.GameOverScene.Build);
         scenes.Register(Settings.SettingsReviewScene.Name, Settings.SettingsReviewScene.Build);
         scenes.Register(Settings.PauseReviewScene.Name, Settings.PauseReviewScene.Build);
+        scenes.Register(AdTest.TestScene.Name, AdTest.TestScene.Build);
     }
 }

@@ -12,7 +12,7 @@ internal static class SplashScene
     public static void Build(Scene scene)
     {
         var canvas = UiFactory.Canvas("Canvas");
-        new GameObject("AdsLoader").AddComponent<Ads.AdsLoader>();
+        AdsSceneParts.Facade();
         var root = new GameObject("Loader");
         root.AddComponent<Splash>();
         var loader = root.AddComponent<LoadingManager>();

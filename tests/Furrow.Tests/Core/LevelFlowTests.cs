@@ -12,7 +12,7 @@ public sealed class LevelFlowTests : IDisposable
     [InlineData(1, "autopilot 300", "LevelComplete", "TotalEarning 450")]
     [InlineData(1, "wait 90", "TimeUp", "Time 0")]
     [InlineData(3, "wait 75", "Fuel", "TotalEarning 0")]
-    [InlineData(15, "drive 1 0 5\ndrive 1 1 12", "Crash", "TotalEarning 0")]
+    [InlineData(15, "drive 1 1 12", "Crash", "TotalEarning 0")]
     public void Run_EndsInTheResultScene_WithItsResultStored(int level, string play, string outcome, string check)
     {
         var script = $"""

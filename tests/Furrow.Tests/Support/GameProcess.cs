@@ -14,6 +14,7 @@ internal sealed class GameProcess : IDisposable
 
     public static GameProcess Start(string dataDir, params string[] extraArgs)
     {
+        AdFreeSettings.WriteUnlessPresent(dataDir);
         var dll = Path.Combine(AppContext.BaseDirectory, "Furrow.dll");
         var info = new ProcessStartInfo("dotnet")
         {

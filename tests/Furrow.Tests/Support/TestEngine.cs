@@ -11,11 +11,12 @@ internal sealed class TestEngine : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public TestEngine(PersistentStore? store = null)
+    public TestEngine(PersistentStore? store = null, RuntimePlatform platform = RuntimePlatform.Android)
     {
         Folder = Directory.CreateTempSubdirectory("furrow-test-").FullName;
+        AdFreeSettings.WriteUnlessPresent(Folder);
         Store = store ?? PersistentStore.InMemory();
-        Engine = new Engine(Store, new AppPlatform(Folder, RuntimePlatform.Android, headless: true, offline: true));
+        Engine = new Engine(Store, new AppPlatform(Folder, platform, headless: true, offline: true));
     }
 
     public Engine Engine { get; }

@@ -11,17 +11,16 @@ public static class CargoModels
     {
         CargoKind.HayBale => new Vector3(0.8f, 0.5f, 0.75f),
         CargoKind.Crate => new Vector3(0.72f, 0.62f, 0.72f),
-        CargoKind.MilkChurn => new Vector3(0.5f, 0.8f, 0.5f),
+        CargoKind.MilkChurn => new Vector3(0.36f, 0.86f, 0.36f),
         _ => new Vector3(0.62f, 0.86f, 0.62f),
     };
 
-    public static float MassOf(CargoKind kind) => kind switch
+    /// <summary>The room an item takes on the bed (x across, y up, z along): a barrel lies on its side across it.</summary>
+    public static Vector3 FootprintOf(CargoKind kind)
     {
-        CargoKind.HayBale => 35f,
-        CargoKind.Crate => 30f,
-        CargoKind.MilkChurn => 28f,
-        _ => 45f,
-    };
+        var s = SizeOf(kind);
+        return CargoCharacter.Of(kind).LiesOnSide ? new Vector3(s.Y, s.X, s.Z) : s;
+    }
 
     public static bool IsRound(CargoKind kind) => kind is CargoKind.MilkChurn or CargoKind.Barrel;
 

@@ -64,20 +64,29 @@ public static class CourseModels
         return b.BuildOne("Clock pickup");
     }
 
-    /// <summary>A flat arrow pointing along +Z, floating above the vehicle to show the way.</summary>
+    /// <summary>
+    /// A slim open chevron pointing along +Z, two thin strokes and half-transparent, floating above
+    /// the vehicle to show the way: it marks the direction without covering the gate or the road.
+    /// Both faces are drawn, since the chase camera can see it from above and, on a crest, from below.
+    /// </summary>
     public static MeshData GuideArrow()
     {
         var b = new MeshBuilder();
-        b.Box(new Vector3(0f, 0f, -0.3f), new Vector3(0.45f, 0.18f, 1.1f), Palette.Arrow);
-        var tip = new Vector3(0f, 0f, 0.9f);
-        var l = new Vector3(0.65f, 0f, 0.25f);
-        var r = new Vector3(-0.65f, 0f, 0.25f);
-        var up = new Vector3(0f, 0.09f, 0f);
-        b.Triangle(l + up, r + up, tip + up, Palette.Arrow.Scale(1.1f));
-        b.Triangle(r - up, l - up, tip - up, Palette.Arrow.Scale(0.8f));
-        b.Quad(l - up, l + up, tip + up, tip - up, Palette.Arrow);
-        b.Quad(tip - up, tip + up, r + up, r - up, Palette.Arrow);
-        b.Quad(r - up, r + up, l + up, l - up, Palette.Arrow.Scale(0.9f));
+        var color = Palette.Arrow with { A = 150 };
+        var tip = new Vector3(0f, 0f, 0.55f);
+        const float stroke = 0.16f;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var wing = new Vector3(side * 0.75f, 0f, -0.35f);
+            var across = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, tip - wing)) * (stroke * 0.5f);
+            var a = wing - across;
+            var c = tip + across;
+            var d = tip - across;
+            var e = wing + across;
+            b.Quad(a, e, c, d, color);
+            b.Quad(a, d, c, e, color);
+        }
+
         return b.BuildOne("Guide arrow");
     }
 

@@ -43,6 +43,7 @@ public static class VehicleTemplates
 
         var bodyObject = new GameObject("Body", root.Transform);
         bodyObject.AddComponent<MeshRenderer>().Mesh = Cached($"tractor:{style.Name}", () => TractorModel.BuildBody(style));
+        AddBlobShadow(root, style);
 
         var rearShare = style.Mass * 0.55f / 2f;
         var frontShare = style.Mass * 0.45f / 2f;
@@ -72,6 +73,21 @@ public static class VehicleTemplates
         return root;
     }
 
+    /// <summary>The soft shadow under a tractor, for the graphics level without a shadow map.</summary>
+    public static void AddBlobShadow(GameObject tractor, TractorStyle style) =>
+        AddBlob(tractor, $"tractor:{style.Name}", 1.6f, ((style.FrontAxle - style.RearAxle) * 0.5f) + 1.3f, (style.FrontAxle + style.RearAxle) * 0.5f);
+
+    private static void AddBlob(GameObject owner, string key, float halfX, float halfZ, float centerZ)
+    {
+        var blob = new GameObject("Blob Shadow", owner.Transform);
+        blob.Transform.LocalPosition = new Vector3(0f, 0.06f, centerZ);
+        var renderer = blob.AddComponent<MeshRenderer>();
+        renderer.Mesh = Cached($"blob:{key}", () => BlobShadowModel.Flat("Blob shadow", halfX, halfZ));
+        renderer.Surface = SurfaceKind.Decal;
+        renderer.Detail = RenderDetail.BlobShadow;
+        renderer.CastsShadows = false;
+    }
+
     private static TrailerHitch BuildTrailer(GameObject tractor, Rigidbody tractorBody, TractorStyle style, IReadOnlyList<CargoKind> load)
     {
         var trailer = new GameObject("Trailer", tractor.Transform);
@@ -81,14 +97,26 @@ public static class VehicleTemplates
         body.CenterOfMass = new Vector3(0f, 0.75f, 0.2f);
         body.AngularDamping = 0.02f;
 
-        const float friction = 0.5f;
+        // Slick planks: each cargo kind's own grip decides when it slides (see CargoCharacter).
+        const float friction = 0.05f;
         var top = TrailerModel.BedTop;
         AddBox(trailer, new Vector3(0f, top - 0.15f, 0f), new Vector3(TrailerModel.BedWidth, 0.3f, TrailerModel.BedLength), friction);
 
-        // The rails are drawn, not solid: cargo held only by friction is what lets a careless driver lose it.
+        // The headboard is solid, low enough that a hard stop still throws a stacked load over it. The
+        // tail is open (the drawn board is a lip) unless the load rolls: then the tailgate is up, or a
+        // barrel would roll off at the first start. The side rails are drawn only, so a load that
+        // slides in a fast bend goes off.
+        var board = new Vector3(TrailerModel.BedWidth, TrailerModel.EndBoard, 0.06f);
+        var boardAt = (TrailerModel.BedLength * 0.5f) - 0.03f;
+        AddBox(trailer, new Vector3(0f, top + (TrailerModel.EndBoard * 0.5f), boardAt), board, friction);
+        if (load.Any(kind => CargoCharacter.Of(kind).LiesOnSide))
+        {
+            AddBox(trailer, new Vector3(0f, top + (TrailerModel.EndBoard * 0.5f), -boardAt), board, friction);
+        }
 
         var look = new GameObject("Body", trailer.Transform);
         look.AddComponent<MeshRenderer>().Mesh = Cached($"trailer:{style.Name}", () => TrailerModel.BuildBody(style.Body));
+        AddBlob(trailer, "trailer", TrailerModel.WheelX + 0.5f, (TrailerModel.BedLength * 0.5f) + 0.6f, 0f);
 
         var wheelMesh = Cached("wheel:trailer", () => WheelModel.Build("Trailer wheel", TrailerModel.WheelRadius, 0.32f, Palette.WhitePaint, 14));
         var share = (body.Mass + 300f) * 0.85f / 2f;
@@ -105,7 +133,7 @@ public static class VehicleTemplates
         var largest = Vector3.Zero;
         foreach (var kind in load)
         {
-            largest = Vector3.Max(largest, CargoModels.SizeOf(kind));
+            largest = Vector3.Max(largest, CargoModels.FootprintOf(kind));
         }
 
         for (var i = 0; i < load.Count; i++)
@@ -124,6 +152,8 @@ public static class VehicleTemplates
     private static void AddCargo(GameObject trailer, CargoKind kind, int index, int count, Vector3 largest)
     {
         var size = CargoModels.SizeOf(kind);
+        var character = CargoCharacter.Of(kind);
+        var footprint = CargoModels.FootprintOf(kind);
         var fitsPerRow = Math.Max(1, (int)((TrailerModel.BedLength - 0.3f) / (largest.Z + 0.06f)));
         var perLayer = 2 * fitsPerRow;
         var layer = index / perLayer;
@@ -135,15 +165,19 @@ public static class VehicleTemplates
         var pitch = (TrailerModel.BedLength - 0.3f) / MathF.Max(perRow, 1);
         var z = (TrailerModel.BedLength * 0.5f) - 0.2f - (pitch * (slot + 0.5f));
         var x = row == 0 ? 0.48f : -0.48f;
-        var y = TrailerModel.BedTop + (size.Y * 0.5f) + 0.03f + (layer * (largest.Y + 0.04f));
+        var y = TrailerModel.BedTop + (footprint.Y * 0.5f) + 0.03f + (layer * (largest.Y + 0.04f));
         var item = new GameObject($"Cargo {index + 1}", trailer.Transform) { Tag = CargoTag };
         item.Transform.LocalPosition = new Vector3(x, y, z);
+        if (character.LiesOnSide)
+        {
+            item.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * 0.5f);
+        }
 
-        // The top layer rests on cargo, not planks: a rougher grip keeps it from skating off at every start.
-        var friction = layer == 0 ? 0.5f : 0.8f;
+        // A stacked item rests on cargo, not planks: a rougher bed than the slick boards below.
+        var friction = layer == 0 ? character.Friction : character.Friction * 1.3f;
         var rb = item.AddComponent<Rigidbody>();
-        rb.Mass = CargoModels.MassOf(kind);
-        rb.AngularDamping = 0.05f;
+        rb.Mass = character.Mass;
+        rb.AngularDamping = character.AngularDamping;
         if (CargoModels.IsRound(kind))
         {
             var c = item.AddComponent<CylinderCollider>();

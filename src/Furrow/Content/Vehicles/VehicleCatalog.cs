@@ -35,13 +35,16 @@ public static class VehicleCatalog
         controller.ForcePerTorque *= spec.PullFactor;
 
         var arrow = new GameObject("Guide Arrow", root.Transform);
-        arrow.Transform.LocalPosition = new Vector3(0f, 4f, 0.6f);
+        arrow.Transform.LocalPosition = new Vector3(0f, 3.6f, 0.4f);
         var pointer = new GameObject("Pointer", arrow.Transform);
 
-        // Big, and tipped nose-down a little, so the chase camera behind sees its face, not its edge.
-        pointer.Transform.LocalRotation = EulerMath.FromEuler(28f, 0f, 0f);
-        pointer.Transform.LocalScale = new Vector3(1.8f);
-        pointer.AddComponent<MeshRenderer>().Mesh = VehicleTemplates.Cached("guide-arrow", CourseModels.GuideArrow);
+        // Lying almost flat over the cab, tipped toward the chase camera just enough to read its shape.
+        pointer.Transform.LocalRotation = EulerMath.FromEuler(-22f, 0f, 0f);
+        pointer.Transform.LocalScale = new Vector3(1.1f);
+        var look = pointer.AddComponent<MeshRenderer>();
+        look.Mesh = VehicleTemplates.Cached("guide-arrow", CourseModels.GuideArrow);
+        look.Surface = SurfaceKind.Decal;
+        look.CastsShadows = false;
 
         var tractor = root.AddComponent<TractorPhysics>();
         tractor.Arrow = arrow.Transform;

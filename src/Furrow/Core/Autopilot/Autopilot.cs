@@ -15,17 +15,18 @@ public sealed class Autopilot
     private float pedal;
     private float stuckTime;
     private float reverseTime;
+    private float lastSpeed;
 
-    public Autopilot(CourseTrack track)
+    public Autopilot(CourseTrack track, DrivingStyle? style = null)
     {
         this.track = track;
+        Style = style ?? DrivingStyle.Autopilot;
     }
 
-    /// <summary>Cruising speed on a straight, level track, in m/s.</summary>
-    public float CruiseSpeed { get; set; } = 8.5f;
+    public DrivingStyle Style { get; }
 
-    /// <summary>Metres ahead on the track that the steering aims at, at walking pace; grows with speed.</summary>
-    public float Lookahead { get; set; } = 7f;
+    /// <summary>Cruising speed on a straight, level track, in m/s.</summary>
+    public float CruiseSpeed => Style.CruiseSpeed;
 
     public int Progress => progress;
 
@@ -51,17 +52,32 @@ public sealed class Autopilot
         var steer = SteerTowards(vehicle, aim);
         var target = MathF.Min(CruiseSpeed, SafeSpeed(points));
         var error = target - speed;
-        var wanted = Math.Clamp(error * 0.35f, -1f, 1f);
+        var wanted = Math.Clamp(error * Style.PedalGain, -1f, 1f);
+
+        // Pull away and slow down no harder than the style allows. The load feels the slope as well as
+        // the change of speed: climbing, gravity pulls it toward the tail; descending, toward the front.
+        // On a grade steeper than the limit the driver still holds its speed rather than stall.
+        var accel = dt > 0f ? (speed - lastSpeed) / dt : 0f;
+        lastSpeed = speed;
+        var felt = accel + (9.81f * t.Forward.Y);
+        if (wanted > 0f && accel > 0f && felt > Style.Acceleration)
+        {
+            wanted = MathF.Min(wanted, pedal - ((felt - Style.Acceleration) * 0.2f));
+        }
+        else if (wanted < 0f && accel < 0f && felt < -Style.BrakeDeceleration * 1.5f)
+        {
+            wanted = MathF.Max(wanted, pedal + ((-Style.BrakeDeceleration * 1.5f) - felt) * 0.2f);
+        }
 
         // Ease the pedal so that neither throttle nor brake jumps: sudden changes throw cargo.
-        pedal += Math.Clamp(wanted - pedal, -2.5f * dt, 1.5f * dt);
+        pedal += Math.Clamp(wanted - pedal, -Style.PedalFall * dt, Style.PedalRise * dt);
         TrackStuck(speed, dt);
         return DriverInput.FromPedal(speed < 0.5f && pedal < 0f && error > 0f ? 0f : pedal, steer);
     }
 
     private Vector3 AimPoint(Vector3[] points, float speed)
     {
-        var ahead = Lookahead + (speed * 0.9f);
+        var ahead = Style.Lookahead + (speed * (Style.Lookahead / 7f) * 0.9f);
         var i = progress;
         var travelled = 0f;
         while (i < points.Length - 1 && travelled < ahead)
@@ -73,18 +89,18 @@ public sealed class Autopilot
         return points[i];
     }
 
-    private static float SteerTowards(VehicleController vehicle, Vector3 aim)
+    private float SteerTowards(VehicleController vehicle, Vector3 aim)
     {
         var local = vehicle.Transform.InverseTransformPoint(aim);
         var angle = MathF.Atan2(-local.X, MathF.Max(local.Z, 0.1f));
-        return Math.Clamp(angle / 0.6f, -1f, 1f);
+        return Math.Clamp(angle * Style.SteerGain, -1f, 1f);
     }
 
     /// <summary>The fastest speed that keeps the load on for the bends and grades of the next stretch.</summary>
     private float SafeSpeed(Vector3[] points)
     {
         var safe = CruiseSpeed;
-        var end = Math.Min(points.Length - 3, progress + 30);
+        var end = Math.Min(points.Length - 3, progress + 40);
         for (var i = progress; i < end; i++)
         {
             var a = points[i];
@@ -97,11 +113,11 @@ public sealed class Autopilot
             var curvature = turn / run;
             var grade = MathF.Abs(c.Y - a.Y) / run;
 
-            // Keep sideways acceleration under about 1.6 m/s² and slow on steep grades.
-            var bend = curvature > 1e-4f ? MathF.Sqrt(1.6f / curvature) : CruiseSpeed;
+            // Keep sideways acceleration under the style's limit and slow on steep grades.
+            var bend = curvature > 1e-4f ? MathF.Sqrt(Style.SideAcceleration / curvature) : CruiseSpeed;
             var slope = CruiseSpeed * Math.Clamp(1.2f - (grade * 4f), 0.45f, 1f);
             var distance = Vector3.Distance(points[progress], a);
-            var allowed = MathF.Sqrt((MathF.Min(bend, slope) * MathF.Min(bend, slope)) + (2f * 1.2f * distance));
+            var allowed = MathF.Sqrt((MathF.Min(bend, slope) * MathF.Min(bend, slope)) + (2f * Style.BrakeDeceleration * distance));
             safe = MathF.Min(safe, allowed);
         }
 

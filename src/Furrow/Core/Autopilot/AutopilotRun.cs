@@ -19,7 +19,7 @@ public sealed class AutopilotRun
     }
 
     /// <summary>The autopilot for the level being played, or null (with the reason) outside a level.</summary>
-    public static AutopilotRun? ForCurrentLevel(out string reason)
+    public static AutopilotRun? ForCurrentLevel(out string reason, DrivingStyle? style = null)
     {
         reason = string.Empty;
         var gm = GameManager.instance;
@@ -37,7 +37,7 @@ public sealed class AutopilotRun
             return null;
         }
 
-        return new AutopilotRun(new Autopilot(track), vehicle);
+        return new AutopilotRun(new Autopilot(track, style), vehicle);
     }
 
     /// <summary>How far along the track the vehicle has come, 0 to 1.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Furrow.Core;
 using Furrow.Platform.Objects;
 using Furrow.Platform.UI;
@@ -58,9 +59,17 @@ public sealed class DailyRewardUI : Component
 
     private void SetPulse(bool on)
     {
-        if (pulse is not null)
+        if (pulse is null || pulse.Enabled == on)
         {
-            pulse.Enabled = on;
+            return;
+        }
+
+        pulse.Enabled = on;
+
+        // A pulse stopped mid-beat would leave the cell a little shrunk.
+        if (!on)
+        {
+            Transform.LocalScale = Vector3.One;
         }
     }
 }

@@ -57,6 +57,13 @@ public sealed class DailyRewards : DailyRewardsCore<DailyRewards>
             return;
         }
 
+        // Until the clock is set (the service may still be answering) a stored claim cannot be judged.
+        if (!isInitialized)
+        {
+            availableReward = 0;
+            return;
+        }
+
         if (!DateTimeOffset.TryParseExact(stored, "O", CultureInfo.InvariantCulture, DateTimeStyles.None, out lastRewardTime))
         {
             Log.Error($"ID {Id} the stored claim time '{Clip(stored)}' does not parse; treated as no claim.");
@@ -85,7 +92,11 @@ public sealed class DailyRewards : DailyRewardsCore<DailyRewards>
 
     public void ClaimPrize()
     {
-        if (availableReward >= 1 && availableReward <= rewards.Count)
+        if (!isInitialized)
+        {
+            Log.Error($"ID {Id} no prize can be claimed before the calendar's clock is set.");
+        }
+        else if (availableReward >= 1 && availableReward <= rewards.Count)
         {
             onClaimPrize?.Invoke(availableReward);
             var prize = rewards[availableReward - 1].reward;

@@ -38,6 +38,9 @@ public static class WorldClockBuilder
     private static Engine? run;
     private static Component? fetcher;
 
+    // The attempt in flight; a fetch started again after its calendar died waits on it instead of asking anew.
+    private static HttpRequest? attempt;
+
     /// <summary>True while a live calendar carries the fetch; a fetch whose calendar died is started anew.</summary>
     internal static bool IsFetching => currentState == Fetching && fetcher is { IsDestroyed: false } f && f.GameObject.IsLive;
 
@@ -57,6 +60,7 @@ public static class WorldClockBuilder
         worldClockDate = default;
         currentState = NotStarted;
         fetcher = null;
+        attempt = null;
     }
 
     /// <summary>Runs the fetch as a task of <paramref name="owner"/>.</summary>
@@ -72,11 +76,13 @@ public static class WorldClockBuilder
         string? text = null;
         while (connectrionRetries < maxRetries)
         {
-            var request = HttpRequest.Get(url, MaxAnswerBytes, AttemptTimeout);
+            var request = attempt ??= HttpRequest.Get(url, MaxAnswerBytes, AttemptTimeout);
             while (!request.IsDone)
             {
                 yield return null;
             }
+
+            attempt = null;
 
             if (request.Succeeded)
             {

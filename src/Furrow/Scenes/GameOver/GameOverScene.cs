@@ -20,6 +20,7 @@ internal static class GameOverScene
 
     public static void Build(Scene scene)
     {
+        AdsSceneParts.Facade();
         var canvas = UiFactory.Canvas("Canvas");
         var root = canvas.Transform;
         var backdrop = UiFactory.Backdrop("Background", root, Color.White);
@@ -45,6 +46,7 @@ internal static class GameOverScene
 
         (over.EarningText, over.TimeTxt) = Stats(root);
         (over.restart, over.nextButton) = Buttons(root, over);
+        Promo.PromoSceneParts.Result();
 
         over.loading = LoadingPanelFactory.Build(root, loader, "Loading");
         over.loading.SetActive(false);

@@ -54,7 +54,7 @@ internal static class CourseBuilder
             AddBridge(root, land, river);
         }
 
-        Scenery.Build(root, prepared.Scenery);
+        Scenery.Build(root, prepared.Scenery, prepared.SceneryBatches);
 
         var course = new GameObject("Course", root.Transform);
         for (var i = 0; i < spec.Checkpoints.Length; i++)

@@ -57,6 +57,7 @@ internal static class GamePlayHud
         gm.TimeAnim = Pop(root, "TimeAnim", "15", Palette.Sky, new Vector2(0, 230));
 
         gm.AllControls = DrivingControls.Build(root);
+        AdsSceneParts.BannerPlace(root);
         gm.Tutorial = BuildTutorial(root, spec);
         (gm.ObjectiveDialoge, gm.Objectivetext) = BuildBriefing(root, gm, spec);
         gm.ExitDialoge = BuildExit(root, gm);

@@ -43,16 +43,18 @@ internal sealed class GamePlayScene : SceneDefinition
         var water = land.Rivers.Select(r => LandMeshes.Water(r, CourseProps.WaterColor(land.Spec.Season))).ToArray();
         progress.Report(0.9f);
         var scenery = Scenery.Plan(land);
+        var batches = SceneryBaker.Bake(scenery, land.Field);
 
         // The vehicle meshes are made once per process; making them here keeps the first level's build short.
         _ = VehicleCatalog.BuildTemplate(vehicle, land.Spec.Cargo, land.Spec.CargoCount);
         progress.Report(1f);
-        return new PreparedLevel(level, vehicle, land, collision, meshes, far, water, scenery);
+        return new PreparedLevel(level, vehicle, land, collision, meshes, far, water, scenery, batches);
     }
 
     public override void Build(Scene scene, object? prepared)
     {
         var p = prepared as PreparedLevel ?? (PreparedLevel)Prepare(new Progress<float>(), CancellationToken.None)!;
+        AdsSceneParts.Facade();
         var spec = p.Land.Spec;
 
         var env = GameObject.CreateTemplate("Environment");

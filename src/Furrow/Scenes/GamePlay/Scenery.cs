@@ -10,8 +10,8 @@ namespace Furrow.Scenes.GamePlay;
 /// <summary>
 /// Dresses a level's land: woods and single trees, rocks, a farmhouse by the start and fences along
 /// parts of the track, placed from the level's seed so a level always looks the same. Nothing is put
-/// on the track, in a river or next to a gate. Where everything goes is worked out while the level
-/// prepares in the background; building the objects afterwards is quick.
+/// on the track, in a river or next to a gate. Where everything goes, and the baked meshes, are
+/// worked out while the level prepares in the background; building the objects afterwards is quick.
 /// </summary>
 internal static class Scenery
 {
@@ -56,38 +56,44 @@ internal static class Scenery
         return items;
     }
 
-    public static void Build(GameObject root, IReadOnlyList<SceneryItem> items)
+    /// <summary>The baked scenery's renderers, and colliders where the tractor can hit something (trunks, the house).</summary>
+    public static void Build(GameObject root, IReadOnlyList<SceneryItem> items, IReadOnlyList<SceneryBatch> batches)
     {
         var holder = new GameObject("Scenery", root.Transform);
+        foreach (var batch in batches)
+        {
+            var renderer = new GameObject(batch.Name, holder.Transform).AddComponent<MeshRenderer>();
+            renderer.Meshes = batch.Meshes;
+            renderer.Detail = batch.Detail;
+            renderer.ThinningKey = batch.ThinningKey;
+            renderer.Surface = batch.Surface;
+            renderer.CastsShadows = batch.Surface == SurfaceKind.Solid;
+        }
+
         foreach (var item in items)
         {
-            var go = new GameObject(item.Kind.ToString(), holder.Transform);
-            go.Transform.SetPositionAndRotation(item.Position, EulerMath.FromEuler(0f, item.Yaw, 0f));
-            go.Transform.LocalScale = new Vector3(item.Scale);
-            var renderer = go.AddComponent<MeshRenderer>();
-            renderer.Mesh = item.Mesh;
-            renderer.ThinningKey = item.ThinningKey;
-            renderer.Detail = item.Kind switch
-            {
-                SceneryKind.Tree or SceneryKind.Rock => RenderDetail.Scenery,
-                SceneryKind.Fence => RenderDetail.SmallProp,
-                _ => RenderDetail.Always,
-            };
-
             if (item.Kind == SceneryKind.Tree)
             {
-                var trunk = go.AddComponent<CylinderCollider>();
+                var trunk = Solid(holder, item).AddComponent<CylinderCollider>();
                 trunk.Radius = 0.35f;
                 trunk.Height = 4f;
                 trunk.Center = new Vector3(0f, 2f, 0f);
             }
             else if (item.Kind == SceneryKind.Farmhouse)
             {
-                var box = go.AddComponent<BoxCollider>();
+                var box = Solid(holder, item).AddComponent<BoxCollider>();
                 box.Size = new Vector3(7f, 5f, 6f);
                 box.Center = new Vector3(0f, 2.5f, 0f);
             }
         }
+    }
+
+    private static GameObject Solid(GameObject holder, in SceneryItem item)
+    {
+        var go = new GameObject(item.Kind.ToString(), holder.Transform);
+        go.Transform.SetPositionAndRotation(item.Position, EulerMath.FromEuler(0f, item.Yaw, 0f));
+        go.Transform.LocalScale = new Vector3(item.Scale);
+        return go;
     }
 
     /// <summary>Post-and-rail fences along a few stretches, a little off the track on both sides.</summary>

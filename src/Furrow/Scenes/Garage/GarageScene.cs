@@ -19,6 +19,7 @@ internal static class GarageScene
 {
     public static void Build(Scene scene)
     {
+        AdsSceneParts.Facade();
         var cars = GarageYard.Build(out var camera);
 
         var canvas = UiFactory.Canvas("Canvas");

@@ -61,6 +61,7 @@ internal static class GarageYard
         root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.5f);
         new GameObject("Body", root.Transform).AddComponent<MeshRenderer>().Mesh =
             VehicleTemplates.Cached($"tractor:{style.Name}", () => TractorModel.BuildBody(style));
+        VehicleTemplates.AddBlobShadow(root, style);
         var rear = VehicleTemplates.Cached($"wheel:rear:{style.Name}", () => WheelModel.Build("Rear wheel", style.RearRadius, 0.48f, style.Hub));
         var front = VehicleTemplates.Cached($"wheel:front:{style.Name}", () => WheelModel.Build("Front wheel", style.FrontRadius, 0.3f, style.Hub, 14));
         Wheel(root, front, new Vector3(0.84f, style.FrontRadius, style.FrontAxle));

@@ -20,6 +20,7 @@ internal static class LevelSelectionScene
 
     public static void Build(Scene scene)
     {
+        AdsSceneParts.Facade();
         var canvas = UiFactory.Canvas("Canvas");
         var root = canvas.Transform;
         UiFactory.Fill("Backdrop", root).AddComponent<FieldBackdrop>();

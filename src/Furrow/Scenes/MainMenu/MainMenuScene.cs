@@ -18,6 +18,7 @@ internal static class MainMenuScene
 {
     public static void Build(Scene scene)
     {
+        AdsSceneParts.Facade();
         var canvas = UiFactory.Canvas("Canvas");
         var root = canvas.Transform;
         UiFactory.Fill("Background", root).AddComponent<FieldBackdrop>();
@@ -32,6 +33,7 @@ internal static class MainMenuScene
         menu.EarningText = header.EarningTxt;
         menu.Buttons = MenuButtons(root, menu, header);
         Corner(root, menu);
+        Promo.PromoSceneParts.MainMenu(root);
         DailyCalendarFactory.Build(root);
 
         // The exit dialog must cover the notice: the back key offers it even while the notice is up.

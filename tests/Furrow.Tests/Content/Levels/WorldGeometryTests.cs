@@ -61,4 +61,43 @@ public sealed class WorldGeometryTests
         Assert.Equal(new byte[] { 0, 255 }, alphas);
         Assert.All(water.Normals, n => Assert.Equal(Vector3.UnitY, n));
     }
+
+    [Fact]
+    public void MeshBatch_BakesCopiesWhereTheyStand_AndSplitsAtTheIndexLimit()
+    {
+        var b = new MeshBuilder();
+        b.Box(Vector3.Zero, Vector3.One, Color32.White);
+        var box = b.BuildOne("box");
+        var batch = new MeshBatch("boxes");
+        var copies = (MeshData.MaxVertices / box.VertexCount) + 5;
+        for (var i = 0; i < copies; i++)
+        {
+            batch.Add(box, Matrix4x4.CreateScale(2f) * Matrix4x4.CreateTranslation(i * 10f, 0f, 0f));
+        }
+
+        var meshes = batch.Build();
+        Assert.Equal(2, meshes.Length);
+        Assert.Equal(copies * box.TriangleCount, meshes.Sum(m => m.TriangleCount));
+        Assert.Equal(new Vector3(-1f, -1f, -1f), meshes[0].BoundsMin);
+        Assert.Equal((copies - 1) * 10f + 1f, meshes[1].BoundsMax.X, 3);
+        Assert.True(batch.IsEmpty);
+    }
+
+    [Fact]
+    public void Scenery_IsBakedIntoAFewBatchesPerPatch_WithEveryItemDrawnAtHigh()
+    {
+        var land = CourseLand.Build(LevelCatalog.All[7]);
+        var items = Furrow.Scenes.GamePlay.Scenery.Plan(land);
+        var batches = Furrow.Scenes.GamePlay.SceneryBaker.Bake(items, land.Field);
+
+        Assert.True(batches.Count <= Furrow.Scenes.GamePlay.SceneryBaker.Patches * Furrow.Scenes.GamePlay.SceneryBaker.Patches * 6, $"{batches.Count} batches");
+        var solid = batches.Where(x => x.Surface == SurfaceKind.Solid).Sum(x => x.Meshes.Sum(m => m.TriangleCount));
+        Assert.Equal(items.Sum(i => i.Mesh.TriangleCount), solid);
+
+        // Low draws only the first band, and blobs only under what it draws.
+        var low = GraphicsLevel.For(0);
+        Assert.All(batches.Where(x => x.Detail == RenderDetail.Scenery), x => Assert.Contains(x.ThinningKey, new[] { low.SceneryDensity, GraphicsLevel.For(1).SceneryDensity, GraphicsLevel.For(2).SceneryDensity }));
+        Assert.All(batches.Where(x => x.Detail == RenderDetail.BlobShadow), x => Assert.Equal(SurfaceKind.Decal, x.Surface));
+        Assert.Contains(batches, x => x.Detail == RenderDetail.BlobShadow);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 using Furrow.Core;
 using Furrow.Menus.Calendar;
 using Furrow.Platform.Services;
@@ -40,9 +41,13 @@ internal sealed class CalendarFixture : IDisposable
 
     public int Earning => Test.Store.GetInt(PrefKeys.Earning);
 
-    /// <summary>Writes the world-clock address into services.json; call before the first load.</summary>
-    public void UseWorldClock(string url) =>
-        File.WriteAllText(Path.Combine(Test.Folder, ServiceSettings.FileName), $"{{ \"{DailyCalendarFactory.WorldClockUrlKey}\": \"{url}\" }}");
+    /// <summary>Adds the world-clock address to the test's ad-free services.json; call before the first load.</summary>
+    public void UseWorldClock(string url)
+    {
+        var settings = JsonNode.Parse(AdFreeSettings.Json)!.AsObject();
+        settings[DailyCalendarFactory.WorldClockUrlKey] = url;
+        File.WriteAllText(Path.Combine(Test.Folder, ServiceSettings.FileName), settings.ToJsonString());
+    }
 
     /// <summary>A claim of <paramref name="day"/> stored <paramref name="ago"/> before the device clock's time.</summary>
     public void Claimed(int day, TimeSpan ago)

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Furrow.Ads;
 using Furrow.Core;
+using Furrow.Menus;
 using Furrow.Menus.Calendar;
 using Xunit;
 
@@ -35,6 +37,7 @@ public sealed class CalendarTests : IDisposable
     public void ClaimingDayOne_Pays100_StoresTheRecord_AndAnnouncesIt()
     {
         f.Load();
+        f.Test.Seconds(0.1f);
         var before = f.Earning;
         var time = f.Calendar.CalendarTime;
 
@@ -49,6 +52,8 @@ public sealed class CalendarTests : IDisposable
         Assert.Equal("You got 100 coins!", f.Panel.textReward!.Text);
         Assert.Equal(DailyRewardState.CLAIMED, f.Cell(1).state);
         Assert.True(f.Cell(1).checkIn!.GameObject.ActiveSelf);
+        Assert.False(f.Cell(1).GetComponent<BubbleFast>()!.Enabled);
+        Assert.Equal(Vector3.One, f.Cell(1).Transform.LocalScale);
         Assert.False(f.Panel.buttonClaim!.Interactable);
         Assert.Contains("ID 0 Reward [100] Claimed!", f.Lines);
 
@@ -59,6 +64,24 @@ public sealed class CalendarTests : IDisposable
         f.Panel.CloseReward();
         Assert.False(f.Panel.panelReward.ActiveSelf);
         Assert.False(f.PanelShown);
+    }
+
+    [Fact]
+    public void DoublePrizeVideo_PaysTheClaimedPrizeOnceMore()
+    {
+        f.Claimed(6, TimeSpan.FromHours(25));
+        f.Load();
+        f.Panel.ClaimReward();
+        Assert.Equal(1000, f.Earning);
+
+        // What the double-prize button arms, and the report of a video watched to its end.
+        f.Test.Store.SetInt(PrefKeys.DoubleDailyReward, 1);
+        AdsLoader.instance!.FreeCash();
+        OnRewardedComplete.instance!.GiveReward();
+
+        Assert.Equal(2000, f.Earning);
+        Assert.Equal(0, f.Test.Store.GetInt(PrefKeys.FreeCash));
+        Assert.Equal(0, f.Test.Store.GetInt(PrefKeys.DoubleDailyReward));
     }
 
     [Fact]

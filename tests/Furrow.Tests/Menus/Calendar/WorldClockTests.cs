@@ -59,6 +59,23 @@ public sealed class WorldClockTests : IDisposable
     }
 
     [Fact]
+    public void StoredClaim_WaitsForTheServiceTime_BeforeItIsJudged()
+    {
+        var claim = new DateTimeOffset(2027, 3, 5, 2, 0, 0, TimeSpan.FromHours(-5)).ToString("O", CultureInfo.InvariantCulture);
+        f.Test.Store.SetInt(PrefKeys.LastReward, 4);
+        f.Test.Store.SetString(PrefKeys.LastRewardTime, claim);
+        server.Answer = _ => LoopbackServer.Text(200, Answer);
+        server.Delay = TimeSpan.FromMilliseconds(200);
+
+        f.Load();
+
+        Assert.Equal(claim, f.Test.Store.GetString(PrefKeys.LastRewardTime));
+        Assert.Equal(0, f.Calendar.availableReward);
+        Assert.False(f.PanelShown);
+        Assert.StartsWith("Come back in 21:5", f.Status, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void ServiceThatFailsThreeTimes_IsNotAskedAgainThisRun_AndTheCalendarStaysHidden()
     {
         server.Answer = _ => LoopbackServer.Text(500, "down for maintenance");
@@ -81,9 +98,11 @@ public sealed class WorldClockTests : IDisposable
 
         f.Load();
         f.Panel.OpenCalendar();
+        f.Calendar.ClaimPrize();
         Assert.Equal(3, server.Hits);
         Assert.False(f.PanelShown);
         Assert.Equal(0, f.Earning);
+        Assert.False(f.Test.Store.HasKey(PrefKeys.LastRewardTime));
     }
 
     [Fact]
@@ -144,6 +163,7 @@ public sealed class WorldClockTests : IDisposable
 
         Assert.True(f.Calendar.isInitialized);
         Assert.Equal(WorldClockBuilder.Done, WorldClockBuilder.currentState);
+        Assert.Equal(1, server.Hits);
     }
 
     public void Dispose()

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Furrow.Platform.UI;
+using Raylib_cs;
+using UiColor = Furrow.Platform.UI.Color;
+
+namespace Furrow.Desktop.UI;
+
+/// <summary>
+/// Outlined labels drawn once into a texture each and then shown as a single quad: the outline is
+/// a ring of copies of the text, which would cost a dozen text draws a label every frame. A label
+/// is drawn again only when its text, size or colours change; the least recently shown pictures
+/// are let go when there are too many.
+/// </summary>
+internal sealed unsafe class OutlinedTextCache : IDisposable
+{
+    private const int MaxPictures = 160;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlOne = 1;
+    private const int GlFuncAdd = 0x8006;
+
+    private readonly Dictionary<Key, Picture> pictures = new();
+    private long uses;
+
+    public int Count => pictures.Count;
+
+    /// <summary>The picture of the text if it was drawn before; its top-left corner lies at the text's position minus <c>Pad</c>.</summary>
+    public bool TryGet(string text, float size, UiColor color, UiColor outline, float width, out RenderTexture2D target, out float pad)
+    {
+        if (pictures.TryGetValue(new Key(text, size, color, outline, width), out var picture))
+        {
+            picture.LastUse = ++uses;
+            target = picture.Target;
+            pad = picture.Pad;
+            return true;
+        }
+
+        target = default;
+        pad = 0f;
+        return false;
+    }
+
+    /// <summary>Draws the picture with <paramref name="draw"/> (text at a position, size and colour) and keeps it.</summary>
+    public (RenderTexture2D Target, float Pad) Add(string text, float size, UiColor color, UiColor outline, float width, float textWidth, Action<string, Vector2, float, UiColor> draw)
+    {
+        if (pictures.Count >= MaxPictures)
+        {
+            Evict();
+        }
+
+        var picture = Render(text, size, color, outline, width, textWidth, draw);
+        picture.LastUse = ++uses;
+        pictures[new Key(text, size, color, outline, width)] = picture;
+        return (picture.Target, picture.Pad);
+    }
+
+    public void Dispose()
+    {
+        foreach (var picture in pictures.Values)
+        {
+            Raylib.UnloadRenderTexture(picture.Target);
+        }
+
+        pictures.Clear();
+    }
+
+    private static Picture Render(string text, float size, UiColor color, UiColor outline, float width, float textWidth, Action<string, Vector2, float, UiColor> draw)
+    {
+        var pad = MathF.Ceiling(width) + 2f;
+        var target = Raylib.LoadRenderTexture((int)MathF.Ceiling(textWidth + (2f * pad)), (int)MathF.Ceiling((size * 1.25f) + (2f * pad)));
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginTextureMode(target);
+
+        // Cleared to the outline's own colour with no cover, so the soft edges keep their colour;
+        // the cover adds up as it would on the screen.
+        Raylib.ClearBackground(RaylibUiPainter.ToColor(outline with { A = 0f }));
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        var at = new Vector2(pad, pad);
+        var copies = IUiPainter.OutlineCopies(width);
+        for (var k = 0; k < copies; k++)
+        {
+            var angle = k * 2f * MathF.PI / copies;
+            draw(text, at + new Vector2(MathF.Cos(angle) * width, MathF.Sin(angle) * width), size, outline);
+        }
+
+        draw(text, at, size, color);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        return new Picture(target, pad);
+    }
+
+    private void Evict()
+    {
+        // Let the older half go: a steady screen keeps far fewer, so this runs only when texts churn.
+        var order = pictures.OrderBy(p => p.Value.LastUse).Take(pictures.Count / 2).ToList();
+        foreach (var (key, picture) in order)
+        {
+            Raylib.UnloadRenderTexture(picture.Target);
+            pictures.Remove(key);
+        }
+    }
+
+    private readonly record struct Key(string Text, float Size, UiColor Color, UiColor Outline, float Width);
+
+    private sealed class Picture
+    {
+        public Picture(RenderTexture2D target, float pad)
+        {
+            Target = target;
+            Pad = pad;
+        }
+
+        public RenderTexture2D Target { get; }
+
+        public float Pad { get; }
+
+        public long LastUse { get; set; }
+    }
+}

@@ -1,0 +1,36 @@
+using Furrow.Core;
+using Furrow.Platform.Objects;
+
+namespace Furrow.Ads;
+
+/// <summary>The providers' ad identifiers, as set in the scene; one holder per scene.</summary>
+public sealed class AdIds : Component
+{
+    public static AdIds? _instance;
+
+    public string Provider0AppId = string.Empty;
+    public string Provider0BannerId = string.Empty;
+    public string Provider0InterstitialId = string.Empty;
+    public string Provider0RewardedVideoId = string.Empty;
+    public string Provider2AdId = string.Empty;
+    public string Provider3AdId = string.Empty;
+
+    protected override void Awake()
+    {
+        if (_instance != this && LiveCheck.IsLive(_instance))
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+
+        _instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this)
+        {
+            _instance = null;
+        }
+    }
+}

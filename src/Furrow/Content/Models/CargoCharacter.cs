@@ -1,0 +1,22 @@
+namespace Furrow.Content.Models;
+
+/// <summary>
+/// How one kind of cargo behaves on the bed. The bed's planks are slick, so an item's own
+/// <see cref="Friction"/> decides the grip (the engine takes the larger of two touching surfaces):
+/// it starts to slide once the trailer accelerates by more than friction × g. Bales are rough and
+/// grip; crates are planed wood and skate; churns grip but stand tall and narrow, so they topple
+/// before they slide; barrels lie on their side across the bed and roll at every change of speed.
+/// </summary>
+public sealed record CargoCharacter(float Friction, float Mass, float AngularDamping, bool LiesOnSide)
+{
+    public static CargoCharacter Of(CargoKind kind) => kind switch
+    {
+        CargoKind.HayBale => new CargoCharacter(0.28f, 32f, 0.05f, false),
+        CargoKind.Crate => new CargoCharacter(0.26f, 26f, 0.05f, false),
+        CargoKind.MilkChurn => new CargoCharacter(0.5f, 24f, 0.02f, false),
+        _ => new CargoCharacter(0.3f, 45f, 0.08f, true),
+    };
+
+    /// <summary>Sideways pull, in m/s², at which an item of this kind starts to move on a level bed.</summary>
+    public float SlideAt(float gravity) => Friction * gravity;
+}

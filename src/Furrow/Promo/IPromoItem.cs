@@ -1,0 +1,8 @@
+namespace Furrow.Promo;
+
+/// <summary>A promoted app of a descriptor.</summary>
+public interface IPromoItem
+{
+    /// <summary>Writes the app's fields as one debug line.</summary>
+    void Print();
+}

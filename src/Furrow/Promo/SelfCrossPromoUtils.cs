@@ -1,0 +1,20 @@
+using Furrow.Platform.Rendering;
+using Furrow.Platform.UI;
+
+namespace Furrow.Promo;
+
+/// <summary>The promotion panel's cache files.</summary>
+public static class SelfCrossPromoUtils
+{
+    public static string GetSettingsFilePath() => PromoFiles.InDataFolder("Kestrom_SelfCrossPromo.json");
+
+    public static bool ConfigFileExists() => File.Exists(GetSettingsFilePath());
+
+    public static string GetImagePath(int index) => PromoFiles.InDataFolder("SelfCrossPromo_" + index + ".png");
+
+    public static Texture2D? LoadPNG(string path) => PromoImages.LoadPNG(path);
+
+    public static TextureSprite SpriteFromTex2d(Texture2D texture) => PromoImages.SpriteFromTex2d(texture);
+
+    public static TextureSprite? GetSprite(int index) => PromoImages.Sprite(GetImagePath(index));
+}

@@ -1,0 +1,35 @@
+using Furrow.Ads;
+using Furrow.Menus;
+using Furrow.Platform.Ads;
+using Furrow.Platform.Objects;
+
+namespace Furrow.Scenes;
+
+/// <summary>
+/// What every scene carries for the ads: the façade with the reward handler and the ad identifiers.
+/// The first scene's set stays for the whole run and later scenes' copies remove themselves, so the
+/// façade is there whichever scene the game starts in.
+/// </summary>
+internal static class AdsSceneParts
+{
+    public static AdsLoader Facade(bool debug = false)
+    {
+        var go = new GameObject("AdsLoader");
+        var ads = go.AddComponent<AdsLoader>();
+        ads.DebugPackage = debug;
+        ads.EnableVideoCrossPromotion = true;
+        ads.EnableFullscreenCrossPromotion = true;
+        go.AddComponent<OnRewardedComplete>();
+        var ids = go.AddComponent<AdIds>();
+        ids.Provider0AppId = "acorn-app-3318-furrow";
+        ids.Provider0BannerId = "acorn-banner-3318-01";
+        ids.Provider0InterstitialId = "acorn-inter-3318-01";
+        ids.Provider0RewardedVideoId = "acorn-reward-3318-01";
+        ids.Provider2AdId = "cobble-5540121";
+        ids.Provider3AdId = "dovetail-furrow-77";
+        return ads;
+    }
+
+    /// <summary>A place for the banners among a screen's controls, under the dialogs built after it.</summary>
+    public static void BannerPlace(Transform root) => DemoAds.AddBannerPlace(root);
+}

@@ -1,0 +1,6 @@
+using Furrow.Platform.Rendering;
+
+namespace Furrow.Scenes.GamePlay;
+
+/// <summary>Baked scenery of one patch of land, drawn by one renderer: its meshes, how it fares at lower graphics levels, and its thinning band.</summary>
+internal sealed record SceneryBatch(string Name, MeshData[] Meshes, RenderDetail Detail, float ThinningKey, SurfaceKind Surface);

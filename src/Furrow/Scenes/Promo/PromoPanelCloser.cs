@@ -1,0 +1,11 @@
+using Furrow.Platform.Objects;
+
+namespace Furrow.Scenes.Promo;
+
+/// <summary>Lets the player put the promotion panel away for the rest of the visit to the screen.</summary>
+public sealed class PromoPanelCloser : Component
+{
+    public GameObject? Panel;
+
+    public void Hide() => Panel?.SetActive(false);
+}

@@ -1,0 +1,159 @@
+using Furrow.Ads;
+using Furrow.Core;
+using Furrow.Menus;
+using Furrow.Platform.Ads;
+using Furrow.Platform.Input;
+using Furrow.Platform.Objects;
+using Furrow.Scenes;
+using Xunit;
+
+namespace Furrow.Tests.Ads;
+
+public sealed class AdScreenTests
+{
+    [Fact]
+    public void Interstitial_TakesAllInputAndSound_AndOffersItsCloseAfterTheDelay()
+    {
+        using var f = new AdsFixture(fill: 1);
+        f.Loaded();
+        f.Ads.MainMenu_Ads();
+        Assert.True(f.Screen.IsOpen);
+        Assert.Equal(AdKind.Interstitial, f.Screen.Kind);
+        Assert.True(f.Test.Engine.Audio.Muted);
+
+        var input = f.Test.Engine.Input;
+        input.SetKey(Key.Escape, true);
+        f.Test.Frames(1);
+        Assert.True(input.IsBlocked || !input.BackPressed);
+        input.SetKey(Key.Escape, false);
+
+        f.Test.Seconds(2.5f);
+        f.Screen.Close();
+        Assert.True(f.Screen.IsOpen);
+        Assert.False(CloseButton(f).ActiveSelf);
+
+        f.Test.Seconds(0.6f);
+        Assert.True(CloseButton(f).ActiveSelf);
+        f.Screen.Close();
+        f.Screen.Close();
+        Assert.False(f.Screen.IsOpen);
+        Assert.False(f.Test.Engine.Audio.Muted);
+        Assert.Equal(1, f.Count("Ads: provider 0 interstitial closed"));
+    }
+
+    [Fact]
+    public void ProviderWithNothingReady_RefusesAndLoadsOne_ThatALaterAskShows()
+    {
+        using var f = new AdsFixture(fill: 1);
+        Assert.False(DemoAds.Provider(1).ShowInterstitial());
+        f.Loaded();
+        Assert.True(DemoAds.Provider(1).ShowInterstitial());
+
+        // Showing starts the next load at once; while one ad is up another cannot be.
+        Assert.False(DemoAds.Provider(1).ShowInterstitial());
+        Assert.Equal(new[] { "1i", "1i", "1i" }, f.Asks);
+        Assert.Contains("Ads: provider 1 interstitial not ready", f.Lines);
+    }
+
+    [Fact]
+    public void FreeCash_WatchedToTheEnd_Pays100Once()
+    {
+        using var f = new AdsFixture(fill: 1);
+        f.Test.Store.SetInt(PrefKeys.Earning, 500);
+        f.Loaded();
+        f.Ads.FreeCash();
+        Assert.Equal(AdKind.Rewarded, f.Screen.Kind);
+        f.Test.Seconds(15.1f);
+        Assert.True(f.Screen.Watched);
+        f.Screen.Close();
+        Assert.Equal(600, f.Test.Store.GetInt(PrefKeys.Earning));
+        Assert.Equal(0, f.Test.Store.GetInt(PrefKeys.FreeCash));
+
+        // A second report for the same video finds nothing pending.
+        OnRewardedComplete.instance!.GiveReward();
+        Assert.Equal(600, f.Test.Store.GetInt(PrefKeys.Earning));
+    }
+
+    [Fact]
+    public void UnfinishedDoubleReward_ThenThePauseMenusVideo_PaysTheDailyPrize()
+    {
+        using var f = new AdsFixture(fill: 1);
+        f.Test.Store.SetInt(PrefKeys.DailyReward, 500);
+        f.Loaded();
+        f.Test.Store.SetInt(PrefKeys.DoubleDailyReward, 1);
+        f.Ads.FreeCash();
+        f.Test.Seconds(5f);
+        f.Screen.Close();
+        Assert.False(f.Screen.IsOpen);
+        Assert.Equal(0, f.Test.Store.GetInt(PrefKeys.Earning));
+        Assert.Equal(1, f.Test.Store.GetInt(PrefKeys.FreeCash));
+
+        // The pause menu's path leaves "DoubleDailyReward" as it is.
+        f.Ads.FreeCash();
+        Assert.Equal(1, f.Screen.ProviderNumber);
+        f.Test.Seconds(15.1f);
+        f.Screen.Close();
+        Assert.Equal(500, f.Test.Store.GetInt(PrefKeys.Earning));
+        Assert.Equal(0, f.Test.Store.GetInt(PrefKeys.DoubleDailyReward));
+        Assert.Equal(0, f.Test.Store.GetInt(PrefKeys.FreeCash));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 1, 100, 0)]
+    [InlineData(1, 0, 1, 700, 0)]
+    [InlineData(1, 1, 1, 950, 0)]
+    [InlineData(2, 1, 1, 0, 2)]
+    [InlineData(0, 0, 0, 0, 0)]
+    public void GiveReward_PaysByTheMarks(int doubleDaily, int dailyClaims, int freeCash, int earned, int doubleAfter)
+    {
+        using var f = new AdsFixture();
+        f.Test.Store.SetInt(PrefKeys.DailyReward, dailyClaims == 0 ? 700 : 950);
+        f.Test.Store.SetInt(PrefKeys.DoubleDailyReward, doubleDaily);
+        f.Test.Store.SetInt(PrefKeys.FreeCash, freeCash);
+        OnRewardedComplete.instance!.GiveReward();
+        Assert.Equal(earned, f.Test.Store.GetInt(PrefKeys.Earning));
+        Assert.Equal(doubleAfter, f.Test.Store.GetInt(PrefKeys.DoubleDailyReward));
+        Assert.Equal(0, f.Test.Store.GetInt(PrefKeys.FreeCash));
+    }
+
+    [Fact]
+    public void ProviderThree_WithNoVideo_ToastsOnceFreeCashWasAsked()
+    {
+        using var f = new AdsFixture(fill: 0);
+        f.Ads.ShowProvider3_Rewarded();
+        Assert.Null(Furrow.Platform.Services.Toast.Presenter.Current);
+        f.Test.Store.SetString(PrefKeys.IsFreeCash, "Yes");
+        f.Ads.ShowProvider3_Rewarded();
+        Assert.Equal("Sorry! No Video Available.", Furrow.Platform.Services.Toast.Presenter.Current);
+    }
+
+    [Fact]
+    public void ProviderTwosPlacements_PlayAsVideosThatReport()
+    {
+        using var f = new AdsFixture(fill: 1);
+        f.Test.Store.SetInt(PrefKeys.FreeCash, 1);
+        f.Loaded();
+        f.Ads.ShowProvider2_VideoAd();
+        Assert.Equal((2, AdKind.Rewarded), (f.Screen.ProviderNumber, f.Screen.Kind));
+        f.Test.Seconds(15.1f);
+        f.Screen.Close();
+        Assert.Equal(100, f.Test.Store.GetInt(PrefKeys.Earning));
+        Assert.Contains("Ads: provider 2 interstitial shown", f.Lines);
+    }
+
+    [Fact]
+    public void Facade_SurvivesSceneLoads_AndALaterScenesCopyRemovesItself()
+    {
+        using var f = new AdsFixture();
+        var network = DemoAds.Network;
+        f.Test.Load("Next", _ => AdsSceneParts.Facade());
+        f.Test.Frames(2);
+        Assert.Same(f.Ads, AdsLoader.instance);
+        Assert.Single(GameObject.FindObjectsOfType<AdsLoader>());
+        Assert.Single(GameObject.FindObjectsOfType<OnRewardedComplete>());
+        Assert.Same(network, DemoAds.Network);
+    }
+
+    private static GameObject CloseButton(AdsFixture f) =>
+        GameObject.FindObjectsOfType<Furrow.Platform.UI.Button>(includeInactive: true).First(b => b.OnClick.Persistent.Any(c => c.Method == nameof(DemoAdScreen.Close))).GameObject;
+}
