@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using System.Text.Unicode;
 
 namespace Furrow.Platform.Services.Analytics;
 
@@ -14,8 +13,9 @@ public sealed class AnalyticsFile
 {
     public const string FileName = "analytics.jsonl";
 
-    // Letters of every script stay readable; quotes, control characters and the like are escaped.
-    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.Create(UnicodeRanges.All) };
+    // The lines are read as JSON, never put into a web page: quotes, backslashes and control characters
+    // are escaped, letters of every script and signs such as "+" stay readable.
+    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly Func<DateTimeOffset> clock;
     private bool failureReported;

@@ -123,9 +123,9 @@ public sealed class GameServicesScreen : Component
             s.rows[i] = AchievementRow.Build(s.achievementPage.Transform, i, theme);
         }
 
-        Action(box.Transform, "Close", new Vector2(0f, -22f), new Vector2(240f, 64f), theme.Primary, theme.OnPrimary, s.Close);
-        s.previous = Action(box.Transform, "<", new Vector2(-300f, -22f), new Vector2(80f, 64f), theme.Secondary, theme.OnSecondary, s.PreviousPage);
-        s.next = Action(box.Transform, ">", new Vector2(300f, -22f), new Vector2(80f, 64f), theme.Secondary, theme.OnSecondary, s.NextPage);
+        s.Action(box.Transform, "Close", "Close", new Vector2(0f, -22f), new Vector2(240f, 64f), theme.Primary, theme.OnPrimary, nameof(Close));
+        s.previous = s.Action(box.Transform, "Previous", "<", new Vector2(-300f, -22f), new Vector2(80f, 64f), theme.Secondary, theme.OnSecondary, nameof(PreviousPage));
+        s.next = s.Action(box.Transform, "Next", ">", new Vector2(300f, -22f), new Vector2(80f, 64f), theme.Secondary, theme.OnSecondary, nameof(NextPage));
         s.pageText = UiBuild.Text(UiBuild.Rect("PageText", box.Transform, new Vector2(0.5f, 1f), new Vector2(120f, 40f), new Vector2(-420f, -34f)), string.Empty, theme.BodySize * 0.8f, theme.Ink.WithAlpha(0.6f));
         s.dialog.SetActive(false);
         return s;
@@ -139,11 +139,11 @@ public sealed class GameServicesScreen : Component
         }
     }
 
-    private static GameObject Action(Transform parent, string caption, Vector2 offset, Vector2 size, Color face, Color text, Action click)
+    private GameObject Action(Transform parent, string name, string caption, Vector2 offset, Vector2 size, Color face, Color text, string method)
     {
-        var go = UiBuild.Rect(caption == "<" ? "Previous" : caption == ">" ? "Next" : caption, parent, new Vector2(0.5f, 1f), size, offset);
+        var go = UiBuild.Rect(name, parent, new Vector2(0.5f, 1f), size, offset);
         var image = UiBuild.Box(go, face, 20f, DialogTheme.Current.Button);
-        UiBuild.Button(go, image, caption, 30f, text).OnClick.AddListener(click);
+        UiBuild.Button(go, image, caption, 30f, text).OnClick.AddPersistent(this, method);
         return go;
     }
 
@@ -297,7 +297,7 @@ public sealed class GameServicesScreen : Component
             bar.FillAmount = (float)(progress / 100d);
             bar.Color = unlocked is null ? theme.Primary : Gold;
             amount.Text = unlocked is { } when ? "Unlocked " + Day(when)
-                : a.Info.Steps > 0 ? $"{a.State?.Steps ?? 0} / {a.Info.Steps}"
+                : a.Info.Steps > 0 ? $"{Math.Max(a.State?.Steps ?? 0, (long)Math.Floor(progress * a.Info.Steps / 100d))} / {a.Info.Steps}"
                 : Math.Floor(progress).ToString(CultureInfo.InvariantCulture) + " %";
         }
     }

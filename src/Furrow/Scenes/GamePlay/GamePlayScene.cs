@@ -106,6 +106,7 @@ internal sealed class GamePlayScene : SceneDefinition
         }
 
         pause.Wire(controller.AddComponent<SettingsCheck>());
+        ServicesSceneParts.GamePlay(scene, gm);
     }
 
     private static AudioSource Sound(GameObject owner, string name, AudioClip clip, bool loop = false)
