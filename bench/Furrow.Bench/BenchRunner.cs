@@ -20,6 +20,7 @@ internal static class BenchRunner
         ["level"] = LevelBench.Run,
         ["load"] = LoadBench.Run,
         ["calendar"] = CalendarBench.Run,
+        ["ads"] = AdsBench.Run,
     };
 
     public static int Run(string[] args)

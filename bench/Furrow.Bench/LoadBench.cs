@@ -2,7 +2,9 @@ using System.Globalization;
 using Furrow.Automation;
 using Furrow.Content.Levels;
 using Furrow.Content.Vehicles;
+using Furrow.Core;
 using Furrow.Core.Autopilot;
+using Furrow.Core.Load;
 using Furrow.Platform.Services;
 
 namespace Furrow.Bench;
@@ -22,6 +24,9 @@ internal static class LoadBench
             Console.WriteLine("level  cargo  autopilot lost per tractor  careful: result, lost, time left  careless: result, lost, time left");
             int carefulLosing = 0, carelessLosing = 0, autopilotLosing = 0, runs = 0;
             float carefulLeft = 0f, carelessLeft = 0f;
+            var warnedLosses = 0;
+            long carefulFrames = 0, carefulWarned = 0;
+            var leads = new List<double>();
             foreach (var spec in LevelCatalog.All)
             {
                 var perTractor = new List<int>();
@@ -33,8 +38,19 @@ internal static class LoadBench
                     autopilotLosing += row.CargoLost > 0 ? 1 : 0;
                 }
 
-                var careful = LevelReport.Play(folder, spec, 0, DrivingStyle.Careful);
-                var careless = LevelReport.Play(folder, spec, 0, DrivingStyle.Careless);
+                var careful = LevelReport.Play(folder, spec, 0, DrivingStyle.Careful, (_, _) =>
+                {
+                    carefulFrames++;
+                    carefulWarned += LoadMonitor.Active?.State is LoadState.Calm or null ? 0 : 1;
+                });
+                var watch = new MeterWatch();
+                var careless = LevelReport.Play(folder, spec, 0, DrivingStyle.Careless, watch.Frame);
+                if (watch.FirstLossAt is { } lossAt)
+                {
+                    warnedLosses += watch.WarnedAt is not null ? 1 : 0;
+                    leads.Add(lossAt - (watch.WarnedAt ?? lossAt));
+                }
+
                 carefulLosing += careful.CargoLost > 0 ? 1 : 0;
                 carelessLosing += careless.CargoLost > 0 ? 1 : 0;
                 carefulLeft += careful.TimeLeft;
@@ -47,10 +63,47 @@ internal static class LoadBench
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autopilot lost cargo in {autopilotLosing} of {runs} runs"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"careful driver lost cargo on {carefulLosing} of {levels} levels, {carefulLeft / levels:0} s left on average"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"careless driver lost cargo on {carelessLosing} of {levels} levels, {carelessLeft / levels:0} s left on average"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"the load meter read other than calm for {carefulWarned * 100.0 / Math.Max(1, carefulFrames):0.0} % of the careful driver's frames"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"the load meter warned before {warnedLosses} of {leads.Count} first losses, {(leads.Count > 0 ? leads.Average() : 0):0.0} s ahead on average"));
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Follows the load meter through a run: when its latest warning began, and when cargo first fell.</summary>
+    private sealed class MeterWatch
+    {
+        private bool warning;
+
+        public double? WarnedAt { get; private set; }
+
+        public double? FirstLossAt { get; private set; }
+
+        public void Frame(GameManager gm, double time)
+        {
+            if (FirstLossAt is not null)
+            {
+                return;
+            }
+
+            var state = LoadMonitor.Active?.State ?? LoadState.Calm;
+            if (state != LoadState.Calm && !warning)
+            {
+                WarnedAt = time;
+            }
+            else if (state == LoadState.Calm && warning && time - (WarnedAt ?? time) > 5.0)
+            {
+                // A warning long past does not count for a later loss.
+                WarnedAt = null;
+            }
+
+            warning = state != LoadState.Calm;
+            if (gm.TotalOut > 0)
+            {
+                FirstLossAt = time;
+            }
         }
     }
 

@@ -55,7 +55,12 @@ internal static class WindowRun
             }
 
             using var host = new WindowHost(engine);
-            host.Open();
+            if (!host.Open())
+            {
+                Console.Error.WriteLine("no display: run under xvfb-run -a");
+                return 2;
+            }
+
             engine.Scenes.LoadSceneNow(course ? TestCourseScene.SceneName : SceneNames.GamePlay);
             using var bare = new BareLoop();
             var driver = new Driver(engine, host, bare, course);

@@ -18,8 +18,12 @@ namespace Furrow.Platform;
 /// </summary>
 public sealed class Engine
 {
+    /// <summary>The toast shown once per run when the store refuses a write.</summary>
+    public const string UnsavedToast = "Progress cannot be saved";
+
     private static Engine? current;
     private double fixedAccumulator;
+    private bool toldUnsaved;
 
     public Engine(PersistentStore store, AppPlatform app)
     {
@@ -34,6 +38,7 @@ public sealed class Engine
         Ui = new UI.UiSystem(this);
         Tweens = new Tweening.TweenRunner(this);
         Audio = new Audio.AudioSystem(this);
+        store.WriteFailed += TellUnsaved;
         current = this;
     }
 
@@ -83,6 +88,19 @@ public sealed class Engine
 
     /// <summary>After the frame, before drawing (the UI lays itself out).</summary>
     public event Action? EndOfFrame;
+
+    /// <summary>The player hears once per run that progress is not being kept; the log names every write.</summary>
+    private void TellUnsaved(string key)
+    {
+        if (toldUnsaved)
+        {
+            return;
+        }
+
+        toldUnsaved = true;
+        current = this;
+        Toast.Show(UnsavedToast);
+    }
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
     public void Step(float realDelta)

@@ -44,7 +44,7 @@ public sealed class DemoAdArt : Component
 
         for (var i = 0; i < art.hills.Length; i++)
         {
-            art.hills[i] = Shape(go.Transform, "Hill" + (i + 1), new Vector2(0f, 1f), new Vector2(520f, 320f), new Vector2(-120f + (i * 380f), 200f - (i % 2 * 40f)), 160f);
+            art.hills[i] = Shape(go.Transform, "Hill" + (i + 1), new Vector2(0f, 1f), new Vector2(620f, 620f), new Vector2(-200f + (i * 380f), 480f - (i % 2 * 50f)), 310f);
         }
 
         art.ground = Shape(go.Transform, "Ground", new Vector2(0.5f, 1f), new Vector2(Width, 70f), Vector2.Zero, 0f);

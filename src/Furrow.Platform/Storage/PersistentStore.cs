@@ -8,10 +8,13 @@ namespace Furrow.Platform.Storage;
 /// The persistent key-value store: 32-bit integers, 32-bit floats and strings by case-sensitive key,
 /// kept in a SQLite database. Every write is committed before it returns (write-ahead log), so a
 /// crash or a kill of the process loses nothing that was written; <see cref="Flush"/> also folds the
-/// log into the database and syncs it to the disk. A database that cannot be opened or read is moved
-/// aside with a logged error and the store starts empty. Reads come from memory.
+/// log into the database and syncs it to the disk. Reads come from memory and never throw.
+/// <para>A database SQLite reports as corrupt is moved aside with a logged error and the store starts
+/// empty. Any other failure to open it (a full disk, no permission, a lock, an I/O error) leaves the
+/// file where it is: the store plays on the values it could read, and every write fails with a logged
+/// error and <see cref="WriteFailed"/>, so no progress is claimed as kept.</para>
 /// </summary>
-public sealed class PersistentStore : IDisposable
+public sealed partial class PersistentStore : IDisposable
 {
     public const string FileName = "furrow.db";
 
@@ -34,6 +37,12 @@ public sealed class PersistentStore : IDisposable
     /// store's file, or for a store without one (or one that could not be created) a database in memory.
     /// </summary>
     internal SqliteConnection Database => connection ?? (memory ??= OpenMemory());
+
+    /// <summary>False when the store has a file it could not open for writing: this run's changes are not kept.</summary>
+    public bool CanSave => Path is null || upsert is not null;
+
+    /// <summary>Raised with the key of each write that could not be saved.</summary>
+    public event Action<string>? WriteFailed;
 
     /// <summary>Opens (or creates) the store in <paramref name="folder"/>.</summary>
     public static PersistentStore Open(string folder)
@@ -73,18 +82,35 @@ public sealed class PersistentStore : IDisposable
         };
     }
 
-    public void SetInt(string key, int value) => Write(key, new StoredValue(ValueKind.Int, value, 0f, null));
+    /// <summary>Stores an integer; false when it could not be saved (it still holds for this run).</summary>
+    public bool SetInt(string key, int value) => Write(key, new StoredValue(ValueKind.Int, value, 0f, null));
 
-    public void SetFloat(string key, float value) => Write(key, new StoredValue(ValueKind.Float, 0, value, null));
+    /// <summary>Stores a finite float; NaN and infinities are refused (SQLite would keep NaN as NULL).</summary>
+    public bool SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            Log.Error($"Store write of '{key}' refused: {value.ToString(CultureInfo.InvariantCulture)} is not a finite number.");
+            return false;
+        }
 
-    public void SetString(string key, string value) => Write(key, new StoredValue(ValueKind.String, 0, 0f, value ?? string.Empty));
+        return Write(key, new StoredValue(ValueKind.Float, 0, value, null));
+    }
+
+    public bool SetString(string key, string value) => Write(key, new StoredValue(ValueKind.String, 0, 0f, value ?? string.Empty));
 
     /// <summary>Removes a key, so that it reads as absent again; an absent key is left alone.</summary>
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (!values.Remove(key) || delete is null)
+        if (!values.Remove(key))
         {
+            return;
+        }
+
+        if (delete is null)
+        {
+            NotSaved(key, "the store is not open for writing");
             return;
         }
 
@@ -95,7 +121,7 @@ public sealed class PersistentStore : IDisposable
         }
         catch (SqliteException e)
         {
-            Log.Error($"Store delete of '{key}' failed: {e.Message}");
+            NotSaved(key, e.Message);
         }
     }
 
@@ -122,12 +148,7 @@ public sealed class PersistentStore : IDisposable
     public void Dispose()
     {
         Flush();
-        upsert?.Dispose();
-        delete?.Dispose();
-        connection?.Dispose();
-        upsert = null;
-        delete = null;
-        connection = null;
+        Close();
         memory?.Dispose();
         memory = null;
     }
@@ -139,18 +160,24 @@ public sealed class PersistentStore : IDisposable
         return db;
     }
 
-    private void Write(string key, StoredValue value)
+    private bool Write(string key, StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (values.TryGetValue(key, out var old) && old.Equals(value))
+        if (values.TryGetValue(key, out var old) && old.Equals(value) && CanSave)
         {
-            return;
+            return true;
         }
 
         values[key] = value;
+        if (Path is null)
+        {
+            return true;
+        }
+
         if (upsert is null)
         {
-            return;
+            NotSaved(key, "the store is not open for writing");
+            return false;
         }
 
         try
@@ -164,99 +191,20 @@ public sealed class PersistentStore : IDisposable
                 _ => value.String!,
             };
             upsert.ExecuteNonQuery();
+            return true;
         }
         catch (SqliteException e)
         {
-            // The value stays visible for this run; the failure is the developer's to see.
-            Log.Error($"Store write of '{key}' failed: {e.Message}");
+            NotSaved(key, e.Message);
+            return false;
         }
     }
 
-    private void OpenOrRecover()
+    private void NotSaved(string key, string why)
     {
-        try
-        {
-            OpenFile();
-        }
-        catch (SqliteException e)
-        {
-            Close();
-            var aside = Path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-            Log.Error($"Store '{Path}' could not be read ({e.Message}); moved aside to '{aside}', starting fresh.");
-            MoveAside(Path!, aside);
-            MoveAside(Path + "-wal", aside + "-wal");
-            MoveAside(Path + "-shm", aside + "-shm");
-            values.Clear();
-            try
-            {
-                OpenFile();
-            }
-            catch (SqliteException again)
-            {
-                Close();
-                Log.Error($"Store could not be created at '{Path}': {again.Message}; values will not be kept.");
-            }
-        }
-    }
-
-    private void OpenFile()
-    {
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = Path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        }.ToString());
-        connection.Open();
-        Execute("PRAGMA journal_mode=WAL;");
-        Execute("PRAGMA synchronous=NORMAL;");
-        using (var check = connection.CreateCommand())
-        {
-            check.CommandText = "PRAGMA quick_check;";
-            var result = check.ExecuteScalar() as string;
-            if (result != "ok")
-            {
-                throw new SqliteException("integrity check failed: " + result, 11);
-            }
-        }
-
-        Execute("CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;");
-        using (var read = connection.CreateCommand())
-        {
-            read.CommandText = "SELECT key, kind, value FROM prefs;";
-            using var reader = read.ExecuteReader();
-            while (reader.Read())
-            {
-                var key = reader.GetString(0);
-                var kind = (ValueKind)reader.GetInt32(1);
-                values[key] = kind switch
-                {
-                    ValueKind.Int => new StoredValue(kind, reader.GetInt32(2), 0f, null),
-                    ValueKind.Float => new StoredValue(kind, 0, (float)reader.GetDouble(2), null),
-                    ValueKind.String => new StoredValue(kind, 0, 0f, reader.GetString(2)),
-                    _ => throw new SqliteException($"unknown value kind {(int)kind} for '{key}'", 11),
-                };
-            }
-        }
-
-        upsert = connection.CreateCommand();
-        upsert.CommandText = "INSERT INTO prefs(key, kind, value) VALUES ($k, $t, $v) " +
-            "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
-        upsert.Parameters.Add("$k", SqliteType.Text);
-        upsert.Parameters.Add("$t", SqliteType.Integer);
-        upsert.Parameters.Add("$v", SqliteType.Blob);
-        upsert.Prepare();
-        delete = connection.CreateCommand();
-        delete.CommandText = "DELETE FROM prefs WHERE key = $k;";
-        delete.Parameters.Add("$k", SqliteType.Text);
-        delete.Prepare();
-    }
-
-    private void Execute(string sql)
-    {
-        using var cmd = connection!.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.ExecuteNonQuery();
+        // The value stays visible for this run; the player hears of it through the listeners.
+        Log.Error($"Store write of '{key}' failed: {why}; it holds for this run only.");
+        WriteFailed?.Invoke(key);
     }
 
     private void Close()
@@ -267,34 +215,6 @@ public sealed class PersistentStore : IDisposable
         upsert = null;
         delete = null;
         connection = null;
-        SqliteConnection.ClearAllPools();
-    }
-
-    private static void MoveAside(string from, string to)
-    {
-        try
-        {
-            if (File.Exists(from))
-            {
-                File.Move(from, to, overwrite: true);
-            }
-        }
-        catch (IOException e)
-        {
-            Log.Error($"Could not move '{from}' aside: {e.Message}");
-            TryDelete(from);
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (IOException)
-        {
-        }
     }
 
     private enum ValueKind

@@ -43,7 +43,7 @@ internal static class LevelReport
         return won == LevelCatalog.All.Count ? 0 : 1;
     }
 
-    public static Row Play(string dataDir, LevelSpec spec, int vehicle, DrivingStyle? style = null)
+    public static Row Play(string dataDir, LevelSpec spec, int vehicle, DrivingStyle? style = null, Action<GameManager, double>? eachFrame = null)
     {
         var clock = Stopwatch.StartNew();
         using var store = PersistentStore.InMemory();
@@ -66,6 +66,7 @@ internal static class LevelReport
             fuel = gm.FuelGauge?.FillAmount ?? fuel;
             lost = gm.TotalOut;
             engine.Step(HeadlessHost.FrameTime);
+            eachFrame?.Invoke(gm, engine.Clock.Time);
             engine.Scenes.WaitForPreparation();
         }
 

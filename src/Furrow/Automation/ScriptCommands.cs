@@ -197,23 +197,31 @@ internal static partial class ScriptCommands
 
     private static IEnumerator SetInt(ScriptContext ctx, IReadOnlyList<string> args)
     {
-        ctx.Engine.Store.SetInt(args[0], ScriptContext.ParseInt(args[1], args[0]));
+        Saved(ctx.Engine.Store.SetInt(args[0], ScriptContext.ParseInt(args[1], args[0])), args[0]);
         ctx.Result = $"{args[0]}={ctx.Engine.Store.GetText(args[0])}";
         yield break;
     }
 
     private static IEnumerator SetFloat(ScriptContext ctx, IReadOnlyList<string> args)
     {
-        ctx.Engine.Store.SetFloat(args[0], ScriptContext.ParseFloat(args[1], args[0]));
+        Saved(ctx.Engine.Store.SetFloat(args[0], ScriptContext.ParseFloat(args[1], args[0])), args[0]);
         ctx.Result = $"{args[0]}={ctx.Engine.Store.GetText(args[0])}";
         yield break;
     }
 
     private static IEnumerator SetString(ScriptContext ctx, IReadOnlyList<string> args)
     {
-        ctx.Engine.Store.SetString(args[0], args[1]);
+        Saved(ctx.Engine.Store.SetString(args[0], args[1]), args[0]);
         ctx.Result = $"{args[0]}={args[1]}";
         yield break;
+    }
+
+    private static void Saved(bool saved, string key)
+    {
+        if (!saved)
+        {
+            throw new ScriptFailure($"'{key}' could not be saved (see the log)");
+        }
     }
 
     private static IEnumerator Get(ScriptContext ctx, IReadOnlyList<string> args)

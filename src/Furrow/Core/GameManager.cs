@@ -102,7 +102,7 @@ public sealed partial class GameManager : Component
             GameObject.Instantiate(Env, Env.Transform.Position, Env.Transform.Rotation);
         }
 
-        LevelNo = ClampIndex(Prefs.GetInt(PrefKeys.Level) - 1, Levels.Length, "Level", 1);
+        LevelNo = ClampIndex((long)Prefs.GetInt(PrefKeys.Level) - 1, Levels.Length, "Level", 1);
         var e = Levels[LevelNo];
         e.LevelParent?.GameObject.SetActive(true);
         StartPointCar = e.startPointLevel;
@@ -440,14 +440,14 @@ public sealed partial class GameManager : Component
         }
     }
 
-    private static int ClampIndex(int index, int count, string key, int shownBase)
+    private static int ClampIndex(long index, int count, string key, int shownBase)
     {
         if (count == 0 || (index >= 0 && index < count))
         {
-            return Math.Max(0, index);
+            return (int)Math.Max(0, index);
         }
 
-        var clamped = Math.Clamp(index, 0, count - 1);
+        var clamped = (int)Math.Clamp(index, 0, count - 1);
         Log.Error($"Stored \"{key}\" {index + shownBase} is outside {shownBase}..{count - 1 + shownBase}; playing {clamped + shownBase} instead.");
         return clamped;
     }

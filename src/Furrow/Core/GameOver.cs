@@ -66,12 +66,12 @@ public sealed class GameOver : Component
                 var level = Prefs.GetInt(PrefKeys.Level);
                 if (Prefs.GetInt(PrefKeys.UnlockedLevel) == level)
                 {
-                    Prefs.SetInt(PrefKeys.UnlockedLevel, level + 1);
+                    Prefs.SetInt(PrefKeys.UnlockedLevel, StoredCounter.Plus(level, 1));
                 }
 
                 levelComplete?.SetActive(true);
                 SetNextButton(level <= 14);
-                Prefs.SetInt(PrefKeys.Earning, Prefs.GetInt(PrefKeys.Earning) + reward);
+                StoredCounter.Add(PrefKeys.Earning, reward);
                 break;
             case "Crash":
                 crash?.SetActive(true);
@@ -89,7 +89,7 @@ public sealed class GameOver : Component
 
         if (EarningText is not null)
         {
-            EarningText.Text = reward + " xp";
+            EarningText.Text = Math.Max(0, reward) + " xp";
         }
 
         if (TimeTxt is not null)
@@ -100,7 +100,7 @@ public sealed class GameOver : Component
 
     public void NextBtnFun()
     {
-        Prefs.SetInt(PrefKeys.Level, Prefs.GetInt(PrefKeys.Level) + 1);
+        Prefs.SetInt(PrefKeys.Level, StoredCounter.Plus(Prefs.GetInt(PrefKeys.Level), 1));
         GameTime.TimeScale = 1f;
         loading?.SetActive(true);
         AdsLoader.instance?.GameOver_NextAds();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Furrow.Content.Vehicles;
 using Furrow.Platform.Services;
 
 namespace Furrow.Launch;
@@ -28,7 +29,7 @@ internal static class CommandLine
             var arg = args[i];
             string Next()
             {
-                if (i + 1 >= args.Count)
+                if (i + 1 >= args.Count || string.IsNullOrWhiteSpace(args[i + 1]))
                 {
                     throw new FormatException($"{arg} needs a value");
                 }
@@ -47,7 +48,7 @@ internal static class CommandLine
                     "--scene" => options with { Scene = Next() },
                     "--platform" => options with { Platform = ParsePlatform(Next()) },
                     "--report-levels" => options with { ReportLevels = true },
-                    "--vehicle" => options with { Vehicle = int.Parse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture) },
+                    "--vehicle" => options with { Vehicle = ParseVehicle(Next()) },
                     "--fps" => options with { Fps = ParseFps(Next()) },
                     _ => throw new FormatException($"unknown option '{arg}'"),
                 };
@@ -60,6 +61,14 @@ internal static class CommandLine
         }
 
         return true;
+    }
+
+    private static int ParseVehicle(string text)
+    {
+        var last = VehicleCatalog.All.Count - 1;
+        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= 0 && n <= last
+            ? n
+            : throw new FormatException($"--vehicle needs a vehicle number from 0 to {last} (got '{text}')");
     }
 
     private static int ParseFps(string text) =>

@@ -76,7 +76,7 @@ public sealed class MainMenu : Component
         if (privacy == 0)
         {
             PrivacyPolicy?.SetActive(true);
-            Prefs.SetInt(PrefKeys.Earning, Prefs.GetInt(PrefKeys.Earning) + PrivacyGift);
+            StoredCounter.Add(PrefKeys.Earning, PrivacyGift);
             SetHeaderPrivacy(true);
         }
         else if (privacy == 1)

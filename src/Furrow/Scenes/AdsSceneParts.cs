@@ -31,6 +31,9 @@ internal static class AdsSceneParts
         return ads;
     }
 
-    /// <summary>A place for the banners among a screen's controls, under the dialogs built after it.</summary>
-    public static void BannerPlace(Transform root) => DemoAds.AddBannerPlace(root);
+    /// <summary>
+    /// A place for the banners among a screen's controls, under the dialogs built after it; the
+    /// screen's top row steps aside while a banner sits above it.
+    /// </summary>
+    public static void BannerPlace(Transform root) => root.GameObject.AddComponent<BannerClearance>().Place = DemoAds.AddBannerPlace(root);
 }

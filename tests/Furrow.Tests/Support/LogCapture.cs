@@ -1,27 +1,29 @@
+using System.Collections.Concurrent;
 using Furrow.Platform.Services;
 
 namespace Furrow.Tests.Support;
 
-/// <summary>Collects the console log lines written while it is alive.</summary>
+/// <summary>Collects the error lines that mention a marker (a test's own folder or key) while it lives.</summary>
 internal sealed class LogCapture : IDisposable
 {
-    private readonly List<(LogLevel Level, string Text)> lines = new();
+    private readonly string marker;
+    private readonly ConcurrentQueue<string> errors = new();
 
-    public LogCapture() => Log.LineWritten += Add;
-
-    public IReadOnlyList<string> Lines => lines.Select(l => l.Text).ToList();
-
-    public IReadOnlyList<string> Errors => lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
-
-    public int Count(string text) => lines.Count(l => l.Text == text);
-
-    public void Dispose() => Log.LineWritten -= Add;
-
-    private void Add(LogLevel level, string text)
+    public LogCapture(string marker)
     {
-        lock (lines)
+        this.marker = marker;
+        Log.LineWritten += Listen;
+    }
+
+    public IReadOnlyList<string> Errors => errors.ToArray();
+
+    public void Dispose() => Log.LineWritten -= Listen;
+
+    private void Listen(LogLevel level, string line)
+    {
+        if (level == LogLevel.Error && line.Contains(marker, StringComparison.Ordinal))
         {
-            lines.Add((level, text));
+            errors.Enqueue(line);
         }
     }
 }

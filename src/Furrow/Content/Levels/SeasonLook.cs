@@ -29,7 +29,7 @@ public sealed record SeasonLook(Color32 Grass, Color32 GrassDark, Color32 CropA,
             return rut ? Dirt.Scale(0.86f) : Dirt;
         }
 
-        if (fromTrack <= CourseLand.TrackHalfWidth + 1.2f)
+        if (fromTrack <= CourseLand.TrackHalfWidth + 0.2f)
         {
             return DirtEdge;
         }

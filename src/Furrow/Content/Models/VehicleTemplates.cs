@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Core.Load;
 using Furrow.Platform.Audio;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Physics;
@@ -64,6 +65,7 @@ public static class VehicleTemplates
         if (trailer)
         {
             controller.Trailer = BuildTrailer(root, body, style, load ?? DefaultLoad);
+            root.AddComponent<LoadMonitor>().Trailer = controller.Trailer;
         }
 
         var sound = root.AddComponent<VehicleSound>();
@@ -192,6 +194,10 @@ public static class VehicleTemplates
             c.Friction = friction;
         }
 
+        var cargo = item.AddComponent<CargoItem>();
+        cargo.Friction = friction;
+        cargo.TipRatio = MathF.Min(size.X, size.Z) / size.Y;
+        cargo.Rolls = character.LiesOnSide;
         item.AddComponent<MeshRenderer>().Mesh = Cached($"cargo:{kind}", () => CargoModels.Build(kind));
     }
 

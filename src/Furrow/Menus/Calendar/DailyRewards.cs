@@ -100,7 +100,7 @@ public sealed class DailyRewards : DailyRewardsCore<DailyRewards>
         {
             onClaimPrize?.Invoke(availableReward);
             var prize = rewards[availableReward - 1].reward;
-            Prefs.SetInt(PrefKeys.Earning, Prefs.GetInt(PrefKeys.Earning) + prize);
+            StoredCounter.Add(PrefKeys.Earning, prize);
             Prefs.SetInt(PrefKeys.DailyReward, prize);
             Log.Info("ID " + Id + " Reward [" + prize.ToString(CultureInfo.InvariantCulture) + "] Claimed!");
             Prefs.SetInt(Key(PrefKeys.LastReward), availableReward);

@@ -22,6 +22,10 @@ public sealed class DailyRewardsInterface : Component
     public const string ClaimableText = "You can claim your reward!";
     public const string ComeBackFormat = "Come back in {0} for your next reward";
 
+    // The whole calendar swells less than the small prize pop-up, which greets like the other dialogs.
+    private const float PanelPunch = 0.12f;
+    private const float PopUpPunch = 0.5f;
+
     public GameObject? rewardPanel;
     public bool isDebug;
     public GameObject? panelDebug;
@@ -116,7 +120,7 @@ public sealed class DailyRewardsInterface : Component
             return;
         }
 
-        rewardPanel?.SetActive(true);
+        Open(rewardPanel, PanelPunch);
         UpdateUI();
         CheckTimeDifference();
     }
@@ -263,7 +267,15 @@ public sealed class DailyRewardsInterface : Component
 
         var show = dailyRewards.availableReward > 0 || dailyRewards.keepOpen;
         UpdateUI();
-        rewardPanel?.SetActive(show);
+        if (show)
+        {
+            Open(rewardPanel, PanelPunch);
+        }
+        else
+        {
+            rewardPanel?.SetActive(false);
+        }
+
         SnapToReward();
 
         // Waiting: the page of the last claimed day, so the player sees the streak so far.
@@ -278,7 +290,7 @@ public sealed class DailyRewardsInterface : Component
 
     private void OnClaimPrize(int day)
     {
-        panelReward?.SetActive(true);
+        Open(panelReward, PopUpPunch);
         var prize = dailyRewards?.GetReward(day);
         if (prize is null || textReward is null)
         {
@@ -341,6 +353,21 @@ public sealed class DailyRewardsInterface : Component
         Tween.MoveAnchored(Chapters[page], Vector2.Zero, 1f).SetEase(Ease.Spring).SetIgnoreTimeScale();
         pageLeft?.SetActive(page > 0);
         pageRight?.SetActive(page < Chapters.Length - 1);
+    }
+
+    /// <summary>Shows a dialog and lets its box, the first child, swell and spring back, in real time.</summary>
+    private static void Open(GameObject? dialog, float punch)
+    {
+        if (dialog is null)
+        {
+            return;
+        }
+
+        dialog.SetActive(true);
+        if (dialog.Transform.ChildCount > 0)
+        {
+            Tween.PunchScale(dialog.Transform.GetChild(0), new Vector3(punch, punch, 0f), 1f).SetIgnoreTimeScale();
+        }
     }
 
     private void SetStatus(string text)

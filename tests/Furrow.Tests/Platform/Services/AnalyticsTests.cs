@@ -60,7 +60,7 @@ public sealed class AnalyticsTests
     {
         using var t = new TestEngine();
         Directory.CreateDirectory(Path.Combine(t.Folder, AnalyticsFile.FileName));
-        using var log = new LogCapture();
+        using var log = new LogLines();
 
         var logger = t.LoadWith<AnalyticsLogger>();
         logger.LogEvent("one");

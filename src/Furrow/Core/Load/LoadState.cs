@@ -1,0 +1,9 @@
+namespace Furrow.Core.Load;
+
+/// <summary>How close the load is to moving, as the meter shows it.</summary>
+public enum LoadState
+{
+    Calm,
+    Warning,
+    Danger,
+}
