@@ -7,7 +7,7 @@ using Furrow.Platform.Services.Analytics;
 namespace Furrow.Ads;
 
 /// <summary>The façade's analytics: the play-time clock and the ten events, each sent once as its whole text.</summary>
-public sealed partial class AdsLoader
+internal sealed partial class AdsLoader
 {
     /// <summary>The analytics event logger that receives the events.</summary>
     public AnalyticsLogger? Analyticals;

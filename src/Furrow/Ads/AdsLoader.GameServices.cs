@@ -1,7 +1,7 @@
 namespace Furrow.Ads;
 
 /// <summary>The façade's game services: five forwards to <see cref="leaderBoard"/>, so screens reach them through the façade.</summary>
-public sealed partial class AdsLoader
+internal sealed partial class AdsLoader
 {
     public LeaderBoard? leaderBoard;
 

@@ -9,7 +9,7 @@ namespace Furrow.Ads;
 /// Game services: signs the player in when it starts, shows the leaderboards and achievements (or
 /// starts a sign-in while signed out), and posts scores and achievement progress only while signed in.
 /// </summary>
-public sealed class LeaderBoard : Component
+internal sealed class LeaderBoard : Component
 {
     public void LogIn()
     {

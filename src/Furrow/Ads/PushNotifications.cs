@@ -13,7 +13,7 @@ namespace Furrow.Ads;
 /// and schedules seven reminders, one a second, each 36 to 47 whole hours ahead, with the façade's
 /// texts. "NotificationsSent" marks it done; a run cut short before that repeats it at the next start.
 /// </summary>
-public sealed class PushNotifications : Component
+internal sealed class PushNotifications : Component
 {
     public const string Reminder = "<color=red>Local Notification:</color> Make sure you have entered strings in AdsLoader NotificationStrings";
 
@@ -56,6 +56,7 @@ public sealed class PushNotifications : Component
         StartCoroutine(SendNotifications());
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA5394", Justification = "When a reminder fires; nothing secret or fair depends on it.")]
     public IEnumerator SendNotifications()
     {
         var second = new WaitForSeconds(1f);

@@ -13,7 +13,7 @@ namespace Furrow.Ads;
 /// scene's opening moment, the buttons bound to it, a purchase in the garage, the end of a run. The
 /// game's logic itself calls none of the façade's analytics or game-services operations.
 /// </summary>
-public sealed class ServiceMoments : Component
+internal sealed class ServiceMoments : Component
 {
     private const int LevelCount = 15;
 

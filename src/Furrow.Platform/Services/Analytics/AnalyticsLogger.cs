@@ -13,6 +13,9 @@ public sealed class AnalyticsLogger : Component
     public const string GameStartEvent = "game_start";
 
     [NotCopied]
+    private AnalyticsFile? file;
+
+    [NotCopied]
     private Action? tick;
 
     [NotCopied]
@@ -22,11 +25,11 @@ public sealed class AnalyticsLogger : Component
     public float PlayTime { get; private set; }
 
     /// <summary>Records <paramref name="eventText"/> as one custom event without parameters.</summary>
-    public void LogEvent(string eventText) => Engine.Current.App.Analytics.Record(eventText);
+    public void LogEvent(string eventText) => (file ??= Engine.Current.App.Analytics).Record(eventText);
 
     protected override void Awake()
     {
-        var file = Engine.Current.App.Analytics;
+        file = Engine.Current.App.Analytics;
         if (file.StartRecorded)
         {
             return;

@@ -57,6 +57,7 @@ public sealed class GameServicesScreen : Component
 
     public void ShowLeaderboards(IReadOnlyList<LeaderboardEntry> scores, string user)
     {
+        ArgumentNullException.ThrowIfNull(scores);
         var catalog = GameServicesCatalog.Current;
         var byBoard = new Dictionary<string, List<LeaderboardEntry>>(StringComparer.Ordinal);
         foreach (var id in catalog.Boards)
@@ -83,6 +84,7 @@ public sealed class GameServicesScreen : Component
 
     public void ShowAchievements(IReadOnlyList<AchievementState> states, string user)
     {
+        ArgumentNullException.ThrowIfNull(states);
         var catalog = GameServicesCatalog.Current;
         var byId = states.ToDictionary(s => s.Id, StringComparer.Ordinal);
         achievements = catalog.Achievements.Select(a => (a, byId.TryGetValue(a.Id, out var s) ? s : (AchievementState?)null))

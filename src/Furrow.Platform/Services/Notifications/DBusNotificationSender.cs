@@ -17,6 +17,7 @@ public sealed class DBusNotificationSender : INotificationSender
 
     public async Task<bool> SendAsync(string appName, ScheduledNotification notification, CancellationToken cancel)
     {
+        ArgumentNullException.ThrowIfNull(notification);
         var address = Address ?? DBusAddress.Session;
         if (string.IsNullOrEmpty(address))
         {

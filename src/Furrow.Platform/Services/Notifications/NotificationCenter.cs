@@ -9,6 +9,7 @@ namespace Furrow.Platform.Services.Notifications;
 /// the session bus by default) in the background; those it could not show, and those that fell due
 /// while the game was closed, appear as a toast at the next start. Each is shown once.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "A component ends in OnDestroy, which disposes what it owns.")]
 public sealed class NotificationCenter : Component
 {
     private static NotificationCenter? current;
@@ -103,7 +104,12 @@ public sealed class NotificationCenter : Component
         }
     }
 
-    protected override void OnDestroy() => stop.Cancel();
+    protected override void OnDestroy()
+    {
+        // Answers still on their way are dropped; their reminders are shown at the next start.
+        stop.Cancel();
+        stop.Dispose();
+    }
 
     private NotificationTables? Tables
     {

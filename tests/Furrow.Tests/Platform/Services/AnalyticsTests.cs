@@ -30,7 +30,7 @@ public sealed class AnalyticsTests
     {
         var line = AnalyticsFile.Line(new DateTimeOffset(2026, 12, 24, 9, 5, 3, 250, TimeSpan.FromHours(1)), text);
 
-        Assert.EndsWith("\n", line);
+        Assert.EndsWith("\n", line, StringComparison.Ordinal);
         Assert.Single(line.TrimEnd('\n').Split('\n'));
         using var json = JsonDocument.Parse(line);
         Assert.Equal(text, json.RootElement.GetProperty("event").GetString());
