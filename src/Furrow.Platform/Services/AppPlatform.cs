@@ -50,7 +50,7 @@ public sealed class AppPlatform
 
     public int TargetFrameRate { get; set; } = 60;
 
-    public string[] QualityNames { get; } = { "Low", "Medium", "High" };
+    public IReadOnlyList<string> QualityNames { get; } = new[] { "Low", "Medium", "High" };
 
     /// <summary>Graphics quality 0 "Low", 1 "Medium", 2 "High"; other values are clamped.</summary>
     public int QualityLevel
@@ -58,7 +58,7 @@ public sealed class AppPlatform
         get => qualityLevel;
         set
         {
-            var clamped = Math.Clamp(value, 0, QualityNames.Length - 1);
+            var clamped = Math.Clamp(value, 0, QualityNames.Count - 1);
             if (clamped != qualityLevel)
             {
                 qualityLevel = clamped;
@@ -67,6 +67,7 @@ public sealed class AppPlatform
         }
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action<int>? QualityChanged;
 
     public bool QuitRequested { get; private set; }
@@ -75,6 +76,7 @@ public sealed class AppPlatform
     public IReadOnlyList<string> OpenedUrls => openedUrls;
 
     /// <summary>Raised when the window loses (true) or regains (false) focus.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action<bool>? ApplicationPause;
 
     public NetworkReachability InternetReachability
@@ -114,6 +116,7 @@ public sealed class AppPlatform
     }
 
     /// <summary>Opens an http or https address in the system browser, without a shell. Other schemes are refused.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1054", Justification = "Addresses arrive as text (services.json, scene data); a bad one fails like an unreachable one, with a logged error.")]
     public bool OpenUrl(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))

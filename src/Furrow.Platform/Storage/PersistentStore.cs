@@ -35,6 +35,7 @@ public sealed partial class PersistentStore : IDisposable
     public bool CanSave => Path is null || upsert is not null;
 
     /// <summary>Raised with the key of each write that could not be saved.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action<string>? WriteFailed;
 
     /// <summary>Opens (or creates) the store in <paramref name="folder"/>.</summary>

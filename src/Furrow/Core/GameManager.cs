@@ -18,7 +18,7 @@ namespace Furrow.Core;
 /// or briefing, counts the time down, drains the fuel, handles the back key, pause and exit dialogs,
 /// lives and resets, and writes the result of the run before loading "Game Over".
 /// </summary>
-public sealed partial class GameManager : Component
+internal sealed partial class GameManager : Component
 {
     public static GameManager? instance;
 

@@ -65,7 +65,7 @@ internal static class GameLauncher
 
         using var store = PersistentStore.Open(dataDir);
         var app = new AppPlatform(dataDir, options.Platform, options.Headless, options.Offline);
-        var engine = new Engine(store, app);
+        using var engine = new Engine(store, app);
 
         // The window picks its anti-aliasing when it opens, so start at the graphics level chosen last.
         app.QualityLevel = store.GetInt(Core.PrefKeys.Graphics);

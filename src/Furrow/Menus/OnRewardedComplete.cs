@@ -8,7 +8,7 @@ namespace Furrow.Menus;
 /// Pays a rewarded video watched to its end, by the marks its request left in the store: 100 of
 /// free cash, or the last daily prize once more. A report without a pending request pays nothing.
 /// </summary>
-public sealed class OnRewardedComplete : Component
+internal sealed class OnRewardedComplete : Component
 {
     public static OnRewardedComplete? instance;
 
