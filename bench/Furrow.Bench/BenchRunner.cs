@@ -24,6 +24,7 @@ internal static class BenchRunner
         ["ads"] = AdsBench.Run,
     };
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Globalization", "CA1303", Justification = "The benchmark's figures are for the developer's console.")]
     public static int Run(string[] args)
     {
         if (args.Length > 0 && args[0] == WindowName)

@@ -9,7 +9,7 @@ using Furrow.Platform.Vehicles;
 namespace Furrow.Content.Vehicles;
 
 /// <summary>The five tractors of the game, in garage order, and the templates the level copies.</summary>
-public static class VehicleCatalog
+internal static class VehicleCatalog
 {
     /// <summary>Nose pitch in degrees above which the engine is held back to its low torque.</summary>
     public const float MaxAngle = 20f;

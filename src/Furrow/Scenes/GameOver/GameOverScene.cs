@@ -50,6 +50,7 @@ internal static class GameOverScene
 
         over.loading = LoadingPanelFactory.Build(root, loader, "Loading");
         over.loading.SetActive(false);
+        ServicesSceneParts.GameOver(scene);
         Replay.ReplayOverlay.ForResult(canvas);
     }
 
