@@ -27,7 +27,7 @@ internal static class ReplayCost
             using var store = PersistentStore.InMemory();
             store.SetInt(PrefKeys.Level, 15);
             store.SetInt(PrefKeys.Tutorial, 1);
-            var engine = new Engine(store, new AppPlatform(folder, RuntimePlatform.Android, true, true));
+            using var engine = new Engine(store, new AppPlatform(folder, RuntimePlatform.Android, true, true));
             SceneCatalog.RegisterAll(engine.Scenes);
             engine.Scenes.LoadSceneNow(SceneNames.GamePlay);
             engine.Step(1f / 60f);

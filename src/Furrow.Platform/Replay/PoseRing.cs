@@ -100,6 +100,7 @@ public sealed class PoseRing
     /// <summary>Makes <paramref name="target"/> an exact copy (it must have the same tracks and capacity).</summary>
     public void CopyTo(PoseRing target)
     {
+        ArgumentNullException.ThrowIfNull(target);
         if (target.Tracks != Tracks || target.Capacity != Capacity)
         {
             throw new ArgumentException("The rings differ in size.", nameof(target));

@@ -12,7 +12,7 @@ namespace Furrow.Core.Replay;
 /// a ring, without allocating; when cargo falls it waits a moment for the fall to play out, then
 /// keeps a copy as <see cref="LossReplay.Last"/>, which the pause menu and the result screen replay.
 /// </summary>
-public sealed class LossRecorder : Component
+internal sealed class LossRecorder : Component
 {
     /// <summary>Samples per second of scaled time.</summary>
     public const float Rate = 30f;

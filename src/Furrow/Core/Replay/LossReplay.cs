@@ -7,7 +7,7 @@ namespace Furrow.Core.Replay;
 /// item, the load meter's reading, what each of them looks like and the ground they ran on. Kept for
 /// the process, so the result screen can show the loss of the run that just ended.
 /// </summary>
-public sealed class LossReplay
+internal sealed class LossReplay
 {
     public LossReplay(int level, PoseRing poses, IReadOnlyList<ReplayPart[]> looks, ReplayPart[] scenery, double lossTime)
     {

@@ -5,7 +5,7 @@ using Furrow.Platform.Rendering;
 namespace Furrow.Core.Replay;
 
 /// <summary>Takes the look of recorded objects: the meshes under each, placed relative to it.</summary>
-public static class ReplayLooks
+internal static class ReplayLooks
 {
     /// <summary>The meshes under <paramref name="track"/>, leaving out those under any of <paramref name="others"/> and under the guide arrow.</summary>
     public static ReplayPart[] Of(Transform track, IReadOnlyList<Transform> others, Transform? leaveOut)

@@ -11,7 +11,7 @@ namespace Furrow.Core.Replay;
 /// trailer and items move through the recorded poses while the load meter shows what it read then.
 /// Runs on real time, so it plays while the game is paused. Loops until <see cref="Stop"/>.
 /// </summary>
-public sealed class ReplayPlayer : Component
+internal sealed class ReplayPlayer : Component
 {
     /// <summary>Replayed seconds per real second.</summary>
     public float Speed = 0.3f;

@@ -8,7 +8,7 @@ namespace Furrow.Core.Replay;
 /// is a loss to show (with <see cref="RecentOnly"/>, only right after it); opening hides the screen
 /// behind and plays the replay with its own meter and a back button.
 /// </summary>
-public sealed class ReplayView : Component
+internal sealed class ReplayView : Component
 {
     public ReplayPlayer? Player;
 
