@@ -24,6 +24,27 @@ public sealed class DemoBannerView : Component
     /// <summary>Whether the banner of a provider (0 or 1) is drawn by this view now.</summary>
     public bool Shows(int provider) => banners[provider] is { ActiveSelf: true } && IsActiveAndEnabled;
 
+    /// <summary>
+    /// How far down from the top edge a banner drawn here reaches at a horizontal anchor (0 left,
+    /// 0.5 centre, 1 right), so that a screen can move its own top row out of the way; 0 when none.
+    /// </summary>
+    public float TopInset(float anchorX)
+    {
+        for (var i = 0; i < banners.Length; i++)
+        {
+            if (banners[i] is { ActiveSelf: true } && IsActiveAndEnabled && network is not null)
+            {
+                var anchor = AdNames.Anchor(network.Provider(i).BannerPosition);
+                if (anchor.Y == 0f && anchor.X == anchorX)
+                {
+                    return BannerSize.Y;
+                }
+            }
+        }
+
+        return 0f;
+    }
+
     internal static DemoBannerView Build(DemoAdNetwork network, Transform parent, bool fallback)
     {
         var go = UiBuild.Fill("Banners", parent);

@@ -12,6 +12,7 @@ namespace Furrow.Platform.Video;
 /// Without a decoder, or for a file that does not decode, the player reports <see cref="Error"/>
 /// and counts as finished at once, so callers treat the video as ended.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "A component: it lets go of the decoder and the probe when it closes, at the latest when it is destroyed.")]
 public sealed class VideoPlayer : Component
 {
     /// <summary>Frames larger than this are scaled down while decoding: the window is 1280 × 720.</summary>
@@ -147,7 +148,7 @@ public sealed class VideoPlayer : Component
 
     private void Opened()
     {
-        var result = probe!.IsCompletedSuccessfully ? probe.Result : (null, probe.Exception?.GetBaseException().Message ?? "the probe was stopped");
+        var result = probe!.IsCompletedSuccessfully ? Tasks.FinishedTask.ResultOf(probe) : (null, probe.Exception?.GetBaseException().Message ?? "the probe was stopped");
         probe = null;
         if (result.Info is not { } info)
         {
@@ -185,6 +186,7 @@ public sealed class VideoPlayer : Component
     private void Close()
     {
         opening?.Cancel();
+        opening?.Dispose();
         opening = null;
         probe = null;
         decoder?.Dispose();

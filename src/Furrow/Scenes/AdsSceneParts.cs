@@ -27,9 +27,13 @@ internal static class AdsSceneParts
         ids.Provider0RewardedVideoId = "acorn-reward-3318-01";
         ids.Provider2AdId = "cobble-5540121";
         ids.Provider3AdId = "dovetail-furrow-77";
+        ServicesSceneParts.Facade(ads);
         return ads;
     }
 
-    /// <summary>A place for the banners among a screen's controls, under the dialogs built after it.</summary>
-    public static void BannerPlace(Transform root) => DemoAds.AddBannerPlace(root);
+    /// <summary>
+    /// A place for the banners among a screen's controls, under the dialogs built after it; the
+    /// screen's top row steps aside while a banner sits above it.
+    /// </summary>
+    public static void BannerPlace(Transform root) => root.GameObject.AddComponent<BannerClearance>().Place = DemoAds.AddBannerPlace(root);
 }

@@ -11,6 +11,7 @@ internal static class SceneCatalog
     public static void RegisterAll(SceneManager scenes)
     {
         Theme.Install();
+        Content.Services.ServicesContent.Install();
         Core.Settings.FrameRateLimit.Install(scenes);
         Core.Settings.CueColours.Install(scenes);
         Core.Settings.KeyBindingStore.Install(scenes);

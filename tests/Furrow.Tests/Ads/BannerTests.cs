@@ -23,12 +23,15 @@ public sealed class BannerTests
         level.Test.Frames(2);
         var place = HudPlace();
         Assert.True(place.Shows(0));
+        var clock = GameObject.Find("Clock")!.GetComponent<Furrow.Platform.UI.RectTransform>()!;
+        Assert.Equal(16f + DemoBannerView.BannerSize.Y + BannerClearance.Gap, clock.AnchoredPosition.Y);
 
         level.Lines.Clear();
         gm.pauseFunction();
         level.Test.Frames(2);
         Assert.Equal(new[] { "Ads: provider 0 banner hidden" }, level.BannerLines());
         Assert.False(place.Shows(0));
+        Assert.Equal(16f, clock.AnchoredPosition.Y);
 
         level.Lines.Clear();
         DemoAds.Network.Screen.Close();

@@ -40,6 +40,10 @@ internal static class CourseBuilder
         collider.Field = land.Field;
         collider.Shapes = prepared.Collision;
         collider.Friction = 0.9f;
+        var lane = new GameObject("Track", root.Transform).AddComponent<MeshRenderer>();
+        lane.Meshes = prepared.TrackMeshes;
+        lane.Surface = SurfaceKind.Ground;
+        lane.CastsShadows = false;
         foreach (var water in prepared.WaterMeshes)
         {
             var w = new GameObject("Water", root.Transform);

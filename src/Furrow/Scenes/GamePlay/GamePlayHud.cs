@@ -84,6 +84,7 @@ internal static class GamePlayHud
         image.CornerRadius = 13f;
         image.RaycastTarget = false;
         UiFactory.Icon("Icon", gauge.Transform, Icons.FuelCan, new Vector2(0f, 0.5f), 44f, new Vector2(-50, 0));
+        FuelGaugeLook.Attach(gauge.GameObject, image);
 
         // With the rest of the top bar, under the dialogs that open over it.
         gauge.Transform.SetSiblingIndex(hud.Transform.Find("CheckPointHolder")!.GetSiblingIndex() + 1);

@@ -41,6 +41,7 @@ internal sealed class GamePlayScene : SceneDefinition
         progress.Report(0.75f);
         var meshes = LandMeshes.Land(land.Field, land.Colors);
         var far = LandMeshes.FarLand(land.Field, land.Colors);
+        var track = TrackMesh.Build(land);
         var water = land.Rivers.Select(r => LandMeshes.Water(r, CourseProps.WaterColor(land.Spec.Season))).ToArray();
         progress.Report(0.9f);
         var scenery = Scenery.Plan(land);
@@ -49,7 +50,7 @@ internal sealed class GamePlayScene : SceneDefinition
         // The vehicle meshes are made once per process; making them here keeps the first level's build short.
         _ = VehicleCatalog.BuildTemplate(vehicle, land.Spec.Cargo, land.Spec.CargoCount);
         progress.Report(1f);
-        return new PreparedLevel(level, vehicle, land, collision, meshes, far, water, scenery, batches);
+        return new PreparedLevel(level, vehicle, land, collision, meshes, far, track, water, scenery, batches);
     }
 
     public override void Build(Scene scene, object? prepared)
@@ -86,7 +87,9 @@ internal sealed class GamePlayScene : SceneDefinition
         gm.CheckPointAudioSource = Sound(controller, "Checkpoint", SynthClips.CheckpointDing);
 
         var (hud, pause) = GamePlayHud.Build(gm, loader, spec);
+        Speedometer.Build(hud.Transform);
         PlaceLoadMeter(hud);
+        Replay.ReplayOverlay.ForPause(hud, gm.PauseDialoge!);
         var levels = new GameManager.LevelInfo[LevelCatalog.All.Count];
         for (var i = 0; i < levels.Length; i++)
         {
@@ -108,6 +111,7 @@ internal sealed class GamePlayScene : SceneDefinition
         }
 
         pause.Wire(controller.AddComponent<SettingsCheck>());
+        ServicesSceneParts.GamePlay(scene, gm);
     }
 
     /// <summary>Under the lives, with the rest of the top bar, beneath the dialogs that open over it.</summary>

@@ -8,7 +8,7 @@ using Furrow.Platform.Rendering;
 namespace Furrow.Scenes.GamePlay;
 
 /// <summary>
-/// Dresses a level's land: woods and single trees, rocks, a farmhouse by the start and fences along
+/// Dresses a level's land: woods and single trees, rocks, the start yard and landmarks, and fences along
 /// parts of the track, placed from the level's seed so a level always looks the same. Nothing is put
 /// on the track, in a river or next to a gate. Where everything goes, and the baked meshes, are
 /// worked out while the level prepares in the background; building the objects afterwards is quick.
@@ -17,17 +17,19 @@ internal static class Scenery
 {
     private const float TrackClearance = 11f;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA5394", Justification = "Scenery and sound variation; nothing secret or fair depends on it.")]
     public static List<SceneryItem> Plan(CourseLand land)
     {
         var spec = land.Spec;
         var random = new Random(spec.Seed * 7919);
-        var items = new List<SceneryItem>();
+        var items = StartYard.Plan(land);
+        var buildings = items.ToArray();
         var pines = spec.Season is Season.Winter or Season.Autumn;
         var trees = 0;
         for (var attempt = 0; attempt < 900 && trees < 170; attempt++)
         {
             var p = RandomPoint(random);
-            if (!Clear(land, p, TrackClearance))
+            if (!Clear(land, p, TrackClearance) || NearBuilding(buildings, p))
             {
                 continue;
             }
@@ -42,16 +44,12 @@ internal static class Scenery
         for (var i = 0; i < 45; i++)
         {
             var p = RandomPoint(random);
-            if (Clear(land, p, TrackClearance - 2f))
+            if (Clear(land, p, TrackClearance - 2f) && !NearBuilding(buildings, p))
             {
                 items.Add(Item(SceneryKind.Rock, land, p, (float)random.NextDouble() * 360f, 0.6f + ((float)random.NextDouble() * 1.2f), PropModels.Rock(random.Next(3)), (float)random.NextDouble()));
             }
         }
 
-        var at = MathF.Min(20f / land.Path.Length, 0.06f);
-        var heading = land.Heading(at);
-        var house = land.TrackPoint(at) + Vector3.Transform(new Vector3(-20f, 0f, 0f), EulerMath.FromEuler(0f, heading, 0f));
-        items.Add(Item(SceneryKind.Farmhouse, land, new Vector2(house.X, house.Z), heading + 90f, 1f, PropModels.House(), 0f));
         PlanFences(items, land, random);
         return items;
     }
@@ -79,11 +77,11 @@ internal static class Scenery
                 trunk.Height = 4f;
                 trunk.Center = new Vector3(0f, 2f, 0f);
             }
-            else if (item.Kind == SceneryKind.Farmhouse)
+            else if (item.Kind == SceneryKind.Building)
             {
                 var box = Solid(holder, item).AddComponent<BoxCollider>();
-                box.Size = new Vector3(7f, 5f, 6f);
-                box.Center = new Vector3(0f, 2.5f, 0f);
+                box.Size = item.Mesh.BoundsMax - item.Mesh.BoundsMin;
+                box.Center = item.Mesh.BoundsCenter;
             }
         }
     }
@@ -97,6 +95,7 @@ internal static class Scenery
     }
 
     /// <summary>Post-and-rail fences along a few stretches, a little off the track on both sides.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA5394", Justification = "Scenery and sound variation; nothing secret or fair depends on it.")]
     private static void PlanFences(List<SceneryItem> items, CourseLand land, Random random)
     {
         var path = land.Path;
@@ -124,10 +123,25 @@ internal static class Scenery
     private static SceneryItem Item(SceneryKind kind, CourseLand land, Vector2 p, float yaw, float scale, MeshData mesh, float key) =>
         new(kind, new Vector3(p.X, land.Field.SampleHeight(p.X, p.Y) - 0.05f, p.Y), yaw, scale, mesh, key);
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA5394", Justification = "Scenery and sound variation; nothing secret or fair depends on it.")]
     private static Vector2 RandomPoint(Random random) =>
         new((float)random.NextDouble() * LevelCatalog.LandSize, (float)random.NextDouble() * LevelCatalog.LandSize);
 
-    private static bool Clear(CourseLand land, Vector2 p, float fromTrack)
+    private static bool NearBuilding(SceneryItem[] buildings, Vector2 p)
+    {
+        foreach (var b in buildings)
+        {
+            if (Vector2.Distance(new Vector2(b.Position.X, b.Position.Z), p) < StartYard.Footprint(b.Mesh) + 4f)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether a point is inside the land, off the track by <paramref name="fromTrack"/> and clear of the rivers.</summary>
+    public static bool Clear(CourseLand land, Vector2 p, float fromTrack)
     {
         if (p.X < 4f || p.Y < 4f || p.X > LevelCatalog.LandSize - 4f || p.Y > LevelCatalog.LandSize - 4f)
         {

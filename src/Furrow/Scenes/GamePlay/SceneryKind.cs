@@ -5,6 +5,8 @@ internal enum SceneryKind
 {
     Tree,
     Rock,
-    Farmhouse,
+
+    /// <summary>A farm building or landmark: solid to its mesh's box, never thinned.</summary>
+    Building,
     Fence,
 }

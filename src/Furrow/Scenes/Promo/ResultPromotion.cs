@@ -7,7 +7,7 @@ namespace Furrow.Scenes.Promo;
 /// Every third result of a run opens a promotion through the ads façade, the full-screen video and
 /// the full-screen window by turns, shortly after the result card has come up.
 /// </summary>
-public sealed class ResultPromotion : Component
+internal sealed class ResultPromotion : Component
 {
     public const int Every = 3;
 
