@@ -120,12 +120,16 @@ public sealed class InputBindings
 
     public bool KeyHeld(InputState input, DriveAction action)
     {
+        ArgumentNullException.ThrowIfNull(input);
         var b = bindings[(int)action];
         return input.GetKey(b.Key) || input.GetKey(b.AltKey);
     }
 
-    public bool ButtonHeld(InputState input, DriveAction action) =>
-        bindings[(int)action].Button is { } button && input.GetButton(button);
+    public bool ButtonHeld(InputState input, DriveAction action)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        return bindings[(int)action].Button is { } button && input.GetButton(button);
+    }
 
     private Key KeyAt(DriveAction action, int place) => place == KeyPlace ? bindings[(int)action].Key : bindings[(int)action].AltKey;
 

@@ -9,7 +9,7 @@ namespace Furrow.Scenes;
 /// The gamepad's left stick moves between buttons on every screen but a level's, where it steers
 /// (and A, which presses a chosen button, is the handbrake); there the d-pad still reaches the buttons.
 /// </summary>
-public static class MenuStick
+internal static class MenuStick
 {
     public static void Install(SceneManager scenes) => scenes.SceneActivated += scene =>
         Engine.Current.Ui.StickNavigation = !IsLevel(scene.Name);

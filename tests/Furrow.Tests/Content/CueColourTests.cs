@@ -18,21 +18,24 @@ public sealed class CueColourTests(ITestOutputHelper output)
 
     private static readonly string[] CueNames = { "calm", "warning", "danger", "checkpoint", "finish", "fuel", "time" };
 
-    public static TheoryData<CueScheme, Deficiency> SetsAndEyes() => new()
+    // The set by its stored number (0 standard, 1 red-blind, 2 green-blind, 3 blue-blind) and the eyes that look at it.
+    public static TheoryData<int, string> SetsAndEyes() => new()
     {
-        { CueScheme.Standard, Deficiency.None },
-        { CueScheme.Protanopia, Deficiency.None },
-        { CueScheme.Protanopia, Deficiency.Protanopia },
-        { CueScheme.Deuteranopia, Deficiency.None },
-        { CueScheme.Deuteranopia, Deficiency.Deuteranopia },
-        { CueScheme.Tritanopia, Deficiency.None },
-        { CueScheme.Tritanopia, Deficiency.Tritanopia },
+        { 0, "None" },
+        { 1, "None" },
+        { 1, "Protanopia" },
+        { 2, "None" },
+        { 2, "Deuteranopia" },
+        { 3, "None" },
+        { 3, "Tritanopia" },
     };
 
     [Theory]
     [MemberData(nameof(SetsAndEyes))]
-    public void EveryPairOfCues_StaysApart_ForTheEyesTheSetIsMadeFor(CueScheme scheme, Deficiency eye)
+    public void EveryPairOfCues_StaysApart_ForTheEyesTheSetIsMadeFor(int set, string eyes)
     {
+        var scheme = (CueScheme)set;
+        var eye = Enum.Parse<Deficiency>(eyes);
         var (worst, a, b) = Closest(CuePalette.For(scheme).All(), eye);
         output.WriteLine($"{scheme} seen with {eye}: smallest difference {worst:F1} ({CueNames[a]} / {CueNames[b]})");
         Assert.True(worst >= MinimumDifference, $"{scheme} under {eye}: {CueNames[a]} and {CueNames[b]} differ by only {worst:F1}");

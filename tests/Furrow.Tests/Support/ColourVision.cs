@@ -7,9 +7,9 @@ namespace Furrow.Tests.Support;
 /// the dichromat simulation of Machado, Oliveira and Fernandes (2009) at severity 1.0, applied to linear
 /// sRGB; CIE L*a*b* under D65; the CIEDE2000 difference; and the WCAG relative luminance and contrast ratio.
 /// </summary>
-public static class ColourVision
+internal static class ColourVision
 {
-    public enum Deficiency
+    internal enum Deficiency
     {
         None,
         Protanopia,
@@ -17,25 +17,25 @@ public static class ColourVision
         Tritanopia,
     }
 
-    private static readonly float[,] Protan =
+    private static readonly float[][] Protan =
     {
-        { 0.152286f, 1.052583f, -0.204868f },
-        { 0.114503f, 0.786281f, 0.099216f },
-        { -0.003882f, -0.048116f, 1.051998f },
+        new[] { 0.152286f, 1.052583f, -0.204868f },
+        new[] { 0.114503f, 0.786281f, 0.099216f },
+        new[] { -0.003882f, -0.048116f, 1.051998f },
     };
 
-    private static readonly float[,] Deutan =
+    private static readonly float[][] Deutan =
     {
-        { 0.367322f, 0.860646f, -0.227968f },
-        { 0.280085f, 0.672501f, 0.047413f },
-        { -0.011820f, 0.042940f, 0.968881f },
+        new[] { 0.367322f, 0.860646f, -0.227968f },
+        new[] { 0.280085f, 0.672501f, 0.047413f },
+        new[] { -0.011820f, 0.042940f, 0.968881f },
     };
 
-    private static readonly float[,] Tritan =
+    private static readonly float[][] Tritan =
     {
-        { 1.255528f, -0.076749f, -0.178779f },
-        { -0.078411f, 0.930809f, 0.147602f },
-        { 0.004733f, 0.691367f, 0.303900f },
+        new[] { 1.255528f, -0.076749f, -0.178779f },
+        new[] { -0.078411f, 0.930809f, 0.147602f },
+        new[] { 0.004733f, 0.691367f, 0.303900f },
     };
 
     public static double Linear(double c) => c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
@@ -56,7 +56,7 @@ public static class ColourVision
             return rgb;
         }
 
-        double Row(int i) => Math.Clamp((m[i, 0] * rgb.Item1) + (m[i, 1] * rgb.Item2) + (m[i, 2] * rgb.Item3), 0.0, 1.0);
+        double Row(int i) => Math.Clamp((m[i][0] * rgb.Item1) + (m[i][1] * rgb.Item2) + (m[i][2] * rgb.Item3), 0.0, 1.0);
         return (Row(0), Row(1), Row(2));
     }
 

@@ -8,7 +8,7 @@ namespace Furrow.Core.Settings;
 /// The player's choice of cue colours ("CueColours"), put in force whenever a scene becomes active
 /// so that courses and gauges are built in it; anything unknown reads as the standard set.
 /// </summary>
-public static class CueColours
+internal static class CueColours
 {
     public static void Install(SceneManager scenes) => scenes.SceneActivated += _ => Apply();
 

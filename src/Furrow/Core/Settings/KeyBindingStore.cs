@@ -10,7 +10,7 @@ namespace Furrow.Core.Settings;
 /// the key, the second key and the pad button by name, an empty place for none. They are read again
 /// whenever a scene becomes active; an absent or unreadable value means the default binding.
 /// </summary>
-public static class KeyBindingStore
+internal static class KeyBindingStore
 {
     public static void Install(SceneManager scenes) => scenes.SceneActivated += _ => Load();
 

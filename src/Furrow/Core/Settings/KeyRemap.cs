@@ -15,7 +15,7 @@ namespace Furrow.Core.Settings;
 /// action two keys and a pad button. Choosing a place waits for the next key (or pad button) and binds
 /// it; Backspace empties the place and the back key gives up waiting. Every change is stored at once.
 /// </summary>
-public sealed class KeyRemap : Component
+internal sealed class KeyRemap : Component
 {
     public const string WaitingForKey = "Press a key";
     public const string WaitingForButton = "Press a button";

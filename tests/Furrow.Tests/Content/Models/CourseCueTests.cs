@@ -9,12 +9,13 @@ namespace Furrow.Tests.Content.Models;
 public sealed class CourseCueTests
 {
     [Theory]
-    [InlineData(CueScheme.Standard)]
-    [InlineData(CueScheme.Protanopia)]
-    [InlineData(CueScheme.Deuteranopia)]
-    [InlineData(CueScheme.Tritanopia)]
-    public void CourseModels_TakeTheirColoursFromTheChosenSet(CueScheme scheme)
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void CourseModels_TakeTheirColoursFromTheChosenSet(int set)
     {
+        var scheme = (CueScheme)set;
         CuePalette.Use(scheme);
         try
         {
