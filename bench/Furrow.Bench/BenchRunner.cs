@@ -21,6 +21,7 @@ internal static class BenchRunner
         ["load"] = LoadBench.Run,
         ["calendar"] = CalendarBench.Run,
         ["ads"] = AdsBench.Run,
+        ["promo"] = PromoBench.Run,
     };
 
     public static int Run(string[] args)

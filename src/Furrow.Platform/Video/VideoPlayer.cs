@@ -25,7 +25,7 @@ public sealed class VideoPlayer : Component
     public bool IsLooping;
 
     private CancellationTokenSource? opening;
-    private Task<(VideoInfo? Info, string? Error)>? probe;
+    private Task<Opening>? probe;
     private FfmpegDecoder? decoder;
     private double clock;
     private long shown = -1;
@@ -141,28 +141,44 @@ public sealed class VideoPlayer : Component
             return;
         }
 
+        // Starting the tools is left to a worker thread: even a process start would hold up a frame.
         opening = new CancellationTokenSource();
-        probe = VideoProbe.Run(Url, opening.Token);
+        var (path, loop, cancel) = (Url, IsLooping, opening.Token);
+        probe = Task.Run(() => OpenInBackground(path, loop, cancel), cancel);
+    }
+
+    private static async Task<Opening> OpenInBackground(string path, bool loop, CancellationToken cancel)
+    {
+        var (info, error) = await VideoProbe.Run(path, cancel).ConfigureAwait(false);
+        if (info is not { } found)
+        {
+            return new Opening(null, default, error);
+        }
+
+        var (w, h) = Fit(found.Width, found.Height);
+        var decoder = FfmpegDecoder.Start(path, w, h, loop, out error);
+        if (decoder is not null && cancel.IsCancellationRequested)
+        {
+            decoder.Dispose();
+            return new Opening(null, default, "stopped");
+        }
+
+        return new Opening(decoder, found, error);
     }
 
     private void Opened()
     {
-        var result = probe!.IsCompletedSuccessfully ? probe.Result : (null, probe.Exception?.GetBaseException().Message ?? "the probe was stopped");
+        var result = probe!.IsCompletedSuccessfully ? probe.Result : new Opening(null, default, probe.Exception?.GetBaseException().Message ?? "the probe was stopped");
         probe = null;
-        if (result.Info is not { } info)
+        if (result.Decoder is null)
         {
             Finish(result.Error);
             return;
         }
 
-        var (w, h) = Fit(info.Width, info.Height);
-        decoder = FfmpegDecoder.Start(Url!, w, h, IsLooping, out var error);
-        if (decoder is null)
-        {
-            Finish(error);
-            return;
-        }
-
+        decoder = result.Decoder;
+        var info = result.Info;
+        var (w, h) = (decoder.Width, decoder.Height);
         FrameRate = info.FrameRate;
         FrameCount = info.FrameCount;
         Texture.Resize(w, h);
@@ -186,6 +202,9 @@ public sealed class VideoPlayer : Component
     {
         opening?.Cancel();
         opening = null;
+
+        // An opening still under way ends its own decoder once it sees the stop.
+        probe?.ContinueWith(static t => t.Result.Decoder?.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         probe = null;
         decoder?.Dispose();
         decoder = null;
@@ -200,4 +219,6 @@ public sealed class VideoPlayer : Component
         var k = Math.Min(1.0, Math.Min((double)MaxWidth / width, (double)MaxHeight / height));
         return (Math.Max(2, (int)(width * k) & ~1), Math.Max(2, (int)(height * k) & ~1));
     }
+
+    private readonly record struct Opening(FfmpegDecoder? Decoder, VideoInfo Info, string? Error);
 }
