@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Net;
-using System.Net.Sockets;
 using System.Numerics;
 using Furrow.Content.Ui;
 using Furrow.Platform;
@@ -28,7 +26,7 @@ internal static class PromoBench
     public static void Run()
     {
         var media = SampleMedia.Make(Path.Combine(Path.GetTempPath(), "furrow-bench-promo-media"), Console.WriteLine);
-        using var server = new SampleServer(FreePort(), 1, media);
+        using var server = new SampleServer(SampleServer.FreePort(), 1, media);
         server.Start();
         var folder = Directory.CreateTempSubdirectory("furrow-bench-promo-").FullName;
         File.WriteAllText(Path.Combine(folder, ServiceSettings.FileName), "{ \"AdFill\": [0, 0, 0, 0], "
@@ -75,12 +73,4 @@ internal static class PromoBench
     private static long Revisions(VideoCrossPromotionHandler? video) =>
         (video?.CrossPromoVideoPlayer?.Texture.Revision ?? 0) + (video?.FullScreenPromoPlayer?.Texture.Revision ?? 0);
 
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
 }
