@@ -25,7 +25,7 @@ internal static class AdsBench
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, ServiceSettings.FileName), """{ "AdFill": [1, 1, 1, 1], "AdSeed": 1, "AdVideoSeconds": 600 }""");
         File.Delete(Path.Combine(folder, RemoteConfig.CacheFileName));
-        var engine = new Engine(PersistentStore.InMemory(), new AppPlatform(folder, RuntimePlatform.Android, headless: true, offline: true));
+        using var engine = new Engine(PersistentStore.InMemory(), new AppPlatform(folder, RuntimePlatform.Android, headless: true, offline: true));
         engine.Input.ScreenSize = new Vector2(1920f, 1080f);
         engine.Scenes.Register("bench", _ =>
         {

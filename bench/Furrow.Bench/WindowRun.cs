@@ -34,8 +34,8 @@ internal static class WindowRun
         var folder = Directory.CreateTempSubdirectory("furrow-bench-window-").FullName;
         try
         {
-            var store = PersistentStore.InMemory();
-            var engine = new Engine(store, new AppPlatform(folder, RuntimePlatform.LinuxPlayer, headless: false, offline: true));
+            using var store = PersistentStore.InMemory();
+            using var engine = new Engine(store, new AppPlatform(folder, RuntimePlatform.LinuxPlayer, headless: false, offline: true));
             engine.App.QualityLevel = graphics;
             engine.App.TargetFrameRate = 0;
 

@@ -134,6 +134,7 @@ public sealed class WindowHost : IScreenCapture, IDisposable
 
     public void RequestCapture(string path, Action<bool> done)
     {
+        ArgumentNullException.ThrowIfNull(done);
         if (painter is null)
         {
             Log.Error("screenshot: no window is open");

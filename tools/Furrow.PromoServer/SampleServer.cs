@@ -46,7 +46,7 @@ internal sealed class SampleServer : IDisposable
     /// <summary>A loopback port that was free a moment ago, for a server of a test or a benchmark.</summary>
     public static int FreePort()
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
         probe.Start();
         var port = ((IPEndPoint)probe.LocalEndpoint).Port;
         probe.Stop();

@@ -22,13 +22,16 @@ internal static class FontLoader
         "Noto Sans:bold", "DejaVu Sans:bold", "Liberation Sans:bold",
     };
 
+    // Beyond ASCII: degree, times, middle dot, bullet, ellipsis, en and em dash, apostrophe.
+    private static readonly int[] Punctuation = { 0xB0, 0xD7, 0xB7, 0x2022, 0x2026, 0x2013, 0x2014, 0x2019 };
+
     public static (Font Font, bool Owned) LoadUiFont()
     {
         var clock = Stopwatch.StartNew();
         var path = Preferred.Select(p => FindFamily(p, clock)).FirstOrDefault(p => p is not null) ?? FindFont("sans-serif:bold", clock);
         if (path is not null && File.Exists(path))
         {
-            var codepoints = Enumerable.Range(32, 95).Concat(new[] { 0xB0, 0xD7, 0xB7, 0x2022, 0x2026, 0x2013, 0x2014, 0x2019 }).ToArray();
+            var codepoints = Enumerable.Range(32, 95).Concat(Punctuation).ToArray();
             var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
             if (font.Texture.Id != 0)
             {
@@ -77,6 +80,7 @@ internal static class FontLoader
 
     private static string? FindFont(string pattern, Stopwatch clock) => Query(pattern, "%{file}", clock);
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("ApiDesign", "RS0030", Justification = "Once, while the window opens and before the first frame, and never longer than the lookup limit.")]
     private static string? Query(string pattern, string format, Stopwatch clock)
     {
         var left = Remaining(clock);
@@ -109,7 +113,7 @@ internal static class FontLoader
                 return null;
             }
 
-            var output = read.Result.Trim();
+            var output = Furrow.Platform.Tasks.FinishedTask.ResultOf(read).Trim();
             return output.Length > 0 ? output : null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or AggregateException)

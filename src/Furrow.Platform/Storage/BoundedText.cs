@@ -13,6 +13,7 @@ public static class BoundedText
     /// <summary>The stream's text, or null when it holds more than <paramref name="maxBytes"/> bytes.</summary>
     public static string? Read(Stream stream, int maxBytes)
     {
+        ArgumentNullException.ThrowIfNull(stream);
         using var buffer = new MemoryStream();
         var chunk = new byte[81920];
         int n;

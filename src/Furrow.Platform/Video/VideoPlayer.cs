@@ -12,6 +12,7 @@ namespace Furrow.Platform.Video;
 /// Without a decoder, or for a file that does not decode, the player reports <see cref="Error"/>
 /// and counts as finished at once, so callers treat the video as ended.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "A component: it lets go of the decoder and the probe when it closes, at the latest when it is destroyed.")]
 public sealed class VideoPlayer : Component
 {
     /// <summary>Frames larger than this are scaled down while decoding: the window is 1280 × 720.</summary>
@@ -157,18 +158,27 @@ public sealed class VideoPlayer : Component
 
         var (w, h) = Fit(found.Width, found.Height);
         var decoder = FfmpegDecoder.Start(path, w, h, loop, out error);
-        if (decoder is not null && cancel.IsCancellationRequested)
+        try
         {
-            decoder.Dispose();
-            return new Opening(null, default, "stopped");
-        }
+            if (decoder is null || cancel.IsCancellationRequested)
+            {
+                return new Opening(null, default, error ?? "stopped");
+            }
 
-        return new Opening(decoder, found, error);
+            var opened = new Opening(decoder, found, null);
+            decoder = null;
+            return opened;
+        }
+        finally
+        {
+            // Only a decoder nobody took over is ended here.
+            decoder?.Dispose();
+        }
     }
 
     private void Opened()
     {
-        var result = probe!.IsCompletedSuccessfully ? probe.Result : new Opening(null, default, probe.Exception?.GetBaseException().Message ?? "the probe was stopped");
+        var result = probe!.IsCompletedSuccessfully ? Tasks.FinishedTask.ResultOf(probe) : new Opening(null, default, probe.Exception?.GetBaseException().Message ?? "the probe was stopped");
         probe = null;
         if (result.Decoder is null)
         {
@@ -201,10 +211,11 @@ public sealed class VideoPlayer : Component
     private void Close()
     {
         opening?.Cancel();
+        opening?.Dispose();
         opening = null;
 
         // An opening still under way ends its own decoder once it sees the stop.
-        probe?.ContinueWith(static t => t.Result.Decoder?.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+        probe?.ContinueWith(static t => Tasks.FinishedTask.ResultOf(t).Decoder?.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         probe = null;
         decoder?.Dispose();
         decoder = null;

@@ -8,7 +8,7 @@ namespace Furrow.Content;
 /// symbol; the colours only add to them. The sets for red-blind (protanopia), green-blind
 /// (deuteranopia) and blue-blind (tritanopia) players keep the cues apart for those eyes too.
 /// </summary>
-public sealed record CuePalette(Color Calm, Color Warning, Color Danger, Color Checkpoint, Color Finish, Color Fuel, Color Time)
+internal sealed record CuePalette(Color Calm, Color Warning, Color Danger, Color Checkpoint, Color Finish, Color Fuel, Color Time)
 {
     public static readonly CuePalette Standard = new(
         Color.Hex("#4cb944"), Color.Hex("#f2b321"), Color.Hex("#e23b2e"),

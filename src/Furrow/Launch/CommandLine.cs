@@ -76,13 +76,13 @@ internal static class CommandLine
             ? fps
             : throw new FormatException($"--fps needs a whole number of frames per second, 0 for no limit (got '{text}')");
 
-    private static RuntimePlatform ParsePlatform(string name) => name.ToLowerInvariant() switch
+    private static RuntimePlatform ParsePlatform(string name) => name.ToUpperInvariant() switch
     {
-        "android" => RuntimePlatform.Android,
-        "iphone" or "ios" => RuntimePlatform.IPhonePlayer,
-        "linux" => RuntimePlatform.LinuxPlayer,
-        "windows" => RuntimePlatform.WindowsPlayer,
-        "osx" or "macos" => RuntimePlatform.OSXPlayer,
+        "ANDROID" => RuntimePlatform.Android,
+        "IPHONE" or "IOS" => RuntimePlatform.IPhonePlayer,
+        "LINUX" => RuntimePlatform.LinuxPlayer,
+        "WINDOWS" => RuntimePlatform.WindowsPlayer,
+        "OSX" or "MACOS" => RuntimePlatform.OSXPlayer,
         _ => throw new FormatException($"unknown platform '{name}'"),
     };
 }

@@ -7,7 +7,7 @@ using Furrow.Platform.Storage;
 namespace Furrow.Menus;
 
 /// <summary>The back key of the menus: its meaning follows the scene and the one dialog flagged open; when two are, it does nothing.</summary>
-public sealed partial class CashText
+internal sealed partial class CashText
 {
     private void OnBack(string scene)
     {

@@ -5,7 +5,7 @@ using Furrow.Platform.UI;
 namespace Furrow.Promo;
 
 /// <summary>Cached promotion pictures into textures and sprites.</summary>
-public static class PromoImages
+internal static class PromoImages
 {
     /// <summary>Sprites of promotion icons are 40 pixels to a unit.</summary>
     public const float PixelsPerUnit = 40f;

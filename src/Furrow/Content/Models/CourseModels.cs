@@ -4,7 +4,7 @@ using Furrow.Platform.Rendering;
 namespace Furrow.Content.Models;
 
 /// <summary>Meshes of the course: checkpoint gate, finish arch, fuel and clock pickups, the guide arrow.</summary>
-public static class CourseModels
+internal static class CourseModels
 {
     /// <summary>Width between the posts of a gate or the arch, in metres.</summary>
     public const float GateWidth = 9f;

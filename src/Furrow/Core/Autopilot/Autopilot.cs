@@ -8,7 +8,7 @@ namespace Furrow.Core.Autopilot;
 /// steers at a point ahead on the track, slows for bends and steep grades so the cargo stays on,
 /// and eases the pedals so the load is not jolted off.
 /// </summary>
-public sealed class Autopilot
+internal sealed class Autopilot
 {
     private readonly CourseTrack track;
     private int progress;

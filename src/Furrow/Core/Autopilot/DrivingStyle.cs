@@ -7,7 +7,7 @@ namespace Furrow.Core.Autopilot;
 /// it stamps on the brake for a second for no reason on the road. The autopilot drives its own style; the careful and careless drivers measure what the load
 /// forgives.
 /// </summary>
-public sealed record DrivingStyle(
+internal sealed record DrivingStyle(
     string Name,
     float CruiseSpeed,
     float SideAcceleration,

@@ -11,7 +11,7 @@ namespace Furrow.Scenes.Promo;
 /// the full-screen window by turns, once the result card has been seen and the rating prompt that a
 /// completed level may open (after 2 s) has been answered.
 /// </summary>
-public sealed class ResultPromotion : Component
+internal sealed class ResultPromotion : Component
 {
     public const int Every = 3;
 
