@@ -52,7 +52,8 @@ public sealed class GameObject
 
     public bool IsDestroyed { get; private set; }
 
-    internal bool PendingDestroy { get; set; }
+    /// <summary>True from a request to destroy a live object until the end of its frame, when it goes.</summary>
+    public bool PendingDestroy { get; internal set; }
 
     internal int RootIndex => Scene?.IndexOfRoot(this) ?? -1;
 

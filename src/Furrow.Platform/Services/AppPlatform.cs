@@ -15,6 +15,8 @@ public sealed class AppPlatform
     private readonly List<string> openedUrls = new();
     private int qualityLevel;
     private ServiceSettings? services;
+    private Analytics.AnalyticsFile? analytics;
+    private bool quitRaised;
 
     public AppPlatform(string dataFolder, RuntimePlatform platform, bool headless, bool offline)
     {
@@ -42,6 +44,13 @@ public sealed class AppPlatform
     /// put a clock they step in its place.
     /// </summary>
     public Func<DateTimeOffset> DeviceClock { get; set; } = static () => DateTimeOffset.Now;
+
+    /// <summary>The record of analytics events ("analytics.jsonl" in the data folder).</summary>
+    public Analytics.AnalyticsFile Analytics => analytics ??= new Analytics.AnalyticsFile(PersistentDataPath, () => DeviceClock());
+
+    /// <summary>Raised once when the application ends, before the store is closed.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
+    public event Action? ApplicationQuitting;
 
     public bool IsOffline { get; }
 
@@ -145,6 +154,18 @@ public sealed class AppPlatform
             Log.Error($"Could not open '{uri.AbsoluteUri}': {e.Message}");
             return false;
         }
+    }
+
+    /// <summary>Called once by the launcher when the run loop has ended; later calls do nothing.</summary>
+    public void RaiseApplicationQuit()
+    {
+        if (quitRaised)
+        {
+            return;
+        }
+
+        quitRaised = true;
+        ApplicationQuitting?.Invoke();
     }
 
     /// <summary>Called by the host when the window loses or regains focus.</summary>

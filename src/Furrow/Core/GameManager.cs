@@ -73,6 +73,9 @@ internal sealed partial class GameManager : Component
     /// <summary>Set once a run's result is written; later ends of the same run are ignored.</summary>
     private bool resultWritten;
 
+    /// <summary>True once this run's result is stored (the run has ended).</summary>
+    public bool ResultWritten => resultWritten;
+
     private readonly TimerLabel timerLabel = new();
 
     // Looked up once at set-up; the countdown and the gauge use them every frame.

@@ -4,6 +4,7 @@ using Furrow.Menus;
 using Furrow.Platform;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Services;
+using Furrow.Platform.Services.Notifications;
 using Furrow.Platform.Storage;
 using Furrow.Scenes;
 
@@ -88,8 +89,9 @@ internal static class GameLauncher
                 return 1;
             }
 
-            engine.Scenes.LoadSceneNow(start);
+            StartScene(engine, start);
             host.Run(runner);
+            app.RaiseApplicationQuit();
             return runner?.ExitCode ?? 0;
         }
 
@@ -106,9 +108,17 @@ internal static class GameLauncher
             return 2;
         }
 
-        engine.Scenes.LoadSceneNow(start);
+        StartScene(engine, start);
         window.Run(script);
+        app.RaiseApplicationQuit();
         return script?.ExitCode ?? 0;
+    }
+
+    /// <summary>The first scene, with the notification scheduler, which shows what fell due while the game was closed.</summary>
+    private static void StartScene(Engine engine, string start)
+    {
+        engine.Scenes.LoadSceneNow(start);
+        _ = NotificationCenter.Instance;
     }
 
     private static ScriptRunner? LoadScript(List<string>? lines, Engine engine, IScreenCapture capture, out bool failed)

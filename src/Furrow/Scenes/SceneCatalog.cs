@@ -11,6 +11,7 @@ internal static class SceneCatalog
     public static void RegisterAll(SceneManager scenes)
     {
         Theme.Install();
+        Content.Services.ServicesContent.Install();
         Core.Settings.FrameRateLimit.Install(scenes);
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
         scenes.Register(SceneNames.Splash, SplashScene.Build);

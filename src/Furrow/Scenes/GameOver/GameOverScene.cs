@@ -50,6 +50,7 @@ internal static class GameOverScene
 
         over.loading = LoadingPanelFactory.Build(root, loader, "Loading");
         over.loading.SetActive(false);
+        ServicesSceneParts.GameOver(scene);
     }
 
     private static GameObject Card(Transform root, string name, string title, string words, Color color, Sprite picture)

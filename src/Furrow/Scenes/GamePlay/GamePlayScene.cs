@@ -110,6 +110,7 @@ internal sealed class GamePlayScene : SceneDefinition
         }
 
         pause.Wire(controller.AddComponent<SettingsCheck>());
+        ServicesSceneParts.GamePlay(scene, gm);
     }
 
     /// <summary>Under the lives, with the rest of the top bar, beneath the dialogs that open over it.</summary>
