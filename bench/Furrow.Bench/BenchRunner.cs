@@ -19,6 +19,7 @@ internal static class BenchRunner
         ["ui"] = UiBench.Run,
         ["level"] = LevelBench.Run,
         ["load"] = LoadBench.Run,
+        ["replay"] = ReplayCost.Run,
         ["calendar"] = CalendarBench.Run,
         ["ads"] = AdsBench.Run,
     };

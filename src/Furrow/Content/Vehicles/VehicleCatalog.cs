@@ -1,6 +1,7 @@
 using System.Numerics;
 using Furrow.Content.Models;
 using Furrow.Core;
+using Furrow.Core.Replay;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Rendering;
 using Furrow.Platform.Vehicles;
@@ -51,6 +52,9 @@ internal static class VehicleCatalog
         tractor.MaxAngle = MaxAngle;
         tractor.FailedScen = arrow;
         tractor.trali = controller.Trailer?.Transform;
+        var recorder = root.AddComponent<LossRecorder>();
+        recorder.Trailer = controller.Trailer;
+        recorder.LeaveOut = arrow.Transform;
         return root;
     }
 }
