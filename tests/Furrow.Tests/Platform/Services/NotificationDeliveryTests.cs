@@ -40,29 +40,12 @@ public sealed class NotificationDeliveryTests : IDisposable
         });
     }
 
-    [Fact]
-    public void OneDueWhileTheGameRuns_IsShownByTheDesktop_Once()
+    [Theory]
+    [InlineData(true, null)]
+    [InlineData(false, "Storm clouds")]
+    public void OneDueWhileTheGameRuns_IsAskedOfTheDesktopOnce_AndARefusedOneIsAToastAtTheNextStart(bool shows, string? toastNextStart)
     {
-        var sender = new CountingSender(shows: true);
-        Run(TimeSpan.Zero, f =>
-        {
-            Center.Sender = sender;
-            Schedule("Fresh crates by the barn", TimeSpan.FromHours(1));
-            f.Clock.Advance(TimeSpan.FromHours(2));
-            Settle(f);
-            f.Test.Frames(30);
-
-            Assert.Equal(1, sender.Calls);
-            Assert.True(Center.Scheduled().Single().Delivered);
-        });
-
-        Run(TimeSpan.FromHours(3), _ => Assert.Null(Toast.Presenter.Current));
-    }
-
-    [Fact]
-    public void OneTheDesktopRefuses_IsNotAskedAgain_AndIsAToastAtTheNextStart()
-    {
-        var sender = new CountingSender(shows: false);
+        var sender = new CountingSender(shows);
         Run(TimeSpan.Zero, f =>
         {
             Center.Sender = sender;
@@ -72,10 +55,10 @@ public sealed class NotificationDeliveryTests : IDisposable
             f.Test.Frames(30);
 
             Assert.Equal(1, sender.Calls);
-            Assert.False(Center.Scheduled().Single().Delivered);
+            Assert.Equal(shows, Center.Scheduled().Single().Delivered);
         });
 
-        Run(TimeSpan.FromHours(3), _ => Assert.Equal("Storm clouds", Toast.Presenter.Current));
+        Run(TimeSpan.FromHours(3), _ => Assert.Equal(toastNextStart, Toast.Presenter.Current));
     }
 
     [Fact]
