@@ -44,7 +44,7 @@ internal static class PromoSceneParts
     /// <summary>The panel on the left of the title screen: the app's icon and a play button.</summary>
     private static void Panel(Transform root, string address)
     {
-        var card = Widgets.Card("SelfCrossPromotion", root, UiFactory.MiddleLeft, new Vector2(230, 270), new Vector2(30, 50));
+        var card = Widgets.Card("SelfCrossPromotion", root, UiFactory.MiddleLeft, new Vector2(230, 270), new Vector2(30, 30));
         Widgets.Ribbon(card.Transform, "Our Games", Palette.SkyDeep, 190f, 56f);
         var handler = card.GameObject.AddComponent<SelfCrossPromotionHandler>();
         handler.configFileUrl = address;
@@ -90,7 +90,7 @@ internal static class PromoSceneParts
         UiBuild.Box(window, Palette.Shade, 0f);
         var card = Widgets.Card("Card", window.Transform, UiFactory.Center, new Vector2(560, 500), new Vector2(0, 10));
         Widgets.Ribbon(card.Transform, "Try Our New Game", Palette.Grass, 420f);
-        handler.PromoImage = Picture(card.Transform, 256f, new Vector2(0, 0));
+        handler.PromoImage = Picture(card.Transform, 240f, new Vector2(0, -22));
         handler.PlayBtn = PlayButton(card.Transform, new Vector2(300, 84), new Vector2(0, -34));
         var close = Widgets.Button("Close", card.Transform, string.Empty, UiFactory.TopRight, new Vector2(64, 64), new Vector2(14, -14), handler, nameof(FullscreenCrossPromotionHandler.CloseFullscreenCrosspormotion), color: Palette.Barn, icon: Icons.Close);
         ((Image)close.TargetGraphic!).CornerRadius = 32f;
