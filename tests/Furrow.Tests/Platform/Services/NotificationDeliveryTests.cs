@@ -147,8 +147,10 @@ public sealed class NotificationDeliveryTests : IDisposable
     /// <summary>Frames until the desktop has answered (its work runs in the background).</summary>
     private static void Settle(ServicesFixture f)
     {
+        // A real bus answers in its own time: frames go on, bounded by the wall clock, not by a count.
+        var deadline = System.Diagnostics.Stopwatch.StartNew();
         f.Test.Frames(1);
-        for (var i = 0; i < 6000 && Center.InFlight > 0; i++)
+        while (Center.InFlight > 0 && deadline.Elapsed < TimeSpan.FromSeconds(15))
         {
             f.Test.Frames(1);
             Thread.Yield();
