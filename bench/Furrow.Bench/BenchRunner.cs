@@ -19,9 +19,13 @@ internal static class BenchRunner
         ["ui"] = UiBench.Run,
         ["level"] = LevelBench.Run,
         ["load"] = LoadBench.Run,
+        ["replay"] = ReplayCost.Run,
         ["calendar"] = CalendarBench.Run,
+        ["ads"] = AdsBench.Run,
+        ["promo"] = PromoBench.Run,
     };
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Globalization", "CA1303", Justification = "The benchmark's figures are for the developer's console.")]
     public static int Run(string[] args)
     {
         if (args.Length > 0 && args[0] == WindowName)

@@ -41,9 +41,9 @@ internal static class CalendarBench
         var store = PersistentStore.InMemory();
         store.SetInt(PrefKeys.Privacy, 1);
         prepare(store);
-        var engine = new Engine(store, new AppPlatform(folder, RuntimePlatform.Android, headless: true, offline: true));
+        using var engine = new Engine(store, new AppPlatform(folder, RuntimePlatform.Android, headless: true, offline: true));
         engine.Input.ScreenSize = new Vector2(1280f, 720f);
-        engine.Scenes.Register(SceneNames.MainMenu, open || menu ? MainMenuScene.Build : _ => new GameObject("Nothing"));
+        engine.Scenes.Register(SceneNames.MainMenu, open || menu ? MainMenuScene.Build : scene => _ = new GameObject("Nothing"));
         engine.Scenes.LoadSceneNow(SceneNames.MainMenu);
         var (times, bytes) = UiFrames.Measure(engine, Warmup, Frames, open ? OpenCalendar : null);
         var allocating = bytes.Count(b => b > 0);

@@ -27,7 +27,7 @@ internal static class EngineBench
 
     private static void FrameCost(string folder)
     {
-        var engine = new Engine(PersistentStore.InMemory(), new AppPlatform(folder, RuntimePlatform.Android, true, true));
+        using var engine = new Engine(PersistentStore.InMemory(), new AppPlatform(folder, RuntimePlatform.Android, true, true));
         engine.Scenes.Register("Busy", _ =>
         {
             for (var i = 0; i < 10_000; i++)
@@ -73,7 +73,7 @@ internal static class EngineBench
 
     private static void SceneBuild(string folder)
     {
-        var engine = new Engine(PersistentStore.InMemory(), new AppPlatform(folder, RuntimePlatform.Android, true, true));
+        using var engine = new Engine(PersistentStore.InMemory(), new AppPlatform(folder, RuntimePlatform.Android, true, true));
         engine.Scenes.Register("Menu", _ =>
         {
             for (var i = 0; i < 500; i++)

@@ -22,7 +22,7 @@ internal static class LevelBench
             using var store = PersistentStore.InMemory();
             store.SetInt(PrefKeys.Level, 15);
             store.SetInt(PrefKeys.Tutorial, 1);
-            var engine = new Engine(store, new AppPlatform(folder, RuntimePlatform.Android, true, true));
+            using var engine = new Engine(store, new AppPlatform(folder, RuntimePlatform.Android, true, true));
             SceneCatalog.RegisterAll(engine.Scenes);
 
             var build = new List<double>();

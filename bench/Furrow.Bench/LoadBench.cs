@@ -15,6 +15,7 @@ namespace Furrow.Bench;
 /// </summary>
 internal static class LoadBench
 {
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Globalization", "CA1303", Justification = "The benchmark's figures are for the developer's console.")]
     public static void Run()
     {
         Log.EchoInfo = false;

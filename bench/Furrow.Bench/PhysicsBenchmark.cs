@@ -27,7 +27,7 @@ internal static class PhysicsBenchmark
         Log.EchoInfo = false;
         var folder = Path.Combine(Path.GetTempPath(), "furrow-bench");
         Directory.CreateDirectory(folder);
-        var engine = new Engine(PersistentStore.InMemory(), new AppPlatform(folder, RuntimePlatform.LinuxPlayer, headless: true, offline: true));
+        using var engine = new Engine(PersistentStore.InMemory(), new AppPlatform(folder, RuntimePlatform.LinuxPlayer, headless: true, offline: true));
         TestCourseScene.Register(engine.Scenes, resolution: 257, cargo: 12);
         var load = Stopwatch.StartNew();
         engine.Scenes.LoadSceneNow(TestCourseScene.SceneName);

@@ -25,7 +25,7 @@ internal static class UiBench
     {
         var folder = Path.Combine(Path.GetTempPath(), "furrow-bench-ui");
         Directory.CreateDirectory(folder);
-        var engine = new Engine(PersistentStore.InMemory(), new AppPlatform(folder, RuntimePlatform.Android, headless: true, offline: true));
+        using var engine = new Engine(PersistentStore.InMemory(), new AppPlatform(folder, RuntimePlatform.Android, headless: true, offline: true));
         engine.Input.ScreenSize = new Vector2(1920f, 1080f);
         engine.Scenes.Register("bench", _ => Build());
         engine.Scenes.LoadSceneNow("bench");
@@ -64,6 +64,7 @@ internal static class UiBench
 
     private sealed class BenchTarget : Component
     {
+        [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Bound by name to the component's instance.")]
         public void Go()
         {
         }

@@ -19,6 +19,7 @@ internal static class WindowBenchmark
     /// <summary>Goals of median frame rate while driving, per graphics level.</summary>
     private static readonly double[] Goals = { 150, 90, 60 };
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Globalization", "CA1303", Justification = "The benchmark's figures are for the developer's console.")]
     public static int Run(IReadOnlyList<string> targets)
     {
         var list = targets.Count > 0 ? targets : new[] { TestCourseScene.SceneName, "1", "8", "15" };

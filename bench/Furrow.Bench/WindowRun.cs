@@ -34,8 +34,8 @@ internal static class WindowRun
         var folder = Directory.CreateTempSubdirectory("furrow-bench-window-").FullName;
         try
         {
-            var store = PersistentStore.InMemory();
-            var engine = new Engine(store, new AppPlatform(folder, RuntimePlatform.LinuxPlayer, headless: false, offline: true));
+            using var store = PersistentStore.InMemory();
+            using var engine = new Engine(store, new AppPlatform(folder, RuntimePlatform.LinuxPlayer, headless: false, offline: true));
             engine.App.QualityLevel = graphics;
             engine.App.TargetFrameRate = 0;
 
@@ -55,7 +55,12 @@ internal static class WindowRun
             }
 
             using var host = new WindowHost(engine);
-            host.Open();
+            if (!host.Open())
+            {
+                Console.Error.WriteLine("no display: run under xvfb-run -a");
+                return 2;
+            }
+
             engine.Scenes.LoadSceneNow(course ? TestCourseScene.SceneName : SceneNames.GamePlay);
             using var bare = new BareLoop();
             var driver = new Driver(engine, host, bare, course);

@@ -46,8 +46,14 @@ public sealed class WindowHost : IScreenCapture, IDisposable
     /// <summary>The UI painter while the window is open (the window benchmark paints the same HUD with it).</summary>
     internal IUiPainter? Painter => painter;
 
-    public void Open()
+    /// <summary>Opens the window; false, with nothing opened, when there is no display to open it on.</summary>
+    public bool Open()
     {
+        if (!DisplayProbe.HasDisplay())
+        {
+            return false;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
         // Anti-aliasing can only be chosen when the window opens: it follows the graphics level then.
@@ -59,6 +65,11 @@ public sealed class WindowHost : IScreenCapture, IDisposable
 
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(1280, 720, engine.App.ProductName);
+        if (!Raylib.IsWindowReady())
+        {
+            return false;
+        }
+
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
 
@@ -75,13 +86,16 @@ public sealed class WindowHost : IScreenCapture, IDisposable
         {
             engine.Audio.Install(audio);
         }
+
+        return true;
     }
 
     public void Run(IFrameDriver? driver)
     {
-        if (painter is null)
+        if (painter is null && !Open())
         {
-            Open();
+            Log.Error("No window could be opened: nothing to run in.");
+            return;
         }
 
         while (!Raylib.WindowShouldClose() && !engine.App.QuitRequested && driver is not { IsFinished: true })
@@ -120,6 +134,7 @@ public sealed class WindowHost : IScreenCapture, IDisposable
 
     public void RequestCapture(string path, Action<bool> done)
     {
+        ArgumentNullException.ThrowIfNull(done);
         if (painter is null)
         {
             Log.Error("screenshot: no window is open");

@@ -16,7 +16,7 @@ namespace Furrow.Platform;
 /// steps, <see cref="LatePhase"/> (tweens), end of frame (destroyed objects removed, one pending scene
 /// change applied, this frame's presses cleared). The host draws after <see cref="Step"/> returns.</para>
 /// </summary>
-public sealed class Engine
+public sealed class Engine : IDisposable
 {
     /// <summary>The toast shown once per run when the store refuses a write.</summary>
     public const string UnsavedToast = "Progress cannot be saved";
@@ -27,6 +27,7 @@ public sealed class Engine
 
     public Engine(PersistentStore store, AppPlatform app)
     {
+        ArgumentNullException.ThrowIfNull(store);
         Store = store;
         App = app;
         Clock = new Clock();
@@ -78,16 +79,23 @@ public sealed class Engine
     public int MaxFixedStepsPerFrame { get; set; } = 4;
 
     /// <summary>Handles input before the frame's steps (the UI event system).</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action? InputPhase;
 
     /// <summary>One physics step of <see cref="Clock.FixedDeltaTime"/> scaled seconds.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action<float>? FixedStep;
 
     /// <summary>After the late per-frame steps (tweens).</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action? LatePhase;
 
     /// <summary>After the frame, before drawing (the UI lays itself out).</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action? EndOfFrame;
+
+    /// <summary>Frees what the engine holds outside the managed heap (the physics world's buffers); the store stays its owner's.</summary>
+    public void Dispose() => Physics.PhysicsWorld.Release(this);
 
     /// <summary>The player hears once per run that progress is not being kept; the log names every write.</summary>
     private void TellUnsaved(string key)

@@ -1,5 +1,8 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Furrow.PromoServer;
+
+[assembly: SuppressMessage("Globalization", "CA1303", Justification = "A developer's tool that talks English on the console.")]
 
 // The sample promotion server: dotnet run --project tools/Furrow.PromoServer [-- --port N] [--version N]
 var port = 8642;
@@ -14,14 +17,14 @@ for (var i = 0; i + 1 < args.Length; i += 2)
     };
     if (!ok)
     {
-        Console.Error.WriteLine("usage: Furrow.PromoServer [--port N] [--version N]");
+        await Console.Error.WriteLineAsync("usage: Furrow.PromoServer [--port N] [--version N]").ConfigureAwait(false);
         return 2;
     }
 }
 
 if (args.Length % 2 != 0)
 {
-    Console.Error.WriteLine("usage: Furrow.PromoServer [--port N] [--version N]");
+    await Console.Error.WriteLineAsync("usage: Furrow.PromoServer [--port N] [--version N]").ConfigureAwait(false);
     return 2;
 }
 
@@ -52,5 +55,5 @@ _ = Task.Run(() =>
         }
     }
 });
-await done.Task;
+await done.Task.ConfigureAwait(false);
 return 0;

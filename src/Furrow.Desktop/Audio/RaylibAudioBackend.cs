@@ -35,10 +35,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         return null;
     }
 
-    public int Open(AudioClip clip, bool loop)
+    public int Open(AudioClip clip, bool looping)
     {
+        ArgumentNullException.ThrowIfNull(clip);
         var voice = ++next;
-        if (loop)
+        if (looping)
         {
             var file = WavEncoder.Encode(clip, pinned: true);
             var music = Raylib.LoadMusicStreamFromMemory(".wav", file);

@@ -12,6 +12,9 @@ internal static class FontLoader
 {
     private const int BaseSize = 96;
 
+    /// <summary>The whole lookup may take this long; a fontconfig that hangs costs the start no more.</summary>
+    private static readonly TimeSpan LookupLimit = TimeSpan.FromSeconds(2);
+
     /// <summary>Rounded, cheerful faces first; DejaVu ships almost everywhere fontconfig does.</summary>
     private static readonly string[] Preferred =
     {
@@ -19,12 +22,16 @@ internal static class FontLoader
         "Noto Sans:bold", "DejaVu Sans:bold", "Liberation Sans:bold",
     };
 
+    // Beyond ASCII: degree, times, middle dot, bullet, ellipsis, en and em dash, apostrophe.
+    private static readonly int[] Punctuation = { 0xB0, 0xD7, 0xB7, 0x2022, 0x2026, 0x2013, 0x2014, 0x2019 };
+
     public static (Font Font, bool Owned) LoadUiFont()
     {
-        var path = Preferred.Select(FindFamily).FirstOrDefault(p => p is not null) ?? FindFont("sans-serif:bold");
+        var clock = Stopwatch.StartNew();
+        var path = Preferred.Select(p => FindFamily(p, clock)).FirstOrDefault(p => p is not null) ?? FindFont("sans-serif:bold", clock);
         if (path is not null && File.Exists(path))
         {
-            var codepoints = Enumerable.Range(32, 95).Concat(new[] { 0xB0, 0xD7, 0xB7, 0x2022, 0x2026, 0x2013, 0x2014, 0x2019 }).ToArray();
+            var codepoints = Enumerable.Range(32, 95).Concat(Punctuation).ToArray();
             var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
             if (font.Texture.Id != 0)
             {
@@ -43,10 +50,10 @@ internal static class FontLoader
     }
 
     /// <summary>The file of a family only when fontconfig really has it (it otherwise answers with its nearest match).</summary>
-    private static string? FindFamily(string pattern)
+    private static string? FindFamily(string pattern, Stopwatch clock)
     {
         var family = pattern.Split(':')[0];
-        var answer = Query(pattern, "%{family}\n%{file}");
+        var answer = Query(pattern, "%{family}\n%{file}", clock);
         if (answer is null)
         {
             return null;
@@ -56,10 +63,32 @@ internal static class FontLoader
         return parts.Length == 2 && parts[0].Split(',').Any(f => f.Trim().Equals(family, StringComparison.OrdinalIgnoreCase)) ? parts[1] : null;
     }
 
-    private static string? FindFont(string pattern) => Query(pattern, "%{file}");
+    private static TimeSpan Remaining(Stopwatch clock) =>
+        LookupLimit > clock.Elapsed ? LookupLimit - clock.Elapsed : TimeSpan.Zero;
 
-    private static string? Query(string pattern, string format)
+    private static void Stop(Process p)
     {
+        try
+        {
+            p.Kill(entireProcessTree: true);
+        }
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            // It ended on its own meanwhile.
+        }
+    }
+
+    private static string? FindFont(string pattern, Stopwatch clock) => Query(pattern, "%{file}", clock);
+
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("ApiDesign", "RS0030", Justification = "Once, while the window opens and before the first frame, and never longer than the lookup limit.")]
+    private static string? Query(string pattern, string format, Stopwatch clock)
+    {
+        var left = Remaining(clock);
+        if (left == TimeSpan.Zero)
+        {
+            return null;
+        }
+
         try
         {
             var info = new ProcessStartInfo("fc-match")
@@ -75,11 +104,19 @@ internal static class FontLoader
                 return null;
             }
 
-            var output = p.StandardOutput.ReadToEnd().Trim();
-            p.WaitForExit(2000);
+            // Read while waiting: a reader that blocks until the end would outlast any limit.
+            var read = p.StandardOutput.ReadToEndAsync();
+            if (!read.Wait(left) || !p.WaitForExit(Remaining(clock)))
+            {
+                Log.Error($"fc-match did not answer within {LookupLimit.TotalSeconds} s; looking no further.");
+                Stop(p);
+                return null;
+            }
+
+            var output = Furrow.Platform.Tasks.FinishedTask.ResultOf(read).Trim();
             return output.Length > 0 ? output : null;
         }
-        catch (System.ComponentModel.Win32Exception)
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or AggregateException)
         {
             return null;
         }

@@ -1,4 +1,5 @@
 using Furrow.Platform.Services;
+using Furrow.Platform.Storage;
 using Raylib_cs;
 
 namespace Furrow.Desktop.UI;
@@ -12,6 +13,9 @@ internal static class GamepadMappings
 {
     public const string FileName = "gamecontrollerdb.txt";
 
+    /// <summary>Far more than the full community database (well under 1 MiB); anything larger is not a mapping file.</summary>
+    public const int MaxBytes = 4 * 1024 * 1024;
+
     public static void Load(string dataFolder)
     {
         Apply(Environment.GetEnvironmentVariable("SDL_GAMECONTROLLERCONFIG"), "SDL_GAMECONTROLLERCONFIG");
@@ -23,9 +27,16 @@ internal static class GamepadMappings
 
         try
         {
-            Apply(File.ReadAllText(path), path);
+            var text = BoundedText.ReadFile(path, MaxBytes);
+            if (text is null)
+            {
+                Log.Error($"Gamepad mappings in '{path}' not read: the file is larger than {MaxBytes / (1024 * 1024)} MiB.");
+                return;
+            }
+
+            Apply(text, path);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             Log.Error($"Gamepad mappings in '{path}' not read: {e.Message}");
         }

@@ -135,6 +135,7 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
 
     public void DrawTexture(GameTexture texture, UiRect source, UiRect dest, UiColor tint)
     {
+        ArgumentNullException.ThrowIfNull(texture);
         if (dest.Width > 0f && dest.Height > 0f)
         {
             Raylib.DrawTexturePro(textures.Get(texture), ToRect(source), ToRect(dest), Vector2.Zero, 0f, Tint(tint));

@@ -48,6 +48,7 @@ internal sealed class ShadowMap : IDisposable
     }
 
     /// <summary>Ends the pass; leaving texture mode puts back the screen's target, viewport and matrices.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Ends this map's pass, the pair of Begin.")]
     public void End()
     {
         Rlgl.DrawRenderBatchActive();

@@ -33,6 +33,7 @@ public sealed class WorldRenderer : IDisposable
 
     public void Draw(Engine engine, int screenWidth, int screenHeight)
     {
+        ArgumentNullException.ThrowIfNull(engine);
         var light = SceneLighting.Active;
         var camera = Camera.Main;
 

@@ -13,8 +13,8 @@ public sealed class DemoAdNetwork : Component
 {
     public const int ProviderCount = 4;
 
-    /// <summary>Where the ad screen draws: over the game's screens, under the rating prompt and the toasts.</summary>
-    public const int ScreenSortOrder = 1800;
+    /// <summary>Where the ad screen draws: over everything the game and the platform show, the toasts excepted.</summary>
+    public const int ScreenSortOrder = 1950;
 
     /// <summary>Where banners draw when the scene offers no place of its own under its dialogs.</summary>
     public const int BannerSortOrder = 1000;
@@ -31,9 +31,11 @@ public sealed class DemoAdNetwork : Component
     private Random random = new();
 
     /// <summary>Raised with each console line of the providers.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action<string>? Reported;
 
     /// <summary>Raised with the provider's number when a rewarded video was watched to its end and closed.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action<int>? RewardedCompleted;
 
     public DemoAdScreen Screen { get; private set; } = null!;
@@ -44,7 +46,7 @@ public sealed class DemoAdNetwork : Component
     /// <summary>When an interstitial's close button appears, in seconds.</summary>
     public float CloseAfterSeconds { get; private set; } = 3f;
 
-    internal double Now => Engine.Current.Clock.UnscaledTime;
+    internal static double Now => Engine.Current.Clock.UnscaledTime;
 
     public DemoAdProvider Provider(int number) => providers[number];
 
@@ -116,6 +118,7 @@ public sealed class DemoAdNetwork : Component
 
     internal void RemoveView(DemoBannerView view) => views.Remove(view);
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA5394", Justification = "Whether a stand-in ad fills; nothing secret or fair depends on it.")]
     internal bool DrawFill(double fill) => fill >= 1.0 || (fill > 0.0 && random.NextDouble() < fill);
 
     internal void Report(string line)

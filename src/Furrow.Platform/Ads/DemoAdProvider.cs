@@ -88,7 +88,7 @@ public sealed class DemoAdProvider
             return;
         }
 
-        banner.Load(network.Now, LoadSeconds);
+        banner.Load(DemoAdNetwork.Now, LoadSeconds);
         Write("banner not ready");
     }
 
@@ -128,7 +128,7 @@ public sealed class DemoAdProvider
     /// <summary>Starts loading every kind that is neither ready nor loading, as an SDK does when it starts.</summary>
     internal void Preload()
     {
-        var now = network.Now;
+        var now = DemoAdNetwork.Now;
         interstitial.Load(now, LoadSeconds);
         rewarded.Load(now, LoadSeconds);
         banner.Load(now, LoadSeconds);
@@ -147,13 +147,13 @@ public sealed class DemoAdProvider
         // One ad at a time: while another is on screen this one keeps its ad for later.
         if (!network.Screen.IsOpen && slot.Take())
         {
-            network.Screen.Open(this, plays);
-            slot.Load(network.Now, LoadSeconds);
+            network.Screen.Open(this, plays, kind);
+            slot.Load(DemoAdNetwork.Now, LoadSeconds);
             Write(AdNames.Of(kind) + " shown");
             return true;
         }
 
-        slot.Load(network.Now, LoadSeconds);
+        slot.Load(DemoAdNetwork.Now, LoadSeconds);
         Write(AdNames.Of(kind) + " not ready");
         return false;
     }

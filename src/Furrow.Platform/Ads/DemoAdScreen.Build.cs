@@ -9,6 +9,7 @@ public sealed partial class DemoAdScreen
     private static readonly Color Ink = new(0.13f, 0.14f, 0.17f);
     private static readonly Color Muted = new(0.42f, 0.44f, 0.5f);
     private static readonly Color Chip = new(0.08f, 0.09f, 0.12f, 0.72f);
+    private static readonly Color Earned = new(0.18f, 0.62f, 0.3f, 0.95f);
 
     private GameObject? root;
     private Image? header;
@@ -17,6 +18,7 @@ public sealed partial class DemoAdScreen
     private DemoAdArt? art;
     private Image? progressBack;
     private Image? progress;
+    private Image? chip;
     private Label? count;
     private Image? icon;
     private Label? initial;
@@ -49,7 +51,8 @@ public sealed partial class DemoAdScreen
         screen.art = DemoAdArt.Build(card, new Vector2(0f, 80f));
         var artT = screen.art.Transform;
         var chip = UiBuild.Rect("Count", artT, new Vector2(0f, 0f), new Vector2(280f, 46f), new Vector2(16f, 16f));
-        UiBuild.Box(chip, Chip, 23f).RaycastTarget = false;
+        screen.chip = UiBuild.Box(chip, Chip, 23f);
+        screen.chip.RaycastTarget = false;
         screen.count = UiBuild.Text(UiBuild.Fill("Text", chip.Transform), string.Empty, 24f, Color.White);
         var bar = UiBuild.Rect("Progress", artT, new Vector2(0.5f, 1f), new Vector2(960f, 12f), new Vector2(0f, -14f));
         screen.progressBack = UiBuild.Box(bar, new Color(0f, 0f, 0f, 0.35f), 6f);
@@ -106,6 +109,7 @@ public sealed partial class DemoAdScreen
 
     private void ShowCount(int left)
     {
+        chip!.Color = left > 0 || Kind != AdKind.Rewarded ? Chip : Earned;
         if (Kind == AdKind.Rewarded)
         {
             count!.Text = left > 0 ? $"Reward in {left} s" : "Reward earned!";

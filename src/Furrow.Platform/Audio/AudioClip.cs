@@ -14,6 +14,7 @@ public sealed class AudioClip
 
     public int SampleRate { get; }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1819", Justification = "The samples themselves, handed to the sound device without a copy.")]
     public float[] Samples { get; }
 
     /// <summary>Length in seconds.</summary>

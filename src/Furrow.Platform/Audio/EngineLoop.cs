@@ -14,6 +14,7 @@ internal static class EngineLoop
 
     public static float Length => Strokes / (float)Firing;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA5394", Justification = "Scenery and sound variation; nothing secret or fair depends on it.")]
     public static void Write(float[] b)
     {
         var rate = SynthClips.SampleRate;

@@ -7,10 +7,11 @@ namespace Furrow.Platform.Audio;
 public interface IAudioBackend
 {
     /// <summary>Makes a voice for <paramref name="clip"/>; looping voices restart seamlessly.</summary>
-    int Open(AudioClip clip, bool loop);
+    int Open(AudioClip clip, bool looping);
 
     void Play(int voice);
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1716", Justification = "Stop pairs with Play; nothing implements the engine in a language where it is a keyword.")]
     void Stop(int voice);
 
     void SetVolume(int voice, float volume);

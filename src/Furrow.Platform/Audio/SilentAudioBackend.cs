@@ -5,7 +5,7 @@ public sealed class SilentAudioBackend : IAudioBackend
 {
     private int next;
 
-    public int Open(AudioClip clip, bool loop) => ++next;
+    public int Open(AudioClip clip, bool looping) => ++next;
 
     public void Play(int voice)
     {

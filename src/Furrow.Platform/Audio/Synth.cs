@@ -39,6 +39,7 @@ internal static class Synth
     }
 
     /// <summary>Adds a burst of noise (hats, the edge of a click); the same seed gives the same sound.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA5394", Justification = "Scenery and sound variation; nothing secret or fair depends on it.")]
     public static void Noise(float[] buffer, float start, float length, float volume, float decay, int seed)
     {
         var random = new Random(seed);

@@ -22,6 +22,7 @@ public sealed class HeadlessHost : IScreenCapture
 
     public void RequestCapture(string path, Action<bool> done)
     {
+        ArgumentNullException.ThrowIfNull(done);
         Log.Error("screenshot needs the window: run without --headless");
         done(false);
     }

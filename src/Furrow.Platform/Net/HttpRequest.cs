@@ -30,6 +30,7 @@ public sealed class HttpRequest : IYieldInstruction
         task = Run();
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1056", Justification = "Addresses arrive as text (services.json, scene data); a bad one fails like an unreachable one, with a logged error.")]
     public string Url { get; }
 
     public bool IsDone => task.IsCompleted;
@@ -38,6 +39,7 @@ public sealed class HttpRequest : IYieldInstruction
 
     public int StatusCode { get; private set; }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1819", Justification = "The body as it arrived, handed to its reader without a copy.")]
     public byte[]? Bytes { get; private set; }
 
     /// <summary>The body as UTF-8 text, or null when there is none.</summary>
@@ -48,6 +50,7 @@ public sealed class HttpRequest : IYieldInstruction
     bool IYieldInstruction.KeepWaiting => !IsDone;
 
     /// <summary>Starts a GET of an http or https address; any other address fails at once.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1054", Justification = "Addresses arrive as text (services.json, scene data); a bad one fails like an unreachable one, with a logged error.")]
     public static HttpRequest Get(string url) => new(url, Array.MaxLength, DefaultTimeout, logFailure: true);
 
     /// <summary>
@@ -55,6 +58,7 @@ public sealed class HttpRequest : IYieldInstruction
     /// transfer takes longer than <paramref name="timeout"/>: for small answers of outside services.
     /// A caller that reports failures in its own words passes false for <paramref name="logFailure"/>.
     /// </summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1054", Justification = "Addresses arrive as text (services.json, scene data); a bad one fails like an unreachable one, with a logged error.")]
     public static HttpRequest Get(string url, long maxBytes, TimeSpan timeout, bool logFailure = true) => new(url, maxBytes, timeout, logFailure);
 
     private async Task Run()
@@ -107,7 +111,8 @@ public sealed class HttpRequest : IYieldInstruction
             return null;
         }
 
-        await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        await using var closing = stream.ConfigureAwait(false);
         using var body = new MemoryStream();
         var buffer = new byte[81920];
         int read;
@@ -119,7 +124,7 @@ public sealed class HttpRequest : IYieldInstruction
                 return null;
             }
 
-            body.Write(buffer, 0, read);
+            await body.WriteAsync(buffer.AsMemory(0, read), cancel).ConfigureAwait(false);
         }
 
         return body.ToArray();

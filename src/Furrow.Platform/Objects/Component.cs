@@ -91,9 +91,9 @@ public abstract class Component
     /// </summary>
     public void StartTask(IEnumerator routine) => Engine.Current.Tasks.StartPooled(this, routine);
 
-    public void StopCoroutine(Coroutine? task) => task?.Cancel();
+    public static void StopCoroutine(Coroutine? task) => task?.Cancel();
 
-    public void StopAllCoroutines() => Engine.Current.Tasks.StopOwnedBy(this);
+    public void StopAllCoroutines() => CoroutineScheduler.StopOwnedBy(this);
 
     /// <summary>Calls the parameterless method <paramref name="methodName"/> after <paramref name="delay"/> scaled seconds.</summary>
     public void Invoke(string methodName, float delay) => Engine.Current.DelayedCalls.Schedule(this, methodName, delay, 0f);
@@ -163,6 +163,7 @@ public abstract class Component
 
     internal void SetEnabledRaw(bool value) => enabled = value;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1031", Justification = "A fault barrier: the failure is logged and the frame goes on, so one broken handler never stops the game.")]
     private static void Guard(Component c, Action<Component> call, string phase)
     {
         try

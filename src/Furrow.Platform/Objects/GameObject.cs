@@ -52,7 +52,8 @@ public sealed class GameObject
 
     public bool IsDestroyed { get; private set; }
 
-    internal bool PendingDestroy { get; set; }
+    /// <summary>True from a request to destroy a live object until the end of its frame, when it goes.</summary>
+    public bool PendingDestroy { get; internal set; }
 
     internal int RootIndex => Scene?.IndexOfRoot(this) ?? -1;
 
@@ -79,6 +80,7 @@ public sealed class GameObject
     /// <summary>In a live scene, so its components run.</summary>
     public bool IsLive => !IsTemplate && !IsDestroyed && Scene is { IsLive: true };
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1721", Justification = "Components is the live list; GetComponents<T> makes a new list of one type.")]
     public ListView<Component> Components => new(components);
 
     /// <summary>A detached object tree that scene code copies with <see cref="Instantiate(GameObject)"/>.</summary>
@@ -137,6 +139,7 @@ public sealed class GameObject
         return null;
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1002", Justification = "A new list that belongs to the caller.")]
     public List<T> GetComponents<T>()
         where T : class
     {
@@ -178,6 +181,7 @@ public sealed class GameObject
         return null;
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1002", Justification = "A new list that belongs to the caller.")]
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false)
         where T : class
     {
@@ -224,12 +228,16 @@ public sealed class GameObject
     }
 
     /// <summary>Copies a template or a live object, with all children and components, into the active scene.</summary>
-    public static GameObject Instantiate(GameObject original) =>
-        Instantiate(original, original.Transform.Position, original.Transform.Rotation, null);
+    public static GameObject Instantiate(GameObject original)
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        return Instantiate(original, original.Transform.Position, original.Transform.Rotation, null);
+    }
 
     /// <summary>Copies <paramref name="original"/> at a world position and rotation, optionally under a parent.</summary>
     public static GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
+        ArgumentNullException.ThrowIfNull(original);
         var copy = ObjectCloner.CloneTree(original);
         copy.Transform.SetLocalRaw(position, rotation, original.Transform.LocalScale);
         if (parent is not null)
@@ -285,6 +293,7 @@ public sealed class GameObject
     /// <summary>Keeps a root object (and its children) alive across scene loads.</summary>
     public static void DontDestroyOnLoad(GameObject obj)
     {
+        ArgumentNullException.ThrowIfNull(obj);
         var root = obj;
         while (root.Transform.Parent is not null)
         {
@@ -313,6 +322,7 @@ public sealed class GameObject
         return null;
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1002", Justification = "A new list that belongs to the caller.")]
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false)
         where T : class
     {
@@ -329,6 +339,7 @@ public sealed class GameObject
     }
 
     /// <summary>The live components of a type, found by a run-time type (tools and automation).</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1002", Justification = "A new list that belongs to the caller.")]
     public static List<Component> FindObjectsOfType(Type type, bool includeInactive)
     {
         var all = FindObjectsOfType<Component>(includeInactive);

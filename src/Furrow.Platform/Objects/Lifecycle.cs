@@ -124,7 +124,7 @@ internal sealed class Lifecycle
         {
             var c = list[i];
             DisableLive(c);
-            engine.Tasks.StopOwnedBy(c);
+            Tasks.CoroutineScheduler.StopOwnedBy(c);
         }
 
         var children = obj.Transform.Children;
@@ -268,7 +268,7 @@ internal sealed class Lifecycle
             return;
         }
 
-        engine.Tasks.StopOwnedBy(c);
+        Tasks.CoroutineScheduler.StopOwnedBy(c);
         engine.DelayedCalls.Cancel(c, null);
         c.LiveEnabled = false;
         if (c.Awoken)

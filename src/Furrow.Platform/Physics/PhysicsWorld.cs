@@ -16,10 +16,11 @@ namespace Furrow.Platform.Physics;
 /// (<see cref="PreSubStep"/> runs at the start of every substep), dynamic objects take their
 /// bodies' poses, then trigger volumes report entries and exits.</para>
 /// </summary>
-public sealed partial class PhysicsWorld
+public sealed partial class PhysicsWorld : IDisposable
 {
     private static readonly ConditionalWeakTable<Engine, PhysicsWorld> Worlds = new();
 
+    private readonly Engine engine;
     private readonly World world;
     private readonly List<Rigidbody> bodies = new();
     private readonly Dictionary<RigidBodyShape, Collider> shapeOwners = new(ReferenceEqualityComparer.Instance);
@@ -29,6 +30,7 @@ public sealed partial class PhysicsWorld
 
     private PhysicsWorld(Engine engine)
     {
+        this.engine = engine;
         world = new World
         {
             SubstepCount = 2,
@@ -47,10 +49,28 @@ public sealed partial class PhysicsWorld
 
     public static PhysicsWorld For(Engine engine) => Worlds.GetValue(engine, static e => new PhysicsWorld(e));
 
+    /// <summary>Releases the physics of an engine that is done, if it had any: the world's buffers live outside the managed heap.</summary>
+    internal static void Release(Engine engine)
+    {
+        if (Worlds.TryGetValue(engine, out var physics))
+        {
+            Worlds.Remove(engine);
+            physics.Dispose();
+        }
+    }
+
+    public void Dispose()
+    {
+        engine.FixedStep -= Step;
+        world.Dispose();
+    }
+
     /// <summary>Raised at the start of every substep with its length; vehicle forces are applied here as impulses.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action<float>? PreSubStep;
 
     /// <summary>Raised after each step, once the objects have their new poses.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action<float>? Stepped;
 
     /// <summary>Scaled seconds simulated so far.</summary>
@@ -115,6 +135,8 @@ public sealed partial class PhysicsWorld
     /// <summary>The two bodies pass through each other from now on (while both exist).</summary>
     public void IgnoreContacts(Rigidbody a, Rigidbody b)
     {
+        ArgumentNullException.ThrowIfNull(a);
+        ArgumentNullException.ThrowIfNull(b);
         if (a.Body is { } ja && b.Body is { } jb)
         {
             contactFilter.Ignore(ja.RigidBodyId, jb.RigidBodyId);

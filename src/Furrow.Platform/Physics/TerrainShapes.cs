@@ -18,6 +18,9 @@ public sealed class TerrainShapes
     public int Count => Triangles.Count;
 
     /// <summary>Builds the triangles of a field; safe on any thread.</summary>
-    public static TerrainShapes Build(HeightField field) =>
-        new(TriangleShape.CreateAllShapes(TerrainCollider.BuildMesh(field)).ToArray());
+    public static TerrainShapes Build(HeightField field)
+    {
+        ArgumentNullException.ThrowIfNull(field);
+        return new(TriangleShape.CreateAllShapes(TerrainCollider.BuildMesh(field)).ToArray());
+    }
 }

@@ -26,6 +26,7 @@ public sealed class MeshBatch
     /// <summary>Adds a copy of <paramref name="mesh"/> placed by <paramref name="model"/> (row-vector convention, as transforms give it).</summary>
     public void Add(MeshData mesh, Matrix4x4 model)
     {
+        ArgumentNullException.ThrowIfNull(mesh);
         if (positions.Count + mesh.VertexCount > MeshData.MaxVertices)
         {
             Flush();

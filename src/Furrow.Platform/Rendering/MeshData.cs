@@ -14,6 +14,10 @@ public sealed class MeshData
 
     public MeshData(string name, Vector3[] positions, Vector3[] normals, Color32[] colors, ushort[] indices)
     {
+        ArgumentNullException.ThrowIfNull(positions);
+        ArgumentNullException.ThrowIfNull(normals);
+        ArgumentNullException.ThrowIfNull(colors);
+        ArgumentNullException.ThrowIfNull(indices);
         if (positions.Length > MaxVertices || normals.Length != positions.Length || colors.Length != positions.Length || indices.Length % 3 != 0)
         {
             throw new ArgumentException($"Mesh '{name}' has inconsistent or too many vertices.");
@@ -38,12 +42,16 @@ public sealed class MeshData
 
     public string Name { get; }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1819", Justification = "The vertex buffers themselves, uploaded by the renderer without a copy.")]
     public Vector3[] Positions { get; }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1819", Justification = "The vertex buffers themselves, uploaded by the renderer without a copy.")]
     public Vector3[] Normals { get; }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1819", Justification = "The vertex buffers themselves, uploaded by the renderer without a copy.")]
     public Color32[] Colors { get; }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1819", Justification = "The vertex buffers themselves, uploaded by the renderer without a copy.")]
     public ushort[] Indices { get; }
 
     public int VertexCount => Positions.Length;

@@ -54,6 +54,7 @@ public sealed class Texture2D
     /// <summary>Copies a block of another texture of the same format into this one at (0, 0).</summary>
     public void CopyFrom(Texture2D source, int x, int y, int width, int height)
     {
+        ArgumentNullException.ThrowIfNull(source);
         if (x < 0 || y < 0 || width > Width || height > Height || x + width > source.Width || y + height > source.Height)
         {
             throw new ArgumentOutOfRangeException(nameof(width), "the block does not fit both textures");

@@ -30,7 +30,11 @@ public readonly struct ViewFrustum
         far = Normalize(c4 - c3);
     }
 
-    public static ViewFrustum Of(Camera camera, float aspect) => new(camera.ViewMatrix * camera.ProjectionMatrix(aspect));
+    public static ViewFrustum Of(Camera camera, float aspect)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        return new(camera.ViewMatrix * camera.ProjectionMatrix(aspect));
+    }
 
     /// <summary>Whether any part of the sphere can be inside the view.</summary>
     public bool Intersects(Vector3 center, float radius) =>

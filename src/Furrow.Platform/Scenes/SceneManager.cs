@@ -25,6 +25,7 @@ public sealed class SceneManager
     }
 
     /// <summary>Raised after a scene has been built and activated.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action<Scene>? SceneActivated;
 
     public Scene? ActiveScene { get; private set; }
@@ -38,7 +39,11 @@ public sealed class SceneManager
 
     internal Scene? CreationScene => building ?? ActiveScene ?? keptAlive;
 
-    public void Register(SceneDefinition definition) => definitions[definition.Name] = definition;
+    public void Register(SceneDefinition definition)
+    {
+        ArgumentNullException.ThrowIfNull(definition);
+        definitions[definition.Name] = definition;
+    }
 
     public void Register(string name, Action<Scene> build) => Register(new DelegateSceneDefinition(name, build));
 
@@ -80,6 +85,7 @@ public sealed class SceneManager
     /// Blocks until every pending load has finished preparing. Only a headless run calls this, so that
     /// a script sees the same frames on any machine however long the background work takes.
     /// </summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("ApiDesign", "RS0030", Justification = "Headless runs wait here on purpose; a window never does.")]
     public void WaitForPreparation()
     {
         foreach (var op in pending)
@@ -114,7 +120,7 @@ public sealed class SceneManager
             }
             else
             {
-                prepared = op.Preparation.Result;
+                prepared = Tasks.FinishedTask.ResultOf(op.Preparation);
             }
 
             // Loads held back by the old scene's loaders die with it.
@@ -124,6 +130,7 @@ public sealed class SceneManager
         }
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1031", Justification = "A fault barrier: the failure is logged and the frame goes on, so one broken handler never stops the game.")]
     private void Activate(SceneLoadOperation op, object? prepared)
     {
         UnloadCurrent();

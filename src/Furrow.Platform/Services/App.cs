@@ -40,5 +40,6 @@ public static class App
 
     public static void Quit() => Platform.Quit();
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1054", Justification = "Addresses arrive as text (services.json, scene data); a bad one fails like an unreachable one, with a logged error.")]
     public static bool OpenUrl(string url) => Platform.OpenUrl(url);
 }

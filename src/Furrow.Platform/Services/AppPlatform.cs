@@ -15,6 +15,8 @@ public sealed class AppPlatform
     private readonly List<string> openedUrls = new();
     private int qualityLevel;
     private ServiceSettings? services;
+    private Analytics.AnalyticsFile? analytics;
+    private bool quitRaised;
 
     public AppPlatform(string dataFolder, RuntimePlatform platform, bool headless, bool offline)
     {
@@ -43,6 +45,13 @@ public sealed class AppPlatform
     /// </summary>
     public Func<DateTimeOffset> DeviceClock { get; set; } = static () => DateTimeOffset.Now;
 
+    /// <summary>The record of analytics events ("analytics.jsonl" in the data folder).</summary>
+    public Analytics.AnalyticsFile Analytics => analytics ??= new Analytics.AnalyticsFile(PersistentDataPath, () => DeviceClock());
+
+    /// <summary>Raised once when the application ends, before the store is closed.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
+    public event Action? ApplicationQuitting;
+
     public bool IsOffline { get; }
 
     /// <summary>Screen sleep timeout in seconds, or <see cref="NeverSleep"/>.</summary>
@@ -50,7 +59,7 @@ public sealed class AppPlatform
 
     public int TargetFrameRate { get; set; } = 60;
 
-    public string[] QualityNames { get; } = { "Low", "Medium", "High" };
+    public IReadOnlyList<string> QualityNames { get; } = new[] { "Low", "Medium", "High" };
 
     /// <summary>Graphics quality 0 "Low", 1 "Medium", 2 "High"; other values are clamped.</summary>
     public int QualityLevel
@@ -58,7 +67,7 @@ public sealed class AppPlatform
         get => qualityLevel;
         set
         {
-            var clamped = Math.Clamp(value, 0, QualityNames.Length - 1);
+            var clamped = Math.Clamp(value, 0, QualityNames.Count - 1);
             if (clamped != qualityLevel)
             {
                 qualityLevel = clamped;
@@ -67,6 +76,7 @@ public sealed class AppPlatform
         }
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action<int>? QualityChanged;
 
     public bool QuitRequested { get; private set; }
@@ -75,6 +85,7 @@ public sealed class AppPlatform
     public IReadOnlyList<string> OpenedUrls => openedUrls;
 
     /// <summary>Raised when the window loses (true) or regains (false) focus.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action<bool>? ApplicationPause;
 
     public NetworkReachability InternetReachability
@@ -114,6 +125,7 @@ public sealed class AppPlatform
     }
 
     /// <summary>Opens an http or https address in the system browser, without a shell. Other schemes are refused.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1054", Justification = "Addresses arrive as text (services.json, scene data); a bad one fails like an unreachable one, with a logged error.")]
     public bool OpenUrl(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -142,6 +154,18 @@ public sealed class AppPlatform
             Log.Error($"Could not open '{uri.AbsoluteUri}': {e.Message}");
             return false;
         }
+    }
+
+    /// <summary>Called once by the launcher when the run loop has ended; later calls do nothing.</summary>
+    public void RaiseApplicationQuit()
+    {
+        if (quitRaised)
+        {
+            return;
+        }
+
+        quitRaised = true;
+        ApplicationQuitting?.Invoke();
     }
 
     /// <summary>Called by the host when the window loses or regains focus.</summary>

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Furrow.Platform.Services;
 
 /// <summary>
@@ -10,6 +12,7 @@ public static class Log
     private static StreamWriter? file;
 
     /// <summary>Raised for every line after it is written, on the thread that wrote it (tests and tools watch the log through it).</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public static event Action<LogLevel, string>? LineWritten;
 
     /// <summary>When false, info lines are not echoed to stderr (they still reach the file).</summary>
@@ -57,7 +60,7 @@ public static class Log
 
             try
             {
-                file?.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff") + " " + line);
+                file?.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + line);
             }
             catch (IOException)
             {

@@ -39,6 +39,7 @@ public sealed class RemoteConfig
     /// Reads the cache and starts the fetch when an address is configured. <paramref name="defaults"/> is a
     /// JSON object text of the bundled values.
     /// </summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1054", Justification = "Addresses arrive as text (services.json, scene data); a bad one fails like an unreachable one, with a logged error.")]
     public static RemoteConfig Start(string defaultsJson, string dataFolder, string? url, TimeSpan timeout)
     {
         using var document = JsonDocument.Parse(defaultsJson);
@@ -81,7 +82,7 @@ public sealed class RemoteConfig
         }
 
         fetch = null;
-        if (done.Result is { } answer)
+        if (Tasks.FinishedTask.ResultOf(done) is { } answer)
         {
             values = answer;
             Received = true;
@@ -217,7 +218,8 @@ public sealed class RemoteConfig
             return null;
         }
 
-        await using var stream = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        var stream = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        await using var closing = stream.ConfigureAwait(false);
         var buffer = new byte[MaxBytes + 1];
         var total = 0;
         int read;

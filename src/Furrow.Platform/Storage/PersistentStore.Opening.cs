@@ -155,7 +155,7 @@ public sealed partial class PersistentStore
             var raw = reader.GetValue(2);
             if (key is not string name)
             {
-                Log.Error($"Store row with a key that is not text ({Describe(key)}) is left out.");
+                Log.Error($"Store row in '{Path}' with a key that is not text ({Describe(key)}) is left out.");
                 continue;
             }
 
@@ -165,7 +165,7 @@ public sealed partial class PersistentStore
             }
             else
             {
-                Log.Error($"Store value of '{name}' (kind {Describe(kind)}, value {Describe(raw)}) cannot be read; it reads as zero.");
+                Log.Error($"Store value of '{name}' in '{Path}' (kind {Describe(kind)}, value {Describe(raw)}) cannot be read; it reads as zero.");
             }
         }
     }

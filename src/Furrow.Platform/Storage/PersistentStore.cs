@@ -21,6 +21,7 @@ public sealed partial class PersistentStore : IDisposable
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
     private SqliteConnection? connection;
     private SqliteCommand? upsert;
+    private SqliteConnection? memory;
     private SqliteCommand? delete;
 
     private PersistentStore(string? path)
@@ -31,10 +32,17 @@ public sealed partial class PersistentStore : IDisposable
     /// <summary>The database file, or null for a store kept in memory only.</summary>
     public string? Path { get; }
 
+    /// <summary>
+    /// The database the platform's other services keep their tables in, beside the store's own: the
+    /// store's file, or for a store without one (or one that could not be created) a database in memory.
+    /// </summary>
+    internal SqliteConnection Database => connection ?? (memory ??= OpenMemory());
+
     /// <summary>False when the store has a file it could not open for writing: this run's changes are not kept.</summary>
     public bool CanSave => Path is null || upsert is not null;
 
     /// <summary>Raised with the key of each write that could not be saved.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action<string>? WriteFailed;
 
     /// <summary>Opens (or creates) the store in <paramref name="folder"/>.</summary>
@@ -142,6 +150,15 @@ public sealed partial class PersistentStore : IDisposable
     {
         Flush();
         Close();
+        memory?.Dispose();
+        memory = null;
+    }
+
+    private static SqliteConnection OpenMemory()
+    {
+        var db = new SqliteConnection("Data Source=:memory:");
+        db.Open();
+        return db;
     }
 
     private bool Write(string key, StoredValue value)

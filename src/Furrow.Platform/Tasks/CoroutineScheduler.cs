@@ -62,7 +62,7 @@ internal sealed class CoroutineScheduler
         return task;
     }
 
-    public void StopOwnedBy(Component owner)
+    public static void StopOwnedBy(Component owner)
     {
         if (owner.Coroutines is null)
         {
@@ -119,6 +119,7 @@ internal sealed class CoroutineScheduler
         _ => true,
     };
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1031", Justification = "A fault barrier: the failure is logged and the frame goes on, so one broken handler never stops the game.")]
     private void Advance(Coroutine task)
     {
         while (task.IsRunning)

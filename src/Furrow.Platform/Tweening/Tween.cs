@@ -27,12 +27,18 @@ public static class Tween
     private static TweenRunner Runner => Engine.Current.Tweens;
 
     /// <summary>Moves a rect transform's anchored position to <paramref name="to"/>.</summary>
-    public static TweenHandle MoveAnchored(RectTransform target, Vector2 to, float duration) =>
-        Runner.Start(TweenKind.AnchoredPosition, target.GameObject, target, new Vector3(to, 0f), duration);
+    public static TweenHandle MoveAnchored(RectTransform target, Vector2 to, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return Runner.Start(TweenKind.AnchoredPosition, target.GameObject, target, new Vector3(to, 0f), duration);
+    }
 
     /// <summary>Scales an object to <paramref name="to"/>.</summary>
-    public static TweenHandle Scale(Transform target, Vector3 to, float duration) =>
-        Runner.Start(TweenKind.LocalScale, target.GameObject, target, to, duration);
+    public static TweenHandle Scale(Transform target, Vector3 to, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return Runner.Start(TweenKind.LocalScale, target.GameObject, target, to, duration);
+    }
 
     /// <summary>
     /// Kicks an object's scale by <paramref name="amount"/> (added to its scale; 0 on an axis leaves it
@@ -41,6 +47,7 @@ public static class Tween
     /// </summary>
     public static TweenHandle PunchScale(Transform target, Vector3 amount, float duration = DefaultPunchDuration, int vibrato = DefaultVibrato, float elasticity = DefaultElasticity)
     {
+        ArgumentNullException.ThrowIfNull(target);
         Runner.CancelPunches(target);
         var h = Runner.Start(TweenKind.PunchScale, target.GameObject, target, Vector3.Zero, duration);
         Runner.Find(h.Id)!.SetPunch(amount, vibrato, elasticity);
@@ -48,8 +55,11 @@ public static class Tween
     }
 
     /// <summary>Tweens an image's fill amount to <paramref name="to"/> (clamped to 0..1 by the image).</summary>
-    public static TweenHandle Fill(Image target, float to, float duration) =>
-        Runner.Start(TweenKind.FillAmount, target.GameObject, target, new Vector3(to, 0f, 0f), duration);
+    public static TweenHandle Fill(Image target, float to, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return Runner.Start(TweenKind.FillAmount, target.GameObject, target, new Vector3(to, 0f, 0f), duration);
+    }
 
     /// <summary>Runs a number from <paramref name="from"/> to <paramref name="to"/> and hands each value to <paramref name="update"/>.</summary>
     public static TweenHandle Value(float from, float to, float duration, Action<float> update, GameObject? owner = null)

@@ -72,7 +72,7 @@ public readonly struct TweenHandle : IEquatable<TweenHandle>
     {
         if (Live is { } s && next.Live is { } n && n != s)
         {
-            Engine.Current.Tweens.Chain(s, n);
+            TweenRunner.Chain(s, n);
         }
 
         return next;

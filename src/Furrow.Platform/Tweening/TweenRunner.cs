@@ -48,6 +48,7 @@ public sealed class TweenRunner
     /// </summary>
     public bool IsMoving(Transform control)
     {
+        ArgumentNullException.ThrowIfNull(control);
         for (var i = 0; i < active.Count; i++)
         {
             var s = active[i];
@@ -138,10 +139,10 @@ public sealed class TweenRunner
         return new TweenHandle(s);
     }
 
-    internal void Chain(TweenState first, TweenState next)
+    internal static void Chain(TweenState first, TweenState next)
     {
         var last = first;
-        while (last.Next is { } n && n.Id == last.NextId)
+        while (NextOf(last) is { } n)
         {
             last = n;
         }
@@ -224,9 +225,9 @@ public sealed class TweenRunner
         }
     }
 
-    private void Complete(TweenState s, int frame)
+    private static void Complete(TweenState s, int frame)
     {
-        var next = s.Next is { } n && n.Id == s.NextId ? n : null;
+        var next = NextOf(s);
         var done = s.Completed;
         s.Id = 0;
         if (next is not null)
@@ -238,7 +239,10 @@ public sealed class TweenRunner
         Run(done, "completion");
     }
 
-    private void CancelChain(TweenState s)
+    /// <summary>The tween chained after <paramref name="s"/>, unless its slot has been reused since.</summary>
+    private static TweenState? NextOf(TweenState s) => s.Next is { } n && n.Id == s.NextId ? n : null;
+
+    private static void CancelChain(TweenState s)
     {
         while (s.Id != 0)
         {
@@ -247,7 +251,7 @@ public sealed class TweenRunner
                 s.Apply(1f);
             }
 
-            var next = s.Next is { } n && n.Id == s.NextId ? n : null;
+            var next = NextOf(s);
             var cancelled = s.Cancelled;
             s.Id = 0;
             Run(cancelled, "cancel");
@@ -260,6 +264,7 @@ public sealed class TweenRunner
         }
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1031", Justification = "A fault barrier: the failure is logged and the frame goes on, so one broken handler never stops the game.")]
     private static void Run(Action? callback, string what)
     {
         if (callback is null)

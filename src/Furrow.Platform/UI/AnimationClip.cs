@@ -23,12 +23,16 @@ public sealed class AnimationClip
 
     public string Name { get; }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1819", Justification = "Tracks are sampled every frame; a copy per read would allocate.")]
     public Keyframe[] OffsetX { get; }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1819", Justification = "Tracks are sampled every frame; a copy per read would allocate.")]
     public Keyframe[] OffsetY { get; }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1819", Justification = "Tracks are sampled every frame; a copy per read would allocate.")]
     public Keyframe[] Alpha { get; }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1819", Justification = "Tracks are sampled every frame; a copy per read would allocate.")]
     public Keyframe[] Scale { get; }
 
     public float Length { get; }
@@ -49,16 +53,21 @@ public sealed class AnimationClip
         alpha: new[] { new Keyframe(0f, 0f), new Keyframe(duration * 0.4f, 1f) });
 
     /// <summary>Both clips' tracks together (the first one's where both have a track).</summary>
-    public AnimationClip With(AnimationClip other) => new(
-        Name + "+" + other.Name,
-        Pick(OffsetX, other.OffsetX),
-        Pick(OffsetY, other.OffsetY),
-        Pick(Alpha, other.Alpha),
-        Pick(Scale, other.Scale));
+    public AnimationClip With(AnimationClip other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        return new(
+            Name + "+" + other.Name,
+            Pick(OffsetX, other.OffsetX),
+            Pick(OffsetY, other.OffsetY),
+            Pick(Alpha, other.Alpha),
+            Pick(Scale, other.Scale));
+    }
 
     /// <summary>The value of a track at <paramref name="time"/>; <paramref name="fallback"/> when the track is empty.</summary>
     public static float Sample(Keyframe[] track, float time, float fallback)
     {
+        ArgumentNullException.ThrowIfNull(track);
         if (track.Length == 0)
         {
             return fallback;

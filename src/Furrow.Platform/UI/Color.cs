@@ -16,6 +16,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>Parses "#rrggbb" or "#rrggbbaa".</summary>
     public static Color Hex(string hex)
     {
+        ArgumentNullException.ThrowIfNull(hex);
         // A span, not TrimStart's new string: icons name their colours while they paint, every frame.
         var s = hex.AsSpan().TrimStart('#');
         var r = int.Parse(s.Slice(0, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture);

@@ -27,6 +27,7 @@ public class Image : Graphic
 
     public override void Paint(IUiPainter painter, UiRect rect, float scale)
     {
+        ArgumentNullException.ThrowIfNull(painter);
         var color = StateColor(Color, VisualState);
         if (color.A <= 0f && Look.BorderWidth <= 0f)
         {

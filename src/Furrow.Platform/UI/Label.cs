@@ -43,6 +43,7 @@ public class Label : Graphic
 
     public override void Paint(IUiPainter painter, UiRect rect, float scale)
     {
+        ArgumentNullException.ThrowIfNull(painter);
         if (text.Length == 0 || Color.A <= 0f || scale <= 0f)
         {
             return;

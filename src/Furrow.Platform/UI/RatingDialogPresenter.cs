@@ -23,6 +23,7 @@ public sealed class RatingDialogPresenter : Component
     public bool IsOpen => dialog is { ActiveSelf: true };
 
     /// <summary>The page "Rate" opens after a good rating.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1056", Justification = "Addresses arrive as text (services.json, scene data); a bad one fails like an unreachable one, with a logged error.")]
     public static string StoreUrl { get; set; } = "https://play.google.com/store/apps/details?id=com.furrowgames.furrow";
 
     internal static RatingDialogPresenter Create()
@@ -42,8 +43,8 @@ public sealed class RatingDialogPresenter : Component
             p.stars[i] = p.AddStar(boxGo.Transform, i, theme);
         }
 
-        p.AddAction(boxGo.Transform, "Later", new Vector2(-125f, -36f), theme.Secondary, theme.OnSecondary, p.Later);
-        p.AddAction(boxGo.Transform, "Rate", new Vector2(125f, -36f), theme.Primary, theme.OnPrimary, p.Rate);
+        AddAction(boxGo.Transform, "Later", new Vector2(-125f, -36f), theme.Secondary, theme.OnSecondary, p.Later);
+        AddAction(boxGo.Transform, "Rate", new Vector2(125f, -36f), theme.Primary, theme.OnPrimary, p.Rate);
         p.dialog.SetActive(false);
         return p;
     }
@@ -100,7 +101,7 @@ public sealed class RatingDialogPresenter : Component
         return image;
     }
 
-    private void AddAction(Transform parent, string caption, Vector2 offset, Color face, Color text, Action click)
+    private static void AddAction(Transform parent, string caption, Vector2 offset, Color face, Color text, Action click)
     {
         var theme = DialogTheme.Current;
         var go = UiBuild.Rect(caption, parent, new Vector2(0.5f, 1f), new Vector2(220f, 72f), offset);

@@ -7,6 +7,7 @@ namespace Furrow.Platform.UI;
 public sealed class ToggleGroup : Objects.Component
 {
     public UiEvent OnChanged = new();
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1002", Justification = "Scene data that the scene builders fill in.")]
     public List<Toggle> Toggles = new();
 
     /// <summary>The index of the toggle that is on, or -1.</summary>

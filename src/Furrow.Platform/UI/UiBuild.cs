@@ -34,6 +34,7 @@ public static class UiBuild
 
     public static Image Box(GameObject go, Color color, float radius, BoxLook look = default)
     {
+        ArgumentNullException.ThrowIfNull(go);
         var image = go.AddComponent<Image>();
         image.Color = color;
         image.CornerRadius = radius;
@@ -43,6 +44,7 @@ public static class UiBuild
 
     public static Label Text(GameObject go, string text, float size, Color color, TextAnchor align = TextAnchor.MiddleCenter)
     {
+        ArgumentNullException.ThrowIfNull(go);
         var label = go.AddComponent<Label>();
         label.Text = text;
         label.FontSize = size;
@@ -55,6 +57,8 @@ public static class UiBuild
     /// <summary>A button on a box, with a caption that fills it.</summary>
     public static Button Button(GameObject go, Image face, string caption, float fontSize, Color captionColor)
     {
+        ArgumentNullException.ThrowIfNull(go);
+        ArgumentNullException.ThrowIfNull(caption);
         var button = go.AddComponent<Button>();
         button.TargetGraphic = face;
         if (caption.Length > 0)

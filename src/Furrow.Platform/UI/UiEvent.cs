@@ -7,6 +7,7 @@ namespace Furrow.Platform.UI;
 [Serializable]
 public sealed class UiEvent
 {
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1002", Justification = "Scene data that the scene builders fill in.")]
     public List<PersistentCall> Persistent = new();
 
     [Objects.NotCopied]

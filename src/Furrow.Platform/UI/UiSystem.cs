@@ -28,6 +28,7 @@ public sealed partial class UiSystem
     public IReadOnlyList<UiDrawItem> DrawList => drawList;
 
     /// <summary>Raised after a click has been handled by a button (the click sound listens).</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action<Button>? ButtonClicked;
 
     internal void Register(Canvas canvas)
@@ -43,6 +44,7 @@ public sealed partial class UiSystem
     /// <summary>Draws the UI as last laid out.</summary>
     public void Paint(IUiPainter painter)
     {
+        ArgumentNullException.ThrowIfNull(painter);
         for (var i = 0; i < drawList.Count; i++)
         {
             var item = drawList[i];
@@ -95,6 +97,7 @@ public sealed partial class UiSystem
     /// <summary>Whether a control was drawn in the last layout (active, inside a canvas, not clipped away).</summary>
     public bool IsDrawn(Component control)
     {
+        ArgumentNullException.ThrowIfNull(control);
         var rt = control.GetComponent<RectTransform>();
         if (rt is null || !control.GameObject.ActiveInHierarchy)
         {

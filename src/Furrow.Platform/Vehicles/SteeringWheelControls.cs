@@ -28,21 +28,21 @@ public sealed class SteeringWheelControls
     public float Steer => WheelAngle / MaxWheelAngle;
 
     /// <summary>Grabs the wheel at a screen point (pixels, y down) relative to the wheel's centre.</summary>
-    public void Grab(Vector2 pointer, Vector2 center)
+    public void Grab(Vector2 point, Vector2 center)
     {
         dragging = true;
-        grabAngle = AngleOf(pointer - center) - WheelAngle;
+        grabAngle = AngleOf(point - center) - WheelAngle;
     }
 
     /// <summary>Turns the grabbed wheel to follow the pointer.</summary>
-    public void Drag(Vector2 pointer, Vector2 center)
+    public void Drag(Vector2 point, Vector2 center)
     {
-        if (!dragging || Vector2.DistanceSquared(pointer, center) < 4f)
+        if (!dragging || Vector2.DistanceSquared(point, center) < 4f)
         {
             return;
         }
 
-        var angle = AngleOf(pointer - center) - grabAngle;
+        var angle = AngleOf(point - center) - grabAngle;
 
         // Take the turn nearest the last one, so crossing the ±180° seam does not jump a whole turn.
         while (angle - WheelAngle > 180f)

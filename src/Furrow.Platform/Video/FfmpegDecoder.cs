@@ -76,7 +76,8 @@ internal sealed class FfmpegDecoder : IDisposable
         var args = new List<string> { "-nostdin", "-hide_banner", "-loglevel", "error" };
         if (loop)
         {
-            args.AddRange(new[] { "-stream_loop", "-1" });
+            args.Add("-stream_loop");
+            args.Add("-1");
         }
 
         args.AddRange(new[]

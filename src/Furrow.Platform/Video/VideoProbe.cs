@@ -41,7 +41,7 @@ internal static class VideoProbe
         var fields = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var line in text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
-            var eq = line.IndexOf('=');
+            var eq = line.IndexOf('=', StringComparison.Ordinal);
             if (eq > 0)
             {
                 fields.TryAdd(line[..eq], line[(eq + 1)..]);
@@ -78,7 +78,7 @@ internal static class VideoProbe
             return 0;
         }
 
-        var slash = text.IndexOf('/');
+        var slash = text.IndexOf('/', StringComparison.Ordinal);
         if (slash < 0)
         {
             return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var r) ? r : 0;

@@ -4,7 +4,7 @@ using Furrow.Platform.Objects;
 namespace Furrow.Ads;
 
 /// <summary>The providers' ad identifiers, as set in the scene; one holder per scene.</summary>
-public sealed class AdIds : Component
+internal sealed class AdIds : Component
 {
     public static AdIds? _instance;
 

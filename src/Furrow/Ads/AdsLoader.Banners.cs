@@ -2,7 +2,7 @@ using Furrow.Platform.Ads;
 
 namespace Furrow.Ads;
 
-public sealed partial class AdsLoader
+internal sealed partial class AdsLoader
 {
     public void ShowBanner_Top() => Banner(BannerPosition.Top);
 

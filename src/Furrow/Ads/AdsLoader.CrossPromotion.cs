@@ -4,7 +4,7 @@ using DevLog = Furrow.Platform.Services.Log;
 
 namespace Furrow.Ads;
 
-public sealed partial class AdsLoader
+internal sealed partial class AdsLoader
 {
     /// <summary>Looks up the video promotion among the loaded scenes; true when one is active.</summary>
     public bool FindVideoCrossPromoObject() =>

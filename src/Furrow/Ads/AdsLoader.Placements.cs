@@ -4,7 +4,7 @@ using DevLog = Furrow.Platform.Services.Log;
 
 namespace Furrow.Ads;
 
-public sealed partial class AdsLoader
+internal sealed partial class AdsLoader
 {
     public void MainMenu_Ads() => Placement(MainMenuSequence, "MainMenu_Ads");
 
@@ -21,6 +21,7 @@ public sealed partial class AdsLoader
     public void GameOver_RestartAds() => Placement(GameOverRestartSequence, "GameOver_RestartAds");
 
     /// <summary>Marks a rewarded video as pending payment and asks for one through the free-cash sequence.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1031", Justification = "The façade's entry points catch every failure and log it: the screen goes on with its own step.")]
     public void FreeCash()
     {
         try
@@ -37,6 +38,7 @@ public sealed partial class AdsLoader
     }
 
     /// <summary>The screens go on with their own step whatever happens here, so nothing escapes.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1031", Justification = "The façade's entry points catch every failure and log it: the screen goes on with its own step.")]
     private void Placement(int[] sequence, string type)
     {
         try

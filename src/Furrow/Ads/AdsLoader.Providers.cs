@@ -6,7 +6,7 @@ using DevLog = Furrow.Platform.Services.Log;
 
 namespace Furrow.Ads;
 
-public sealed partial class AdsLoader
+internal sealed partial class AdsLoader
 {
     /// <summary>Asks one provider for an interstitial (provider 2: its "video" placement); true when it shows.</summary>
     public bool RequestInterstitialAd(int adid) => adid switch
@@ -44,6 +44,7 @@ public sealed partial class AdsLoader
         }
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1031", Justification = "The façade's entry points catch every failure and log it: the screen goes on with its own step.")]
     public void ShowProvider1_BannerAd()
     {
         if (!OnPhone())

@@ -4,7 +4,7 @@ using DevLog = Furrow.Platform.Services.Log;
 
 namespace Furrow.Ads;
 
-public sealed partial class AdsLoader
+internal sealed partial class AdsLoader
 {
     /// <summary>
     /// Cuts the remote "AdsSequence" into the eight placement sequences, four providers each, in the

@@ -13,7 +13,7 @@ namespace Furrow.Ads;
 /// the sequences of the remote configuration, shows banners and forwards to the services. No caller
 /// relies on an ad being shown.
 /// </summary>
-public sealed partial class AdsLoader : Component
+internal sealed partial class AdsLoader : Component
 {
     /// <summary>How long the background fetch of the remote configuration may take.</summary>
     public static readonly TimeSpan RemoteConfigTimeout = TimeSpan.FromSeconds(5);

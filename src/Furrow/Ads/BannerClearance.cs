@@ -10,7 +10,7 @@ namespace Furrow.Ads;
 /// right, the screen's controls anchored at that point of the top edge move down below it, and back
 /// when it goes.
 /// </summary>
-public sealed class BannerClearance : Component
+internal sealed class BannerClearance : Component
 {
     /// <summary>Space left between the banner and what moves below it.</summary>
     public const float Gap = 8f;

@@ -8,7 +8,7 @@ namespace Furrow.Ads;
 /// The developer's ad panel: a button for each placement, a log the façade writes to while its
 /// debug switch is on, and shortcuts to a few scenes.
 /// </summary>
-public sealed class TestCalling : Component
+internal sealed class TestCalling : Component
 {
     public Label? DebugText;
 

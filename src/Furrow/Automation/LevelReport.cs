@@ -18,7 +18,7 @@ namespace Furrow.Automation;
 /// </summary>
 internal static class LevelReport
 {
-    public sealed record Row(int Level, string Result, int TimeLeft, float TimeLimit, float? FuelLeft, int CargoLost, float Reached, double SimulatedSeconds, double RealSeconds);
+    internal sealed record Row(int Level, string Result, int TimeLeft, float TimeLimit, float? FuelLeft, int CargoLost, float Reached, double SimulatedSeconds, double RealSeconds);
 
     public static int Run(string dataDir, int vehicle, TextWriter output)
     {
@@ -50,7 +50,7 @@ internal static class LevelReport
         store.SetInt(PrefKeys.Level, spec.Number);
         store.SetInt(PrefKeys.Vehicle, vehicle);
         store.SetInt(PrefKeys.Tutorial, 1);
-        var engine = new Engine(store, new AppPlatform(dataDir, RuntimePlatform.Android, headless: true, offline: true));
+        using var engine = new Engine(store, new AppPlatform(dataDir, RuntimePlatform.Android, headless: true, offline: true));
         SceneCatalog.RegisterAll(engine.Scenes);
         engine.Scenes.LoadSceneNow(SceneNames.GamePlay);
         engine.Step(HeadlessHost.FrameTime);

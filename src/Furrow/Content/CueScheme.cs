@@ -1,7 +1,7 @@
 namespace Furrow.Content;
 
 /// <summary>The colour sets of the course and HUD cues: the usual one and one for each common colour-vision deficiency.</summary>
-public enum CueScheme
+internal enum CueScheme
 {
     Standard,
     Protanopia,

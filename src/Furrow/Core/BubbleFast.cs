@@ -9,7 +9,7 @@ namespace Furrow.Core;
 /// while enabled the object breathes between its size and 0.98 of it, 0.2 s each way, in real time
 /// so it keeps going while the game is paused.
 /// </summary>
-public sealed class BubbleFast : Component
+internal sealed class BubbleFast : Component
 {
     private const float Shrink = 0.98f;
     private const float HalfBeat = 0.2f;

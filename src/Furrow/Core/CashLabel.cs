@@ -3,7 +3,7 @@ using Furrow.Platform.UI;
 namespace Furrow.Core;
 
 /// <summary>Shows a cash balance as its decimal value followed by " xp", rebuilding the text only when the balance changes.</summary>
-public sealed class CashLabel
+internal sealed class CashLabel
 {
     private int shown = int.MinValue;
     private string text = string.Empty;

@@ -6,7 +6,7 @@ using Furrow.Platform.Tweening;
 namespace Furrow.Core;
 
 /// <summary>A volume that catches cargo falling off the trailer; the sixth item lost fails the level.</summary>
-public sealed class EquipOut : Component, ITriggerEnterHandler
+internal sealed class EquipOut : Component, ITriggerEnterHandler
 {
     public void OnTriggerEnter(Collider other)
     {

@@ -8,7 +8,7 @@ namespace Furrow.Core;
 /// the run not over, the pause dialog opens exactly as the pause button opens it. Coming back does not
 /// resume by itself; the player resumes from the dialog.
 /// </summary>
-public sealed partial class GameManager
+internal sealed partial class GameManager
 {
     [NotCopied]
     private Action<bool>? focusChanged;

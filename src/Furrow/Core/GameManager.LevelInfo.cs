@@ -2,7 +2,7 @@ using Furrow.Platform.Objects;
 
 namespace Furrow.Core;
 
-public sealed partial class GameManager
+internal sealed partial class GameManager
 {
     /// <summary>
     /// One entry of the level table. The course's children are, in order, the checkpoint triggers,
@@ -10,7 +10,7 @@ public sealed partial class GameManager
     /// at the start.
     /// </summary>
     [Serializable]
-    public sealed class LevelInfo
+    internal sealed class LevelInfo
     {
         public string LevelNo = string.Empty;
 

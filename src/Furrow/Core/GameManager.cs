@@ -18,7 +18,7 @@ namespace Furrow.Core;
 /// or briefing, counts the time down, drains the fuel, handles the back key, pause and exit dialogs,
 /// lives and resets, and writes the result of the run before loading "Game Over".
 /// </summary>
-public sealed partial class GameManager : Component
+internal sealed partial class GameManager : Component
 {
     public static GameManager? instance;
 
@@ -72,6 +72,9 @@ public sealed partial class GameManager : Component
 
     /// <summary>Set once a run's result is written; later ends of the same run are ignored.</summary>
     private bool resultWritten;
+
+    /// <summary>True once this run's result is stored (the run has ended).</summary>
+    public bool ResultWritten => resultWritten;
 
     private readonly TimerLabel timerLabel = new();
 

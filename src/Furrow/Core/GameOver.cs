@@ -15,7 +15,7 @@ namespace Furrow.Core;
 /// The result screen: shows how the last run ended, pays a completed level's reward and unlocks the
 /// next level (once per visit), may ask for a rating, and leads on to the next level, a restart or home.
 /// </summary>
-public sealed class GameOver : Component
+internal sealed class GameOver : Component
 {
     public static GameOver? instance;
 
@@ -127,7 +127,7 @@ public sealed class GameOver : Component
 
     public void RateLater() => Prefs.SetInt(PrefKeys.RateStatus, 0);
 
-    private IEnumerator RatingCheck()
+    private static IEnumerator RatingCheck()
     {
         yield return new WaitForSecondsRealtime(2f);
         var status = Prefs.GetInt(PrefKeys.RateStatus);

@@ -5,7 +5,7 @@ using Furrow.Platform.Time;
 namespace Furrow.Core;
 
 /// <summary>Spins a pickup about its own axes; on a time pickup it also carries the time bonus.</summary>
-public sealed class ObjectRotation : Component
+internal sealed class ObjectRotation : Component
 {
     public float speed = 90f;
     public float time = 15f;

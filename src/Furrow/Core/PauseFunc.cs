@@ -15,7 +15,7 @@ namespace Furrow.Core;
 /// The pause dialog's content: the cash balance, the driving settings with music volume and control
 /// mode (applied at once, kept by save, restored by cancel), the free-cash offer and more-games links.
 /// </summary>
-public sealed class PauseFunc : Component
+internal sealed class PauseFunc : Component
 {
     public Label? Earning;
     public Label? PauseEarning;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Furrow.Platform.UI;
 
 namespace Furrow.Core;
@@ -44,10 +45,10 @@ internal sealed class TimerLabel
         var texts = new string[MinuteForm + 600];
         for (var s = 0; s < 60; s++)
         {
-            texts[s] = " " + s.ToString("00") + " Sec";
+            texts[s] = " " + s.ToString("00", CultureInfo.InvariantCulture) + " Sec";
             for (var m = 0; m < 10; m++)
             {
-                texts[MinuteForm + (m * 60) + s] = " " + m + ":" + s.ToString("00");
+                texts[MinuteForm + (m * 60) + s] = " " + m + ":" + s.ToString("00", CultureInfo.InvariantCulture);
             }
         }
 

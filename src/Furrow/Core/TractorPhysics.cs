@@ -13,7 +13,7 @@ namespace Furrow.Core;
 /// On every tractor: picks the engine torque from the pitch, points the guide arrow at the next gate,
 /// and reacts to the course's trigger volumes (checkpoints, finish, fuel and time pickups).
 /// </summary>
-public sealed class TractorPhysics : Component, ITriggerEnterHandler
+internal sealed class TractorPhysics : Component, ITriggerEnterHandler
 {
     /// <summary>Engine torque by whether the nose is pitched below <see cref="MaxAngle"/>: no → climbing or diving, yes → level.</summary>
     private static readonly float[] Torque = { 2000f, 6000f };

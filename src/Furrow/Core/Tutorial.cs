@@ -4,7 +4,7 @@ using Furrow.Platform.Storage;
 namespace Furrow.Core;
 
 /// <summary>On the tutorial panel: closing it marks the tutorial as seen and opens the briefing.</summary>
-public sealed class Tutorial : Component
+internal sealed class Tutorial : Component
 {
     public void TutorialOff()
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Furrow.Content.Vehicles;
 using Furrow.Platform.Services;
 
 namespace Furrow.Launch;
@@ -28,7 +29,7 @@ internal static class CommandLine
             var arg = args[i];
             string Next()
             {
-                if (i + 1 >= args.Count)
+                if (i + 1 >= args.Count || string.IsNullOrWhiteSpace(args[i + 1]))
                 {
                     throw new FormatException($"{arg} needs a value");
                 }
@@ -47,7 +48,7 @@ internal static class CommandLine
                     "--scene" => options with { Scene = Next() },
                     "--platform" => options with { Platform = ParsePlatform(Next()) },
                     "--report-levels" => options with { ReportLevels = true },
-                    "--vehicle" => options with { Vehicle = int.Parse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture) },
+                    "--vehicle" => options with { Vehicle = ParseVehicle(Next()) },
                     "--fps" => options with { Fps = ParseFps(Next()) },
                     _ => throw new FormatException($"unknown option '{arg}'"),
                 };
@@ -62,18 +63,26 @@ internal static class CommandLine
         return true;
     }
 
+    private static int ParseVehicle(string text)
+    {
+        var last = VehicleCatalog.All.Count - 1;
+        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= 0 && n <= last
+            ? n
+            : throw new FormatException($"--vehicle needs a vehicle number from 0 to {last} (got '{text}')");
+    }
+
     private static int ParseFps(string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var fps) && fps >= 0
             ? fps
             : throw new FormatException($"--fps needs a whole number of frames per second, 0 for no limit (got '{text}')");
 
-    private static RuntimePlatform ParsePlatform(string name) => name.ToLowerInvariant() switch
+    private static RuntimePlatform ParsePlatform(string name) => name.ToUpperInvariant() switch
     {
-        "android" => RuntimePlatform.Android,
-        "iphone" or "ios" => RuntimePlatform.IPhonePlayer,
-        "linux" => RuntimePlatform.LinuxPlayer,
-        "windows" => RuntimePlatform.WindowsPlayer,
-        "osx" or "macos" => RuntimePlatform.OSXPlayer,
+        "ANDROID" => RuntimePlatform.Android,
+        "IPHONE" or "IOS" => RuntimePlatform.IPhonePlayer,
+        "LINUX" => RuntimePlatform.LinuxPlayer,
+        "WINDOWS" => RuntimePlatform.WindowsPlayer,
+        "OSX" or "MACOS" => RuntimePlatform.OSXPlayer,
         _ => throw new FormatException($"unknown platform '{name}'"),
     };
 }

@@ -4,6 +4,7 @@ using Furrow.Menus;
 using Furrow.Platform;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Services;
+using Furrow.Platform.Services.Notifications;
 using Furrow.Platform.Storage;
 using Furrow.Scenes;
 
@@ -16,9 +17,13 @@ internal static class GameLauncher
     {
         if (!CommandLine.TryParse(args, out var options, out var error))
         {
-            Console.Error.WriteLine($"furrow: {error}");
-            Console.Error.WriteLine(CommandLine.Usage);
-            return 2;
+            return BadArgument(error);
+        }
+
+        List<string>? script = null;
+        if (options.Script is not null && !ScriptFile.TryRead(options.Script, out script, out error))
+        {
+            return BadArgument(error);
         }
 
         var dataDir = options.DataDir ?? DataFolder.Default();
@@ -36,7 +41,7 @@ internal static class GameLauncher
         Log.OpenFile(dataDir);
         try
         {
-            return Play(options, dataDir);
+            return Play(options, dataDir, script);
         }
         finally
         {
@@ -44,7 +49,14 @@ internal static class GameLauncher
         }
     }
 
-    private static int Play(LaunchOptions options, string dataDir)
+    private static int BadArgument(string error)
+    {
+        Console.Error.WriteLine($"furrow: {error}");
+        Console.Error.WriteLine(CommandLine.Usage);
+        return 2;
+    }
+
+    private static int Play(LaunchOptions options, string dataDir, List<string>? lines)
     {
         if (options.ReportLevels)
         {
@@ -54,7 +66,7 @@ internal static class GameLauncher
 
         using var store = PersistentStore.Open(dataDir);
         var app = new AppPlatform(dataDir, options.Platform, options.Headless, options.Offline);
-        var engine = new Engine(store, app);
+        using var engine = new Engine(store, app);
 
         // The window picks its anti-aliasing when it opens, so start at the graphics level chosen last.
         app.QualityLevel = store.GetInt(Core.PrefKeys.Graphics);
@@ -71,65 +83,63 @@ internal static class GameLauncher
         if (options.Headless)
         {
             var host = new HeadlessHost(engine);
-            var runner = LoadScript(options, engine, host, out var failed);
+            var runner = LoadScript(lines, engine, host, out var failed);
             if (failed)
             {
                 return 1;
             }
 
-            engine.Scenes.LoadSceneNow(start);
+            StartScene(engine, start);
             host.Run(runner);
+            app.RaiseApplicationQuit();
             return runner?.ExitCode ?? 0;
         }
 
         using var window = new WindowHost(engine);
-        var script = LoadScript(options, engine, window, out var bad);
+        var script = LoadScript(lines, engine, window, out var bad);
         if (bad)
         {
             return 1;
         }
 
-        window.Open();
-        engine.Scenes.LoadSceneNow(start);
+        if (!window.Open())
+        {
+            Console.Error.WriteLine("no display: run under xvfb-run -a, or use --headless");
+            return 2;
+        }
+
+        StartScene(engine, start);
         window.Run(script);
+        app.RaiseApplicationQuit();
         return script?.ExitCode ?? 0;
     }
 
-    private static ScriptRunner? LoadScript(LaunchOptions options, Engine engine, IScreenCapture capture, out bool failed)
+    /// <summary>The first scene, with the notification scheduler, which shows what fell due while the game was closed.</summary>
+    private static void StartScene(Engine engine, string start)
+    {
+        engine.Scenes.LoadSceneNow(start);
+        _ = NotificationCenter.Instance;
+    }
+
+    private static ScriptRunner? LoadScript(List<string>? lines, Engine engine, IScreenCapture capture, out bool failed)
     {
         failed = false;
-        if (options.Script is null)
+        if (lines is null)
         {
             return null;
         }
 
         try
         {
-            IEnumerable<string> lines = options.Script == "-" ? ReadAll(Console.In) : File.ReadAllLines(options.Script);
             return ScriptRunner.Load(lines, engine, capture, Console.Out);
         }
         catch (ScriptException e)
         {
             Console.Error.WriteLine($"script error at {e.Message}");
         }
-        catch (IOException e)
-        {
-            Console.Error.WriteLine($"furrow: cannot read script: {e.Message}");
-        }
 
         failed = true;
         return null;
-    }
-
-    private static List<string> ReadAll(TextReader reader)
-    {
-        var lines = new List<string>();
-        while (reader.ReadLine() is { } line)
-        {
-            lines.Add(line);
-        }
-
-        return lines;
     }
 
     private static void TryCreate(string folder)

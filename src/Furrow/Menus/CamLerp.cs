@@ -8,7 +8,7 @@ namespace Furrow.Menus;
 /// Glides the garage camera to the viewpoint of the vehicle on show: each frame it covers a growing
 /// share of what is left, so it sets off quickly and settles gently.
 /// </summary>
-public sealed class CamLerp : Component
+internal sealed class CamLerp : Component
 {
     /// <summary>The highest viewpoint index the garage is built for; stepping past it wraps.</summary>
     private const int Last = 4;

@@ -14,7 +14,7 @@ namespace Furrow.Menus;
 /// The cash header of the menu scenes: keeps the balance label in step with the store, owns the
 /// exit, settings and watch-video dialogs, and is the one handler of the back key in the menus.
 /// </summary>
-public sealed partial class CashText : Component
+internal sealed partial class CashText : Component
 {
     public static CashText? instance;
 

@@ -3,7 +3,7 @@ using Furrow.Platform.Objects;
 namespace Furrow.Menus;
 
 /// <summary>What the cash header needs of the garage screen to handle the back key there.</summary>
-public interface IGarageDialogs
+internal interface IGarageDialogs
 {
     /// <summary>True while the not-enough-cash dialog is up.</summary>
     bool IsInsufficient { get; set; }

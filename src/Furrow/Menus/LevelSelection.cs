@@ -13,7 +13,7 @@ namespace Furrow.Menus;
 /// The level selection screen: fifteen level buttons on five pages of three, the newest unlocked
 /// level preselected, locked levels refused with a dialog, and play or back to the garage.
 /// </summary>
-public sealed class LevelSelection : Component, ILevelSelectionDialogs
+internal sealed class LevelSelection : Component, ILevelSelectionDialogs
 {
     public const int LevelCount = 15;
     public const int PerPage = 3;

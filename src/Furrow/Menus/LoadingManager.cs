@@ -11,7 +11,7 @@ namespace Furrow.Menus;
 /// in the background, reveals <see cref="LoadButton"/> when it is ready (normal mode) or shows it at
 /// once (splash mode), and animates the loading indicator for the life of the scene.
 /// </summary>
-public sealed class LoadingManager : Component
+internal sealed class LoadingManager : Component
 {
     public static LoadingManager? instance;
 

@@ -15,7 +15,7 @@ namespace Furrow.Menus;
 /// The title screen: writes the first-run defaults, holds the privacy notice until it is accepted,
 /// and leads to the garage, the rating prompt, the maker's other games and the double daily prize.
 /// </summary>
-public sealed class MainMenu : Component
+internal sealed class MainMenu : Component
 {
     /// <summary>Paid at each start of the menu while the privacy notice is still unaccepted.</summary>
     public const int PrivacyGift = 2000;

@@ -8,7 +8,7 @@ namespace Furrow.Menus;
 /// Pays a rewarded video watched to its end, by the marks its request left in the store: 100 of
 /// free cash, or the last daily prize once more. A report without a pending request pays nothing.
 /// </summary>
-public sealed class OnRewardedComplete : Component
+internal sealed class OnRewardedComplete : Component
 {
     public static OnRewardedComplete? instance;
 
@@ -22,10 +22,10 @@ public sealed class OnRewardedComplete : Component
         switch (Prefs.GetInt(PrefKeys.DoubleDailyReward))
         {
             case 0:
-                Prefs.SetInt(PrefKeys.Earning, Prefs.GetInt(PrefKeys.Earning) + 100);
+                StoredCounter.Add(PrefKeys.Earning, 100);
                 break;
             case 1:
-                Prefs.SetInt(PrefKeys.Earning, Prefs.GetInt(PrefKeys.Earning) + Prefs.GetInt(PrefKeys.DailyReward));
+                StoredCounter.Add(PrefKeys.Earning, Prefs.GetInt(PrefKeys.DailyReward));
                 Prefs.SetInt(PrefKeys.DoubleDailyReward, 0);
                 break;
         }

@@ -6,7 +6,7 @@ using Furrow.Platform.Tasks;
 namespace Furrow.Menus;
 
 /// <summary>Opens the game: keeps the screen awake, asks for 60 frames per second, and after 3.5 s loads the main menu.</summary>
-public sealed class Splash : Component
+internal sealed class Splash : Component
 {
     protected override void Start()
     {

@@ -9,7 +9,7 @@ namespace Furrow.Menus;
 /// the way over the splash's wait and the rest with the main menu's load, which the loader reports
 /// on its own (unseen) bar. Without this the bar would stand at 0 % for the whole wait.
 /// </summary>
-public sealed class SplashProgress : Component
+internal sealed class SplashProgress : Component
 {
     /// <summary>The splash's wait before the main menu starts loading, in seconds.</summary>
     public const float Wait = 3.5f;

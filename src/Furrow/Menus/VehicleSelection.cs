@@ -15,7 +15,7 @@ namespace Furrow.Menus;
 /// The garage screen: browse the tractors one at a time with their bars and price, buy one with
 /// cash after a confirmation, and choose an owned one for play.
 /// </summary>
-public sealed class VehicleSelection : Component, IGarageDialogs
+internal sealed class VehicleSelection : Component, IGarageDialogs
 {
     public const string Owned = "OWNED";
 

@@ -3,7 +3,7 @@ using Furrow.Platform.Services;
 namespace Furrow.Promo;
 
 /// <summary>One promoted app of the icon screens' descriptor.</summary>
-public sealed class AppItem : IPromoItem
+internal sealed class AppItem : IPromoItem
 {
     public string? AppTitle;
     public string? IconUrl;

@@ -11,7 +11,7 @@ namespace Furrow.Promo;
 /// version, and a screen refresh after each change. <typeparamref name="TSelf"/> gives every screen
 /// class its own update flag, so each class checks for a newer descriptor once per run.
 /// </summary>
-public abstract class CrossPromotionBase<TSelf, TDesc, TItem> : Component
+internal abstract class CrossPromotionBase<TSelf, TDesc, TItem> : Component
     where TSelf : CrossPromotionBase<TSelf, TDesc, TItem>
     where TDesc : PromoDescriptor<TItem>, new()
     where TItem : IPromoItem

@@ -4,7 +4,7 @@ using Furrow.Platform.UI;
 namespace Furrow.Promo;
 
 /// <summary>The full-screen promotion's cache files.</summary>
-public static class FullscreenCrossPromoUtils
+internal static class FullscreenCrossPromoUtils
 {
     public static string GetSettingsFilePath() => PromoFiles.InDataFolder("FullscreenCrossPromo.json");
 

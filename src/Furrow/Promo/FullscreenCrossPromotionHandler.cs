@@ -3,7 +3,7 @@ using Furrow.Platform.UI;
 namespace Furrow.Promo;
 
 /// <summary>The full-screen window that advertises one of the maker's other apps.</summary>
-public sealed class FullscreenCrossPromotionHandler : IconCrossPromotion<FullscreenCrossPromotionHandler>
+internal sealed class FullscreenCrossPromotionHandler : IconCrossPromotion<FullscreenCrossPromotionHandler>
 {
     /// <summary>How long the window stays after its close control, for the close animation.</summary>
     public const float CloseDelay = 0.55f;

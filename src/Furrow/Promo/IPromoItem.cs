@@ -1,7 +1,7 @@
 namespace Furrow.Promo;
 
 /// <summary>A promoted app of a descriptor.</summary>
-public interface IPromoItem
+internal interface IPromoItem
 {
     /// <summary>Writes the app's fields as one debug line.</summary>
     void Print();

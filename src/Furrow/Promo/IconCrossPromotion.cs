@@ -12,7 +12,7 @@ namespace Furrow.Promo;
 /// each start of its scene, with a button to the app's store page. The two such screens differ only
 /// in their cache files and in the full-screen window's own operations.
 /// </summary>
-public abstract class IconCrossPromotion<TSelf> : CrossPromotionBase<TSelf, CrossPromoDescriptor, AppItem>
+internal abstract class IconCrossPromotion<TSelf> : CrossPromotionBase<TSelf, CrossPromoDescriptor, AppItem>
     where TSelf : IconCrossPromotion<TSelf>
 {
     public Image? PromoImage;
@@ -52,6 +52,7 @@ public abstract class IconCrossPromotion<TSelf> : CrossPromotionBase<TSelf, Cros
         yield return PromoFiles.SaveDownload(request, GetImagePath(index));
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA5394", Justification = "Which app a promotion shows; nothing secret or fair depends on it.")]
     public override IEnumerator updateUI(bool forceReplace)
     {
         var desc = _currentDesc;
@@ -134,6 +135,7 @@ public abstract class IconCrossPromotion<TSelf> : CrossPromotionBase<TSelf, Cros
             PlayBtn.OnClick.RemoveAllListeners();
             boundAction = getBtnAction(id);
             PlayBtn.OnClick.AddListener(boundAction);
+            PlayBtn.Interactable = true;
         }
     }
 }

@@ -3,7 +3,7 @@ using Furrow.Platform.Services;
 namespace Furrow.Promo;
 
 /// <summary>A promotion descriptor as read: its version and the promoted apps in display order.</summary>
-public abstract class PromoDescriptor<TItem>
+internal abstract class PromoDescriptor<TItem>
     where TItem : IPromoItem
 {
     /// <summary>Number of elements of the app list, as counted when the document was read.</summary>

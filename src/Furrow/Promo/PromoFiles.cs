@@ -1,3 +1,4 @@
+using System.Globalization;
 using Furrow.Platform.Net;
 using Furrow.Platform.Services;
 
@@ -62,7 +63,7 @@ internal static class PromoFiles
     /// <summary>Moves an unreadable cached descriptor out of the way so that a fresh one is downloaded.</summary>
     public static void MoveAside(string path)
     {
-        var aside = path + ".corrupt-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff");
+        var aside = path + ".corrupt-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
         try
         {
             File.Move(path, aside, overwrite: true);

@@ -5,13 +5,13 @@ using Furrow.Platform.UI;
 namespace Furrow.Promo;
 
 /// <summary>Cached promotion pictures into textures and sprites.</summary>
-public static class PromoImages
+internal static class PromoImages
 {
     /// <summary>Sprites of promotion icons are 40 pixels to a unit.</summary>
     public const float PixelsPerUnit = 40f;
 
     /// <summary>Larger pictures are refused: decoding one would stall a frame and it would not fit the screen anyway.</summary>
-    public const int MaxSide = 2048;
+    public const int MaxSide = 1280;
 
     /// <summary>Downloads of icons and still images stop beyond this size.</summary>
     public const long MaxBytes = 4 * 1024 * 1024;

@@ -3,7 +3,7 @@ using Furrow.Platform.Services;
 namespace Furrow.Promo;
 
 /// <summary>The promotion keys of "services.json": the three descriptor addresses and the store's address.</summary>
-public static class PromoSettings
+internal static class PromoSettings
 {
     public const string FullscreenPromoUrl = "FullscreenPromoUrl";
     public const string SelfPromoUrl = "SelfPromoUrl";

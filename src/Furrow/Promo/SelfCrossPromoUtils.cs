@@ -4,7 +4,7 @@ using Furrow.Platform.UI;
 namespace Furrow.Promo;
 
 /// <summary>The promotion panel's cache files.</summary>
-public static class SelfCrossPromoUtils
+internal static class SelfCrossPromoUtils
 {
     public static string GetSettingsFilePath() => PromoFiles.InDataFolder("Kestrom_SelfCrossPromo.json");
 

@@ -3,7 +3,7 @@ using Furrow.Platform.UI;
 namespace Furrow.Promo;
 
 /// <summary>A promotion panel placed in a scene that shows one of the maker's other apps.</summary>
-public sealed class SelfCrossPromotionHandler : IconCrossPromotion<SelfCrossPromotionHandler>
+internal sealed class SelfCrossPromotionHandler : IconCrossPromotion<SelfCrossPromotionHandler>
 {
     /// <summary>The panel's own button, wired by its scene.</summary>
     public Button? OkBtn;

@@ -3,7 +3,7 @@ using Furrow.Platform.Services;
 namespace Furrow.Promo;
 
 /// <summary>The store's details page of a promoted app, opened through the system's safe opener.</summary>
-public static class StorePage
+internal static class StorePage
 {
     /// <summary>The page address: the store's address, "/store/apps/details" and the escaped package id.</summary>
     public static string For(string? packageId)

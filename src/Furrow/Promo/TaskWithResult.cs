@@ -8,7 +8,7 @@ namespace Furrow.Promo;
 /// Runs an inner suspended task on an owner and remembers the last value it yielded: a caller waits
 /// on <see cref="coroutine"/> and then reads <see cref="result"/> (a download's success, say).
 /// </summary>
-public sealed class TaskWithResult
+internal sealed class TaskWithResult
 {
     public Coroutine coroutine;
     public object? result;

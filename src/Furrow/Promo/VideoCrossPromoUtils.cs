@@ -3,7 +3,7 @@ using Furrow.Platform.Rendering;
 namespace Furrow.Promo;
 
 /// <summary>The video promotion's cache files.</summary>
-public static class VideoCrossPromoUtils
+internal static class VideoCrossPromoUtils
 {
     public static string GetSettingsFilePath() => PromoFiles.InDataFolder("VideoCrossPromotion.json");
 

@@ -2,10 +2,10 @@ using Furrow.Platform.Services;
 
 namespace Furrow.Promo;
 
-public sealed partial class VideoCrossPromotionHandler
+internal sealed partial class VideoCrossPromotionHandler
 {
     /// <summary>One promoted app of the video descriptor.</summary>
-    public sealed class AppItem : IPromoItem
+    internal sealed class AppItem : IPromoItem
     {
         public string? AppTitle;
         public string? VideoURL;

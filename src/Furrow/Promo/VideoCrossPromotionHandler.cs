@@ -14,7 +14,7 @@ namespace Furrow.Promo;
 /// store page, and on request a full-screen video with a skip button after a while, then the app's
 /// still image and a close button. An empty descriptor address switches the whole feature off.
 /// </summary>
-public sealed partial class VideoCrossPromotionHandler : CrossPromotionBase<VideoCrossPromotionHandler, VideoCrossPromoDescriptor, VideoCrossPromotionHandler.AppItem>
+internal sealed partial class VideoCrossPromotionHandler : CrossPromotionBase<VideoCrossPromotionHandler, VideoCrossPromoDescriptor, VideoCrossPromotionHandler.AppItem>
 {
     /// <summary>Promotion videos are a few seconds long; a longer download stops here.</summary>
     public const long MaxVideoBytes = 32 * 1024 * 1024;
@@ -196,7 +196,8 @@ public sealed partial class VideoCrossPromotionHandler : CrossPromotionBase<Vide
         base.Start();
     }
 
-    protected override void Update()
+    /// <summary>After every per-frame step, so the player's time is this frame's own.</summary>
+    protected override void LateUpdate()
     {
         if (!isFullScreenPlaying || FullScreenPromoPlayer is null)
         {
@@ -233,6 +234,7 @@ public sealed partial class VideoCrossPromotionHandler : CrossPromotionBase<Vide
     /// A uniform pick among the apps that <paramref name="eligible"/> accepts and whose video is cached;
     /// null when there is none, so a list without such an app shows nothing instead of drawing forever.
     /// </summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA5394", Justification = "Which app a promotion shows; nothing secret or fair depends on it.")]
     private int? Pick(Func<AppItem, bool> eligible)
     {
         if (_currentDesc is not { } desc)

@@ -27,6 +27,7 @@ internal static class AdsSceneParts
         ids.Provider0RewardedVideoId = "acorn-reward-3318-01";
         ids.Provider2AdId = "cobble-5540121";
         ids.Provider3AdId = "dovetail-furrow-77";
+        ServicesSceneParts.Facade(ads);
         return ads;
     }
 

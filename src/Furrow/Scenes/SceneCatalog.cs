@@ -11,7 +11,11 @@ internal static class SceneCatalog
     public static void RegisterAll(SceneManager scenes)
     {
         Theme.Install();
+        Content.Services.ServicesContent.Install();
         Core.Settings.FrameRateLimit.Install(scenes);
+        Core.Settings.CueColours.Install(scenes);
+        Core.Settings.KeyBindingStore.Install(scenes);
+        MenuStick.Install(scenes);
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
         scenes.Register(SceneNames.Splash, SplashScene.Build);
         scenes.Register(SceneNames.MainMenu, MainMenu.MainMenuScene.Build);

@@ -48,6 +48,7 @@ internal sealed class AdsFixture : IDisposable
 
     public List<string> Lines { get; } = new();
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Tests reach the live screens through their fixture.")]
     public DemoAdScreen Screen => DemoAds.Network.Screen;
 
     /// <summary>The order in which providers were asked, from their console lines ("0i", "2r", …).</summary>

@@ -42,6 +42,26 @@ public sealed class ScriptTests : IDisposable
     }
 
     [Fact]
+    public void ReadmeExample_PlaysLevelThree_AsWritten()
+    {
+        var root = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(root, "Furrow.slnx")))
+        {
+            root = Path.GetDirectoryName(root) ?? throw new InvalidOperationException("repository root not found");
+        }
+
+        var readme = File.ReadAllLines(Path.Combine(root, "README.md"));
+        var start = Array.FindIndex(readme, l => l.StartsWith("Example, started with `--scene \"Level Selection\"`", StringComparison.Ordinal));
+        var script = readme.Skip(start + 1).SkipWhile(string.IsNullOrWhiteSpace).TakeWhile(l => l.StartsWith("    ", StringComparison.Ordinal)).Select(l => l[4..]).ToList();
+        Assert.Contains("expect Level 3", script);
+
+        var (exit, output, error) = GameProcess.Run(folder, string.Join('\n', script) + "\n", "--scene", "Level Selection");
+
+        Assert.True(exit == 0, error + output);
+        Assert.Contains("expect GameOver LevelComplete -> GameOver=LevelComplete", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Press_WaitsForThePunchedDialogToSettle_AndReachesTheArrowItNames()
     {
         // The settings dialog swells for 1 s as it opens; a click taken at once lands off the arrow.

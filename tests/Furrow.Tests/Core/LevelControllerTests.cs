@@ -88,8 +88,8 @@ public sealed class LevelControllerTests
         f.Test.Frames(2);
         Assert.True(f.Gm.timeWarning!.ActiveSelf);
 
-        f.Enter(f.Pickup("Time"));
-        f.Enter(f.Pickup("Time", 7.5f));
+        f.Enter(LevelFixture.Pickup("Time"));
+        f.Enter(LevelFixture.Pickup("Time", 7.5f));
         f.Test.Frames(1);
 
         Assert.Equal(32.5f, f.Gm.mytime, 0);
@@ -197,7 +197,7 @@ public sealed class LevelControllerTests
     {
         using var f = new LevelFixture(fuel: before);
         f.Start();
-        f.Enter(f.Pickup("Fuel"));
+        f.Enter(LevelFixture.Pickup("Fuel"));
         f.Test.Seconds(1.05f);
 
         Assert.Equal(after, f.Gm.FuelGauge!.FillAmount, 2);
@@ -223,7 +223,7 @@ public sealed class LevelControllerTests
     {
         using var f = new LevelFixture();
         f.Start();
-        var items = Enumerable.Range(1, 6).Select(i => f.NewCargo("Cargo " + i)).ToArray();
+        var items = Enumerable.Range(1, 6).Select(i => LevelFixture.NewCargo("Cargo " + i)).ToArray();
         for (var i = 0; i < 5; i++)
         {
             f.Lose(items[i]);

@@ -47,14 +47,14 @@ internal sealed class LevelFixture : IDisposable
 
     public GameObject CatchVolume { get; private set; } = null!;
 
-    public GameObject NewCargo(string name)
+    public static GameObject NewCargo(string name)
     {
         var item = new GameObject(name) { Tag = "Equip" };
         item.AddComponent<BoxCollider>();
         return item;
     }
 
-    public GameObject Pickup(string tag, float bonus = 15f)
+    public static GameObject Pickup(string tag, float bonus = 15f)
     {
         var p = new GameObject(tag + " pickup") { Tag = tag };
         p.AddComponent<BoxCollider>().IsTrigger = true;

@@ -12,7 +12,7 @@ public sealed class LoadTests : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("furrow-load-").FullName;
 
     [Theory]
-    [InlineData(6)]
+    [InlineData(3)]
     [InlineData(15)]
     public void CarelessDriver_LosesCargo_WhereACarefulOneKeepsIt(int level)
     {

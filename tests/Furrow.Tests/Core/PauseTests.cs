@@ -24,7 +24,7 @@ public sealed class PauseTests : IDisposable
         t.Store.SetInt(PrefKeys.Tutorial, 1);
     }
 
-    private Camera LevelCamera => GameManager.instance!.FollowCam!.GetComponent<Camera>()!;
+    private static Camera LevelCamera => GameManager.instance!.FollowCam!.GetComponent<Camera>()!;
 
     [Fact]
     public void FirstOpening_CapturesTheLevelsCurrentDrivingSettings()

@@ -47,6 +47,24 @@ public sealed class SaturatingCashTests
     }
 
     [Theory]
+    [InlineData(0, 0, 2_147_483_600, int.MaxValue)]
+    [InlineData(1, 5_000, 2_147_483_600, int.MaxValue)]
+    [InlineData(1, -5_000, 1_000, 1_000)]
+    public void RewardedVideoPayment_StopsAtTheLargestBalance(int doubleDaily, int dailyPrize, int earning, int after)
+    {
+        using var t = new TestEngine();
+        var grant = t.LoadWith<OnRewardedComplete>();
+        t.Store.SetInt(PrefKeys.Earning, earning);
+        t.Store.SetInt(PrefKeys.FreeCash, 1);
+        t.Store.SetInt(PrefKeys.DoubleDailyReward, doubleDaily);
+        t.Store.SetInt(PrefKeys.DailyReward, dailyPrize);
+
+        grant.GiveReward();
+
+        Assert.Equal(after, t.Store.GetInt(PrefKeys.Earning));
+    }
+
+    [Theory]
     [InlineData(int.MinValue, 0)]
     [InlineData(0, 0)]
     [InlineData(int.MaxValue, 14)]

@@ -47,7 +47,7 @@ public sealed class LoadingManagerTests
     public void SplashLoad_NeverRevealsTheButton_AndShowsTheSceneWhenLoaded()
     {
         using var t = new TestEngine();
-        t.Engine.Scenes.Register("Next", _ => new GameObject("Next"));
+        t.Engine.Scenes.Register("Next", scene => _ = new GameObject("Next"));
         var loader = LoadLoaderScene(t);
         loader.LoadLevelSplash("Next");
         t.Engine.Scenes.WaitForPreparation();
@@ -143,6 +143,6 @@ public sealed class LoadingManagerTests
             return null;
         }
 
-        public override void Build(Scene scene, object? prepared) => new GameObject("Arrived");
+        public override void Build(Scene scene, object? prepared) => _ = new GameObject("Arrived");
     }
 }

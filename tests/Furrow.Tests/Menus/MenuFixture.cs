@@ -11,8 +11,10 @@ internal sealed class MenuFixture : IDisposable
 {
     public TestEngine Test { get; } = new();
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Tests reach the live screens through their fixture.")]
     public TitleScreen Menu => TitleScreen.instance!;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Tests reach the live screens through their fixture.")]
     public CashText Header => CashText.instance!;
 
     /// <summary>Loads the title screen and runs its first frame.</summary>

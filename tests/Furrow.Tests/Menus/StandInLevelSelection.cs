@@ -4,7 +4,7 @@ using Furrow.Platform.Objects;
 namespace Furrow.Tests.Menus;
 
 /// <summary>A level selection screen with just the dialog and flag the cash header reads.</summary>
-public sealed class StandInLevelSelection : Component, ILevelSelectionDialogs
+internal sealed class StandInLevelSelection : Component, ILevelSelectionDialogs
 {
     public bool IsLocked { get; set; }
 

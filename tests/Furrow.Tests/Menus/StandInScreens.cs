@@ -4,7 +4,7 @@ using Furrow.Platform.Objects;
 namespace Furrow.Tests.Menus;
 
 /// <summary>A garage with just the dialogs and flags the cash header reads.</summary>
-public sealed class StandInGarage : Component, IGarageDialogs
+internal sealed class StandInGarage : Component, IGarageDialogs
 {
     public bool IsInsufficient { get; set; }
 

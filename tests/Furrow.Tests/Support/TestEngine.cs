@@ -54,6 +54,7 @@ internal sealed class TestEngine : IDisposable
 
     public void Dispose()
     {
+        Engine.Dispose();
         Store.Dispose();
         try
         {

@@ -3,7 +3,7 @@ using Xunit;
 namespace Furrow.Tests.Support;
 
 /// <summary>A test that needs a tmpfs of its own; it is skipped, with the reason, where none can be mounted.</summary>
-public sealed class TmpfsFactAttribute : FactAttribute
+internal sealed class TmpfsFactAttribute : FactAttribute
 {
     public TmpfsFactAttribute()
     {

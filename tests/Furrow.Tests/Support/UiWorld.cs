@@ -49,6 +49,7 @@ internal sealed class UiWorld : IDisposable
 
     public void Dispose()
     {
+        Engine.Dispose();
         try
         {
             Directory.Delete(folder, recursive: true);

@@ -54,6 +54,7 @@ internal sealed class WorldScene : IDisposable
 
     public void Dispose()
     {
+        Engine.Dispose();
         try
         {
             Directory.Delete(folder, true);

@@ -10,7 +10,7 @@ namespace Furrow.Content.Levels;
 /// the ground painted for the season (grass, crop fields, the dirt track, gravel and sand by water).
 /// Everything here is plain data, safe to build off the main thread.
 /// </summary>
-public sealed class CourseLand
+internal sealed class CourseLand
 {
     public const int Resolution = 201;
     public const float CellSize = LevelCatalog.LandSize / (Resolution - 1);

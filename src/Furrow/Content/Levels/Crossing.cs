@@ -1,4 +1,4 @@
 namespace Furrow.Content.Levels;
 
 /// <summary>A river the track crosses at <see cref="At"/> (a fraction of the track's length).</summary>
-public readonly record struct Crossing(float At, CrossingKind Kind);
+internal readonly record struct Crossing(float At, CrossingKind Kind);

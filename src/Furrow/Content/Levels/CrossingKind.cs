@@ -1,7 +1,7 @@
 namespace Furrow.Content.Levels;
 
 /// <summary>How the track crosses a river.</summary>
-public enum CrossingKind
+internal enum CrossingKind
 {
     /// <summary>Through shallow water over a gravel bed.</summary>
     Ford,

@@ -1,7 +1,7 @@
 namespace Furrow.Content.Levels;
 
 /// <summary>What stands past the finish and comes to life when the load arrives.</summary>
-public enum FinishKind
+internal enum FinishKind
 {
     Barn,
     Silo,

@@ -9,7 +9,7 @@ namespace Furrow.Content.Levels;
 /// for 16-bit indices (each drawn and culled on its own), coarse stand-ins of the same chunks for
 /// the distance, and a water strip along each river.
 /// </summary>
-public static class LandMeshes
+internal static class LandMeshes
 {
     /// <summary>Quads along one side of a chunk.</summary>
     public const int ChunkQuads = 50;

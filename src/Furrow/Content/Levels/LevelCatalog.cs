@@ -7,7 +7,7 @@ namespace Furrow.Content.Levels;
 /// The fifteen courses, from a flat farm track to long hilly hauls against the fuel gauge. Each
 /// lies on its own 400 m square of land.
 /// </summary>
-public static class LevelCatalog
+internal static class LevelCatalog
 {
     public const float LandSize = 400f;
 

@@ -8,7 +8,7 @@ namespace Furrow.Content.Levels;
 /// what the day looks like. Positions are metres on the level's square of land; fractions are of
 /// the track's length from the start.
 /// </summary>
-public sealed record LevelSpec
+internal sealed record LevelSpec
 {
     public required int Number { get; init; }
 

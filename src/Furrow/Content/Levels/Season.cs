@@ -1,6 +1,6 @@
 namespace Furrow.Content.Levels;
 
-public enum Season
+internal enum Season
 {
     Spring,
     Summer,

@@ -4,7 +4,7 @@ using Furrow.Platform.Rendering;
 namespace Furrow.Content.Levels;
 
 /// <summary>The colours of the ground in one season: grass, crops, track dirt and the river bed.</summary>
-public sealed record SeasonLook(Color32 Grass, Color32 GrassDark, Color32 CropA, Color32 CropB, Color32 Dirt, Color32 DirtEdge, Color32 Gravel)
+internal sealed record SeasonLook(Color32 Grass, Color32 GrassDark, Color32 CropA, Color32 CropB, Color32 Dirt, Color32 DirtEdge, Color32 Gravel)
 {
     public static SeasonLook For(Season season) => season switch
     {

@@ -1,4 +1,4 @@
 namespace Furrow.Content.Levels;
 
 /// <summary>A clock pickup at a fraction of the track's length, worth <see cref="Seconds"/>.</summary>
-public readonly record struct TimeBonus(float At, float Seconds = 15f);
+internal readonly record struct TimeBonus(float At, float Seconds = 15f);

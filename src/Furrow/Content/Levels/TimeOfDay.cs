@@ -1,6 +1,6 @@
 namespace Furrow.Content.Levels;
 
-public enum TimeOfDay
+internal enum TimeOfDay
 {
     Morning,
     Noon,

@@ -9,7 +9,7 @@ namespace Furrow.Content.Levels;
 /// where the land's two-metre grid would smear it. It follows the ground a few centimetres up and
 /// leaves out the spans over a bridge, whose deck is the road there.
 /// </summary>
-public static class TrackMesh
+internal static class TrackMesh
 {
     /// <summary>Path samples per mesh, so the renderer can drop the stretches out of view.</summary>
     public const int SamplesPerPiece = 40;

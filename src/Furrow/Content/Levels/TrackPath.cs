@@ -6,7 +6,7 @@ namespace Furrow.Content.Levels;
 /// The centre line of a track: a smooth curve through the route's control points, sampled every
 /// couple of metres, with distances along it so that gates and pickups can be placed by fraction.
 /// </summary>
-public sealed class TrackPath
+internal sealed class TrackPath
 {
     private readonly Vector2[] points;
     private readonly float[] distance;

@@ -1,7 +1,7 @@
 namespace Furrow.Content.Levels;
 
 /// <summary>Smooth, repeatable noise for rolling land: the same seed always gives the same hills.</summary>
-public readonly struct ValueNoise
+internal readonly struct ValueNoise
 {
     private readonly uint seed;
 

@@ -9,7 +9,7 @@ namespace Furrow.Content.Models;
 /// darkest in the middle and fades to nothing at its rim. Scenery blobs are laid over the land's
 /// shape; a vehicle's rides along under it.
 /// </summary>
-public static class BlobShadowModel
+internal static class BlobShadowModel
 {
     private const int Sides = 14;
     private const byte Core = 150;

@@ -7,7 +7,7 @@ namespace Furrow.Content.Models;
 /// grip; crates are planed wood and skate; churns grip but stand tall and narrow, so they topple
 /// before they slide; barrels lie on their side across the bed and roll at every change of speed.
 /// </summary>
-public sealed record CargoCharacter(float Friction, float Mass, float AngularDamping, bool LiesOnSide)
+internal sealed record CargoCharacter(float Friction, float Mass, float AngularDamping, bool LiesOnSide)
 {
     public static CargoCharacter Of(CargoKind kind) => kind switch
     {

@@ -1,7 +1,7 @@
 namespace Furrow.Content.Models;
 
 /// <summary>The kinds of cargo a trailer carries.</summary>
-public enum CargoKind
+internal enum CargoKind
 {
     HayBale,
     Crate,

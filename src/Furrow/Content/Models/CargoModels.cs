@@ -4,7 +4,7 @@ using Furrow.Platform.Rendering;
 namespace Furrow.Content.Models;
 
 /// <summary>Cargo meshes, each centred on its own middle so a physics shape of the same size fits it.</summary>
-public static class CargoModels
+internal static class CargoModels
 {
     /// <summary>Outer size (x, y, z) of each kind; cylinders stand on end with diameter x.</summary>
     public static Vector3 SizeOf(CargoKind kind) => kind switch

@@ -4,7 +4,7 @@ using Furrow.Platform.Rendering;
 namespace Furrow.Content.Models;
 
 /// <summary>Tall farm landmarks seen from afar, each standing on its origin: a windmill, a water tower, a stack of hay bales, a shed.</summary>
-public static class LandmarkModels
+internal static class LandmarkModels
 {
     /// <summary>A tapering white windmill with a red cap and four sails facing +Z.</summary>
     public static MeshData Windmill()

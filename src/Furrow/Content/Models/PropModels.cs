@@ -4,7 +4,7 @@ using Furrow.Platform.Rendering;
 namespace Furrow.Content.Models;
 
 /// <summary>Scenery meshes: trees, rocks, fences and farm buildings, each standing on its origin.</summary>
-public static class PropModels
+internal static class PropModels
 {
     public static MeshData Tree(int variant)
     {

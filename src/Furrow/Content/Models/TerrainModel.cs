@@ -9,7 +9,7 @@ namespace Furrow.Content.Models;
 /// fields in strips, sand and water in the low ground. The field is drawn in chunks of
 /// <see cref="ChunkCells"/> cells so each chunk fits 16-bit indices.
 /// </summary>
-public static class TerrainModel
+internal static class TerrainModel
 {
     public const int ChunkCells = 64;
 
@@ -36,6 +36,7 @@ public static class TerrainModel
     }
 
     /// <summary>Levels the ground along a path into a drivable track of <paramref name="width"/> metres, blending into the hills beside it.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1814", Justification = "A rectangular height grid: every row is as long as the others.")]
     public static void LevelTrack(HeightField field, IReadOnlyList<Vector2> path, float width)
     {
         var n = field.Resolution;
@@ -187,6 +188,7 @@ public static class TerrainModel
         return (MathF.Sqrt(best), nearest);
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1814", Justification = "A rectangular height grid: every row is as long as the others.")]
     private static float SmoothedHeight(HeightField field, float[,] heights, Vector2 at)
     {
         var sum = 0f;

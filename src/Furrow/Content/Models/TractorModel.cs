@@ -4,7 +4,7 @@ using Furrow.Platform.Rendering;
 namespace Furrow.Content.Models;
 
 /// <summary>The body of a tractor (chassis, bonnet, cab, fenders, exhaust, lights), wheels apart so they can turn and spin.</summary>
-public static class TractorModel
+internal static class TractorModel
 {
     public static MeshData BuildBody(TractorStyle s)
     {

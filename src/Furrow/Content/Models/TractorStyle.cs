@@ -6,7 +6,7 @@ namespace Furrow.Content.Models;
 /// What makes one of the five tractors look and handle its own way: colours, proportions and the
 /// sizes of its big rear and small front wheels.
 /// </summary>
-public sealed record TractorStyle(
+internal sealed record TractorStyle(
     string Name,
     Color32 Body,
     Color32 Cab,

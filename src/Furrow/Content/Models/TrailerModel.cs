@@ -8,7 +8,7 @@ namespace Furrow.Content.Models;
 /// mudguards over one axle. Origin on the ground under the axle. The rails are a lip, not a fence:
 /// a load that slides in a hard turn or a hard stop goes over the edge.
 /// </summary>
-public static class TrailerModel
+internal static class TrailerModel
 {
     public const float BedTop = 1.05f;
     public const float BedWidth = 2.0f;

@@ -15,7 +15,7 @@ namespace Furrow.Content.Models;
 /// children "Cargo 1" … tagged "Equip". Spawn a copy a little above the ground so nothing starts
 /// touching it.
 /// </summary>
-public static class VehicleTemplates
+internal static class VehicleTemplates
 {
     public const string CargoTag = "Equip";
 

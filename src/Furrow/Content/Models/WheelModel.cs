@@ -4,7 +4,7 @@ using Furrow.Platform.Rendering;
 namespace Furrow.Content.Models;
 
 /// <summary>A tyre with a coloured hub and tread blocks, axle along X, centred on the origin.</summary>
-public static class WheelModel
+internal static class WheelModel
 {
     public static MeshData Build(string name, float radius, float width, Color32 hub, int sides = 16)
     {

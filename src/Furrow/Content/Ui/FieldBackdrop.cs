@@ -4,7 +4,7 @@ using Furrow.Platform.UI;
 namespace Furrow.Content.Ui;
 
 /// <summary>The sunny farm behind the menus: sky, sun, clouds and rolling fields, drawn to fill any window.</summary>
-public sealed class FieldBackdrop : Graphic
+internal sealed class FieldBackdrop : Graphic
 {
     private static readonly Color SkyHigh = Color.Hex("#3d9be0");
     private static readonly Color SkyLow = Color.Hex("#bfe8f5");

@@ -1,7 +1,7 @@
 namespace Furrow.Content.Ui;
 
 /// <summary>How a slider's value is written beside it.</summary>
-public enum ReadoutFormat
+internal enum ReadoutFormat
 {
     /// <summary>0 to 1 as a percentage: "50%".</summary>
     Percent,

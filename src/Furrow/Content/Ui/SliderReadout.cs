@@ -5,7 +5,7 @@ using Furrow.Platform.UI;
 namespace Furrow.Content.Ui;
 
 /// <summary>Writes a slider's current value into a label, rebuilding the text only when the value changes.</summary>
-public sealed class SliderReadout : Component
+internal sealed class SliderReadout : Component
 {
     public Slider? Source;
     public Label? Text;

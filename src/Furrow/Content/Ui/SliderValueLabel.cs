@@ -4,7 +4,7 @@ using Furrow.Platform.UI;
 namespace Furrow.Content.Ui;
 
 /// <summary>Shows a slider's value next to it; the text is rebuilt only when the shown number changes.</summary>
-public sealed class SliderValueLabel : Component
+internal sealed class SliderValueLabel : Component
 {
     public Slider? slider;
     public Label? label;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Furrow.Content.Models;
 using Furrow.Core;
+using Furrow.Core.Replay;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Rendering;
 using Furrow.Platform.Vehicles;
@@ -8,7 +9,7 @@ using Furrow.Platform.Vehicles;
 namespace Furrow.Content.Vehicles;
 
 /// <summary>The five tractors of the game, in garage order, and the templates the level copies.</summary>
-public static class VehicleCatalog
+internal static class VehicleCatalog
 {
     /// <summary>Nose pitch in degrees above which the engine is held back to its low torque.</summary>
     public const float MaxAngle = 20f;
@@ -51,6 +52,9 @@ public static class VehicleCatalog
         tractor.MaxAngle = MaxAngle;
         tractor.FailedScen = arrow;
         tractor.trali = controller.Trailer?.Transform;
+        var recorder = root.AddComponent<LossRecorder>();
+        recorder.Trailer = controller.Trailer;
+        recorder.LeaveOut = arrow.Transform;
         return root;
     }
 }

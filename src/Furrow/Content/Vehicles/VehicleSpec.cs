@@ -4,7 +4,7 @@ namespace Furrow.Content.Vehicles;
 /// One tractor of the garage: its look, price, how it drives, and the bars the garage shows for it
 /// (percentages of the best in the yard).
 /// </summary>
-public sealed record VehicleSpec(
+internal sealed record VehicleSpec(
     int StyleIndex,
     int Price,
     float TopSpeed,

@@ -8,7 +8,7 @@ namespace Furrow.Core.Autopilot;
 /// steers at a point ahead on the track, slows for bends and steep grades so the cargo stays on,
 /// and eases the pedals so the load is not jolted off.
 /// </summary>
-public sealed class Autopilot
+internal sealed class Autopilot
 {
     private readonly CourseTrack track;
     private int progress;
@@ -16,6 +16,7 @@ public sealed class Autopilot
     private float stuckTime;
     private float reverseTime;
     private float lastSpeed;
+    private float sinceStab;
 
     public Autopilot(CourseTrack track, DrivingStyle? style = null)
     {
@@ -67,6 +68,16 @@ public sealed class Autopilot
         else if (wanted < 0f && accel < 0f && felt < -Style.BrakeDeceleration * 1.5f)
         {
             wanted = MathF.Max(wanted, pedal + ((-Style.BrakeDeceleration * 1.5f) - felt) * 0.2f);
+        }
+
+        sinceStab += dt;
+        if (Style.BrakeStabEvery > 0f && sinceStab > Style.BrakeStabEvery)
+        {
+            wanted = -1f;
+            if (sinceStab > Style.BrakeStabEvery + 1f)
+            {
+                sinceStab = 0f;
+            }
         }
 
         // Ease the pedal so that neither throttle nor brake jumps: sudden changes throw cargo.

@@ -7,7 +7,7 @@ namespace Furrow.Core.Autopilot;
 /// The autopilot at the wheel of the running level: each frame it reads the road and hands its
 /// throttle, brake and steering to the vehicle as a player's input would be, until the run ends.
 /// </summary>
-public sealed class AutopilotRun
+internal sealed class AutopilotRun
 {
     private readonly Autopilot pilot;
     private readonly VehicleController vehicle;

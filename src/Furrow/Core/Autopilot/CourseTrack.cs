@@ -4,7 +4,7 @@ using Furrow.Platform.Objects;
 namespace Furrow.Core.Autopilot;
 
 /// <summary>The track's centre line, kept on the course so that the autopilot can drive it like a player reading the road.</summary>
-public sealed class CourseTrack : Component
+internal sealed class CourseTrack : Component
 {
     public Vector3[] Points = Array.Empty<Vector3>();
 

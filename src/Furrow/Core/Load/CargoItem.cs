@@ -3,7 +3,7 @@ using Furrow.Platform.Objects;
 namespace Furrow.Core.Load;
 
 /// <summary>What the load monitor needs to know of one item on the bed: how it grips, tips and rolls.</summary>
-public sealed class CargoItem : Component
+internal sealed class CargoItem : Component
 {
     /// <summary>Friction of the item's surface where it rests.</summary>
     public float Friction = 0.3f;

@@ -11,7 +11,7 @@ namespace Furrow.Core.Load;
 /// shape, symbol and colour from calm to warning to danger, pulsing in danger. Follows the player's
 /// load monitor, or a monitor given to it (a replay). Allocates nothing per frame.
 /// </summary>
-public sealed class LoadMeter : Component
+internal sealed class LoadMeter : Component
 {
     /// <summary>The bar's fill image (horizontal fill).</summary>
     public Image? Fill;

@@ -13,7 +13,7 @@ namespace Furrow.Core.Load;
 /// the bed. <see cref="Stability"/> is the worst item's share of its limit: below 1 the load holds.
 /// Allocates nothing per step.
 /// </summary>
-public sealed class LoadMonitor : Component
+internal sealed class LoadMonitor : Component
 {
     /// <summary>Share of the limit from which the meter warns.</summary>
     public const float WarningAt = 0.6f;

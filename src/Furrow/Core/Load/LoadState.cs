@@ -1,7 +1,7 @@
 namespace Furrow.Core.Load;
 
 /// <summary>How close the load is to moving, as the meter shows it.</summary>
-public enum LoadState
+internal enum LoadState
 {
     Calm,
     Warning,

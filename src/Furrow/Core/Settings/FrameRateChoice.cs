@@ -10,7 +10,7 @@ namespace Furrow.Core.Settings;
 /// unlimited with a live preview; the dialog's save button stores the choice, and closing the
 /// dialog any other way puts the stored limit back.
 /// </summary>
-public sealed class FrameRateChoice : Component
+internal sealed class FrameRateChoice : Component
 {
     public Label? valueText;
     public Button? leftButton;

@@ -10,7 +10,7 @@ namespace Furrow.Core.Settings;
 /// asks for 60 itself; every later scene starts at the chosen limit, or at the one given on the
 /// command line for measurements.
 /// </summary>
-public static class FrameRateLimit
+internal static class FrameRateLimit
 {
     public const int Default = 60;
 

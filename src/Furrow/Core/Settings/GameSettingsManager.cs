@@ -10,7 +10,7 @@ namespace Furrow.Core.Settings;
 /// The menu settings dialog: click and music volume, graphics level and control mode, previewed at
 /// once, kept by save and dropped by cancel.
 /// </summary>
-public sealed class GameSettingsManager : Component
+internal sealed class GameSettingsManager : Component
 {
     public static GameSettingsManager? instance;
 

@@ -9,7 +9,7 @@ namespace Furrow.Core.Settings;
 /// applies the saved ones. It works through the pause panel's sliders, whose handlers pass the music
 /// volume and the view distance on to the level.
 /// </summary>
-public sealed class SettingsCheck : Component
+internal sealed class SettingsCheck : Component
 {
     public static SettingsCheck? instance;
 

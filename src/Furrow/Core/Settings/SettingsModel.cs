@@ -8,7 +8,7 @@ namespace Furrow.Core.Settings;
 /// The player's settings: the ranges of the driving sliders, the first-run values, how the stored
 /// control choice maps to the vehicle controls and its highlight, and the names of the graphics levels.
 /// </summary>
-public static class SettingsModel
+internal static class SettingsModel
 {
     public const float DistanceMin = 1000f;
     public const float DistanceMax = 1500f;

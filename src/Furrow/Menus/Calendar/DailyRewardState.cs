@@ -1,7 +1,7 @@
 namespace Furrow.Menus.Calendar;
 
 /// <summary>What a day cell of the calendar shows.</summary>
-public enum DailyRewardState
+internal enum DailyRewardState
 {
     /// <summary>Can be claimed now.</summary>
     UNCLAIMED_AVAILABLE = 0,

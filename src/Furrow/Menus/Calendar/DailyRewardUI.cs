@@ -6,7 +6,7 @@ using Furrow.Platform.UI;
 namespace Furrow.Menus.Calendar;
 
 /// <summary>One day cell of the calendar: its prize, the claimed tick and the pulse of the claimable day.</summary>
-public sealed class DailyRewardUI : Component
+internal sealed class DailyRewardUI : Component
 {
     /// <summary>The claimed tick.</summary>
     public Image? checkIn;

@@ -11,7 +11,7 @@ namespace Furrow.Menus.Calendar;
 /// claimable 24 hours after the last claim; after the last day the calendar starts again at day 1,
 /// and a missed day never loses the streak.
 /// </summary>
-public sealed class DailyRewards : DailyRewardsCore<DailyRewards>
+internal sealed class DailyRewards : DailyRewardsCore<DailyRewards>
 {
     /// <summary>The wait between two claims.</summary>
     public static readonly TimeSpan Day = TimeSpan.FromHours(24);

@@ -10,7 +10,7 @@ namespace Furrow.Menus.Calendar;
 /// The clock of a calendar: set once from the world-clock service (fetched once per run and shared)
 /// or from the device, then advanced by real frame time while a panel ticks it.
 /// </summary>
-public abstract class DailyRewardsCore<T> : Component
+internal abstract class DailyRewardsCore<T> : Component
     where T : DailyRewardsCore<T>
 {
     public const string DefaultFormat = "yyyy-MM-dd'T'HH:mmzzz";

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Furrow.Core;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Services;
@@ -15,12 +16,12 @@ namespace Furrow.Menus.Calendar;
 /// status line, the claim button, the prize pop-up and, for testing, the debug buttons. It opens by
 /// itself when a prize is waiting.
 /// </summary>
-public sealed class DailyRewardsInterface : Component
+internal sealed class DailyRewardsInterface : Component
 {
     public const int DaysPerPage = 4;
     public const int LastPage = 7;
     public const string ClaimableText = "You can claim your reward!";
-    public const string ComeBackFormat = "Come back in {0} for your next reward";
+    public static readonly CompositeFormat ComeBackFormat = CompositeFormat.Parse("Come back in {0} for your next reward");
 
     // The whole calendar swells less than the small prize pop-up, which greets like the other dialogs.
     private const float PanelPunch = 0.12f;
@@ -127,6 +128,24 @@ public sealed class DailyRewardsInterface : Component
 
     /// <summary>The close button of the panel.</summary>
     public void CloseCalendar() => rewardPanel?.SetActive(false);
+
+    /// <summary>The back key over the calendar: it closes the prize pop-up, else the calendar; false when neither is open.</summary>
+    public bool Back()
+    {
+        if (panelReward is { ActiveInHierarchy: true })
+        {
+            CloseReward();
+            return true;
+        }
+
+        if (rewardPanel is { ActiveInHierarchy: true })
+        {
+            CloseCalendar();
+            return true;
+        }
+
+        return false;
+    }
 
     public void PreviousPage() => BringUpPage(shownPage - 1);
 

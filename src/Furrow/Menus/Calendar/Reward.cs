@@ -3,7 +3,7 @@ using Furrow.Platform.UI;
 namespace Furrow.Menus.Calendar;
 
 /// <summary>One day's prize of the calendar.</summary>
-public sealed class Reward
+internal sealed class Reward
 {
     /// <summary>The word shown after the amount.</summary>
     public string unit = string.Empty;

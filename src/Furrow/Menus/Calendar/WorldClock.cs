@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Furrow.Menus.Calendar;
 
 /// <summary>The world-clock service's answer, read by field name; the calendar uses only <see cref="currentDateTime"/>.</summary>
-public sealed class WorldClock
+internal sealed class WorldClock
 {
     public string currentDateTime = string.Empty;
     public string utcOffset = string.Empty;

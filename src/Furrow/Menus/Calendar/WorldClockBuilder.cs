@@ -11,7 +11,7 @@ namespace Furrow.Menus.Calendar;
 /// The one fetch of the world-clock time per run of the game, shared by every calendar. The state
 /// belongs to the running engine: a new engine (a new run) starts from "not started" again.
 /// </summary>
-public static class WorldClockBuilder
+internal static class WorldClockBuilder
 {
     public const int NotStarted = 0;
     public const int Fetching = 1;

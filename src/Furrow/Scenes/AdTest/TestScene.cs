@@ -27,8 +27,8 @@ internal static class TestScene
     private static readonly (string Caption, string Method)[] Scenes =
     {
         ("Test", nameof(TestCalling.LoadTestScene)),
-        ("GameOver", nameof(TestCalling.LoadGameOver)),
-        ("MainMenu", nameof(TestCalling.LoadMainMenu)),
+        ("Result", nameof(TestCalling.LoadGameOver)),
+        ("Menu", nameof(TestCalling.LoadMainMenu)),
         ("Pause", nameof(TestCalling.LoadPause)),
     };
 

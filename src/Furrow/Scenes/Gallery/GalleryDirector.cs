@@ -9,7 +9,7 @@ using Furrow.Platform.UI;
 namespace Furrow.Scenes.Gallery;
 
 /// <summary>Keeps the gallery moving: the dialog punches in, the panel slides in, the gauges fill and toasts come and go.</summary>
-public sealed class GalleryDirector : Component
+internal sealed class GalleryDirector : Component
 {
     private const float PunchEvery = 3f;
     private const float SlideEvery = 4f;

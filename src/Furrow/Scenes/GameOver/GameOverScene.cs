@@ -51,6 +51,8 @@ internal static class GameOverScene
 
         over.loading = LoadingPanelFactory.Build(root, loader, "Loading");
         over.loading.SetActive(false);
+        ServicesSceneParts.GameOver(scene);
+        Replay.ReplayOverlay.ForResult(canvas);
     }
 
     private static GameObject Card(Transform root, string name, string title, string words, Color color, Sprite picture)

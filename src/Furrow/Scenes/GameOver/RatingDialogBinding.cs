@@ -9,7 +9,7 @@ namespace Furrow.Scenes.GameOver;
 /// rate-later operations while the screen lives. The dialog outlives the scene, so the bindings are
 /// taken off again when the screen goes.
 /// </summary>
-public sealed class RatingDialogBinding : Component
+internal sealed class RatingDialogBinding : Component
 {
     public Core.GameOver? Screen;
 

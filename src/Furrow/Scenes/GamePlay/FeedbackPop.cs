@@ -10,7 +10,7 @@ namespace Furrow.Scenes.GamePlay;
 /// switched on it springs up, holds, and at the end raises <see cref="OnFinished"/> (the scene binds
 /// it to the object's own switch-off).
 /// </summary>
-public sealed class FeedbackPop : Component
+internal sealed class FeedbackPop : Component
 {
     private static readonly Action<float> Nothing = static _ => { };
 

@@ -11,7 +11,7 @@ namespace Furrow.Scenes.GamePlay;
 /// Colours the level's fuel gauge by what is left, green above half, amber above a quarter, red
 /// below, and writes the percentage on it.
 /// </summary>
-public sealed class FuelGaugeLook : Component
+internal sealed class FuelGaugeLook : Component
 {
     public const float Amber = 0.5f;
     public const float Red = 0.25f;

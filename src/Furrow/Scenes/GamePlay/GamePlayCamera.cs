@@ -11,7 +11,7 @@ namespace Furrow.Scenes.GamePlay;
 /// and keeps it high and far enough back to see the road over the load, looking ahead along the
 /// way: the farther the view distance setting, the farther back and higher it sits.
 /// </summary>
-public sealed class GamePlayCamera : Component
+internal sealed class GamePlayCamera : Component
 {
     public const float NearDistance = 13f;
     public const float FarDistance = 16f;

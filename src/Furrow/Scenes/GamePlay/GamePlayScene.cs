@@ -89,6 +89,7 @@ internal sealed class GamePlayScene : SceneDefinition
         var (hud, pause) = GamePlayHud.Build(gm, loader, spec);
         Speedometer.Build(hud.Transform);
         PlaceLoadMeter(hud);
+        Replay.ReplayOverlay.ForPause(hud, gm.PauseDialoge!);
         var levels = new GameManager.LevelInfo[LevelCatalog.All.Count];
         for (var i = 0; i < levels.Length; i++)
         {
@@ -110,6 +111,7 @@ internal sealed class GamePlayScene : SceneDefinition
         }
 
         pause.Wire(controller.AddComponent<SettingsCheck>());
+        ServicesSceneParts.GamePlay(scene, gm);
     }
 
     /// <summary>Under the lives, with the rest of the top bar, beneath the dialogs that open over it.</summary>

@@ -10,7 +10,7 @@ namespace Furrow.Scenes.GamePlay;
 /// the wheel in the steering-wheel mode; in the tilt mode the pointer's side-to-side position steers.
 /// The pointer held on a control presses it, wherever the controls' size setting has scaled them to.
 /// </summary>
-public sealed class OnScreenDriving : Component
+internal sealed class OnScreenDriving : Component
 {
     public RectTransform? Left;
     public RectTransform? Right;

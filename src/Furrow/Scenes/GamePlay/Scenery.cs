@@ -17,6 +17,7 @@ internal static class Scenery
 {
     private const float TrackClearance = 11f;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA5394", Justification = "Scenery and sound variation; nothing secret or fair depends on it.")]
     public static List<SceneryItem> Plan(CourseLand land)
     {
         var spec = land.Spec;
@@ -94,6 +95,7 @@ internal static class Scenery
     }
 
     /// <summary>Post-and-rail fences along a few stretches, a little off the track on both sides.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA5394", Justification = "Scenery and sound variation; nothing secret or fair depends on it.")]
     private static void PlanFences(List<SceneryItem> items, CourseLand land, Random random)
     {
         var path = land.Path;
@@ -121,6 +123,7 @@ internal static class Scenery
     private static SceneryItem Item(SceneryKind kind, CourseLand land, Vector2 p, float yaw, float scale, MeshData mesh, float key) =>
         new(kind, new Vector3(p.X, land.Field.SampleHeight(p.X, p.Y) - 0.05f, p.Y), yaw, scale, mesh, key);
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA5394", Justification = "Scenery and sound variation; nothing secret or fair depends on it.")]
     private static Vector2 RandomPoint(Random random) =>
         new((float)random.NextDouble() * LevelCatalog.LandSize, (float)random.NextDouble() * LevelCatalog.LandSize);
 

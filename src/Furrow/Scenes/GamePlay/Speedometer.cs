@@ -11,7 +11,7 @@ namespace Furrow.Scenes.GamePlay;
 /// The speed of the player's tractor in km/h, in a dial over the pedals, clear of the road and the
 /// load: the bar fills from 0 to <see cref="FullScale"/>, the number shows it exactly.
 /// </summary>
-public sealed class Speedometer : Component
+internal sealed class Speedometer : Component
 {
     public const float FullScale = 40f;
 

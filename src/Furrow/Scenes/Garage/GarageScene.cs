@@ -74,6 +74,7 @@ internal static class GarageScene
         header.EarningTxt = garage.EarningText;
         UiFactory.IconButton("Settings", root, Icons.Settings, UiFactory.TopLeft, 72f, new Vector2(202, 26), header, nameof(CashText.SettingFunc), style: Theme.Icon with { Face = Palette.Field });
         Furrow.Scenes.MainMenu.CashHeaderFactory.Dialogs(header, root, garage.ClickSound!, garage.GameMusic!);
+        ServicesSceneParts.Garage(garage);
         MenuSceneParts.OnTop(garage.UnLockDialoge, garage.InsufficientCashDialoge, garage.Loading);
     }
 

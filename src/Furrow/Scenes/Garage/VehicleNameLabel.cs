@@ -7,7 +7,7 @@ using Furrow.Platform.UI;
 namespace Furrow.Scenes.Garage;
 
 /// <summary>Shows the name of the tractor the garage is showing, following its browsing.</summary>
-public sealed class VehicleNameLabel : Component
+internal sealed class VehicleNameLabel : Component
 {
     private static readonly string[] Names = VehicleCatalog.All.Select(s => TractorStyle.Get(s.StyleIndex).Name).ToArray();
 

@@ -34,6 +34,7 @@ internal static class MainMenuScene
         menu.Buttons = MenuButtons(root, menu, header);
         Corner(root, menu);
         Promo.PromoSceneParts.MainMenu(root);
+        ServicesSceneParts.MainMenu(scene, root);
         DailyCalendarFactory.Build(root);
 
         // The exit dialog must cover the notice: the back key offers it even while the notice is up.

@@ -3,7 +3,7 @@ using Furrow.Platform.Objects;
 namespace Furrow.Scenes.Promo;
 
 /// <summary>Lets the player put the promotion panel away for the rest of the visit to the screen.</summary>
-public sealed class PromoPanelCloser : Component
+internal sealed class PromoPanelCloser : Component
 {
     public GameObject? Panel;
 

@@ -5,7 +5,7 @@ using Furrow.Platform.Tweening;
 namespace Furrow.Scenes.Promo;
 
 /// <summary>The promotion window's card pops in each time the window opens, as the game's dialogs do.</summary>
-public sealed class WindowPop : Component
+internal sealed class WindowPop : Component
 {
     public Transform? Card;
 

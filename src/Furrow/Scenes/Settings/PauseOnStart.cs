@@ -4,7 +4,7 @@ using Furrow.Platform.Objects;
 namespace Furrow.Scenes.Settings;
 
 /// <summary>Presses pause once the level's first frame has started, as a player would, then rests.</summary>
-public sealed class PauseOnStart : Component
+internal sealed class PauseOnStart : Component
 {
     protected override void Update()
     {

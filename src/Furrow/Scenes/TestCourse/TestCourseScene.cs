@@ -13,7 +13,7 @@ namespace Furrow.Scenes.TestCourse;
 /// items, a checkpoint gate and a fuel can as triggers, a 15° ramp, a farm and a pond. The ground
 /// (256 m square) is built while the scene prepares, off the main thread.
 /// </summary>
-public sealed class TestCourseScene : SceneDefinition
+internal sealed class TestCourseScene : SceneDefinition
 {
     public const string SceneName = "testcourse";
 

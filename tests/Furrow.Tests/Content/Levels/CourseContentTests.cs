@@ -51,11 +51,11 @@ public sealed class CourseContentTests
     {
         using var t = new TestEngine();
         GameManager.LevelInfo[]? table = null;
-        t.Load("S", _ =>
+        t.Load("S", scene =>
         {
             var root = new GameObject("Level 2").Transform;
             var course = new GameObject("Course", root);
-            new GameObject("Finish", course.Transform);
+            _ = new GameObject("Finish", course.Transform);
             table = new[]
             {
                 new GameManager.LevelInfo { LevelNo = "Level 1", LevelTime = 60f },

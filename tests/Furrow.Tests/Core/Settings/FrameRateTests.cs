@@ -10,7 +10,7 @@ using Xunit;
 
 namespace Furrow.Tests.Core.Settings;
 
-[Collection(FrameRateCollection.Name)]
+[Collection(FrameRateTestGroup.Name)]
 public sealed class FrameRateTests : IDisposable
 {
     private readonly TestEngine t = new();
@@ -122,7 +122,8 @@ public sealed class FrameRateTests : IDisposable
 
 /// <summary>The command-line limit is one value per process: tests that set it never run side by side.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class FrameRateCollection
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Maintainability", "CA1515", Justification = "xunit finds collection definitions only among public classes.")]
+public sealed class FrameRateTestGroup
 {
     public const string Name = "Frame rate";
 }

@@ -31,6 +31,7 @@ internal sealed class CalendarFixture : IDisposable
 
     public List<string> Errors { get; } = new();
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Tests reach the live screens through their fixture.")]
     public DailyRewards Calendar => DailyRewards.GetInstance(0)!;
 
     public DailyRewardsInterface Panel => Calendar.GetComponent<DailyRewardsInterface>()!;

@@ -15,7 +15,7 @@ public sealed class HttpRequestTests : IDisposable
 
     public HttpRequestTests()
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
         probe.Start();
         port = ((IPEndPoint)probe.LocalEndpoint).Port;
         probe.Stop();
@@ -32,7 +32,7 @@ public sealed class HttpRequestTests : IDisposable
         using var t = new TestEngine();
         var c = t.LoadWith<Fetcher>();
         var request = HttpRequest.Get($"http://127.0.0.1:{port}{path}");
-        var task = c.StartCoroutine(c.Wait(request));
+        var task = c.StartCoroutine(Fetcher.Wait(request));
         t.Frames(2);
         Assert.True(task.IsRunning || request.IsDone);
 
@@ -48,9 +48,9 @@ public sealed class HttpRequestTests : IDisposable
     [Theory]
     [InlineData("file:///etc/passwd")]
     [InlineData("not an address")]
-    public void NonHttpAddress_FailsWithoutAConnection(string url)
+    public void NonHttpAddress_FailsWithoutAConnection(string address)
     {
-        var request = HttpRequest.Get(url);
+        var request = HttpRequest.Get(address);
         Assert.True(request.IsDone);
         Assert.False(request.Succeeded);
         Assert.Contains("not an http or https address", request.Error, StringComparison.Ordinal);
@@ -86,7 +86,7 @@ public sealed class HttpRequestTests : IDisposable
 
     private sealed class Fetcher : Component
     {
-        public IEnumerator Wait(HttpRequest request)
+        public static IEnumerator Wait(HttpRequest request)
         {
             yield return request;
         }

@@ -127,7 +127,7 @@ public sealed class LifecycleTests
             dropped = new GameObject("Dropped");
         });
         GameObject.DontDestroyOnLoad(kept!);
-        t.Load("Second", _ => new GameObject("New"));
+        t.Load("Second", scene => _ = new GameObject("New"));
 
         Assert.False(kept!.IsDestroyed);
         Assert.True(dropped!.IsDestroyed);
@@ -158,7 +158,7 @@ public sealed class LifecycleTests
     public void EulerX_ReadsPositiveNoseDown_AndJustBelow360NoseUp(float pitch, float expected)
     {
         using var t = new TestEngine();
-        t.Load("S", _ => new GameObject("Car"));
+        t.Load("S", scene => _ = new GameObject("Car"));
         var car = GameObject.Find("Car")!;
         car.Transform.EulerAngles = new Vector3(pitch, 30f, 0f);
 

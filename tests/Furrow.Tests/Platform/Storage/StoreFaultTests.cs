@@ -23,7 +23,7 @@ public sealed class StoreFaultTests : IDisposable
     public void RowThisBuildCannotRead_ReadsAsZero_WithOneErrorNamingIt_AndTheRestIsKept(string kindAndValue)
     {
         WriteRows("('Level', 1, 3)", $"('Earning', {kindAndValue})", "('GameOver', 3, 'Crash')");
-        using var log = new LogCapture("'Earning'");
+        using var log = new LogCapture(folder);
 
         using (var store = PersistentStore.Open(folder))
         {
@@ -33,7 +33,7 @@ public sealed class StoreFaultTests : IDisposable
             Assert.Equal(3, store.GetInt("Level"));
             Assert.Equal("Crash", store.GetString("GameOver"));
             Assert.True(store.CanSave);
-            Assert.Single(log.Errors);
+            Assert.Contains("'Earning'", Assert.Single(log.Errors), StringComparison.Ordinal);
 
             // Writing the key replaces the unreadable row.
             Assert.True(store.SetInt("Earning", 40));
@@ -51,7 +51,7 @@ public sealed class StoreFaultTests : IDisposable
     [InlineData(float.NegativeInfinity)]
     public void NonFiniteFloat_IsRefused_AndTheStoredValueStays(float value)
     {
-        using var log = new LogCapture("'MusicChange'");
+        using var log = new LogCapture("'MusicChange' refused");
         using (var store = PersistentStore.Open(folder))
         {
             store.SetFloat("MusicChange", 0.5f);

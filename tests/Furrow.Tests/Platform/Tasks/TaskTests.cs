@@ -16,7 +16,7 @@ public sealed class TaskTests
         using var t = new TestEngine();
         var c = t.LoadWith<Probe>();
         t.Engine.Clock.TimeScale = scale;
-        var task = c.StartCoroutine(c.Wait(new WaitForSeconds(0.5f)));
+        var task = c.StartCoroutine(Probe.Wait(new WaitForSeconds(0.5f)));
 
         var frames = 0;
         while (task.IsRunning && frames < 1000)
@@ -37,8 +37,8 @@ public sealed class TaskTests
         using var t = new TestEngine();
         var c = t.LoadWith<Probe>();
         t.Engine.Clock.TimeScale = scale;
-        var scaled = c.StartCoroutine(c.Wait(new WaitForSeconds(0.5f)));
-        var real = c.StartCoroutine(c.Wait(new WaitForSecondsRealtime(0.5f)));
+        var scaled = c.StartCoroutine(Probe.Wait(new WaitForSeconds(0.5f)));
+        var real = c.StartCoroutine(Probe.Wait(new WaitForSecondsRealtime(0.5f)));
         c.Invoke(nameof(Probe.Mark), 0.5f);
 
         t.Seconds(10f);
@@ -54,7 +54,7 @@ public sealed class TaskTests
     {
         using var t = new TestEngine();
         var c = t.LoadWith<Probe>();
-        var task = c.StartCoroutine(c.Wait(new WaitForSeconds(1f)));
+        var task = c.StartCoroutine(Probe.Wait(new WaitForSeconds(1f)));
         c.InvokeRepeating(nameof(Probe.Mark), 0.25f, 0.25f);
 
         c.GameObject.SetActive(false);
@@ -95,10 +95,10 @@ public sealed class TaskTests
         using var t = new TestEngine();
         var c = t.LoadWith<Probe>();
         var gate = false;
-        var inner = c.StartCoroutine(c.Wait(new WaitUntil(() => gate)));
-        var outer = c.StartCoroutine(c.Wait(inner));
+        var inner = c.StartCoroutine(Probe.Wait(new WaitUntil(() => gate)));
+        var outer = c.StartCoroutine(Probe.Wait(inner));
         var frameStart = t.Engine.Clock.FrameCount;
-        var nextFrame = c.StartCoroutine(c.Wait(null));
+        var nextFrame = c.StartCoroutine(Probe.Wait(null));
 
         t.Frames(3);
         Assert.True(nextFrame.IsDone);
@@ -120,7 +120,7 @@ public sealed class TaskTests
 
         public void Tick() => Ticks++;
 
-        public IEnumerator Wait(object? what)
+        public static IEnumerator Wait(object? what)
         {
             yield return what;
         }

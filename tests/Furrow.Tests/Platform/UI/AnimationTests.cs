@@ -40,7 +40,7 @@ public class AnimationTests
         Assert.False(header.GameObject.ActiveSelf);
     }
 
-    public sealed class Hider : Component
+    internal sealed class Hider : Component
     {
         public void HideObj() => GameObject.SetActive(false);
     }

@@ -122,7 +122,7 @@ public class ControlTests
         }
     }
 
-    public sealed class Handlers : Component
+    internal sealed class Handlers : Component
     {
         public List<string> Calls { get; } = new();
 

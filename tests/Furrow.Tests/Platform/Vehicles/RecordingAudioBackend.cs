@@ -13,7 +13,7 @@ internal sealed class RecordingAudioBackend : IAudioBackend
 
     public int PlaysOf(AudioClip clip) => plays.GetValueOrDefault(clip);
 
-    public int Open(AudioClip clip, bool loop)
+    public int Open(AudioClip clip, bool looping)
     {
         voices.Add(clip);
         return voices.Count;

@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using System.Globalization;
+using Furrow.Core;
+using Furrow.Core.Autopilot;
+using Furrow.Core.Load;
+using Furrow.Core.Replay;
+using Furrow.Menus;
+using Furrow.Platform;
+using Furrow.Platform.Services;
+using Furrow.Platform.Storage;
+using Furrow.Scenes;
+
+namespace Furrow.Bench;
+
+/// <summary>
+/// What the load meter and the replay recorder cost a frame: level 15 driven by the autopilot,
+/// alternating stretches with both switched off and on, measured side by side in one run.
+/// </summary>
+internal static class ReplayCost
+{
+    public static void Run()
+    {
+        Log.EchoInfo = false;
+        var folder = Directory.CreateTempSubdirectory("furrow-replay-").FullName;
+        try
+        {
+            using var store = PersistentStore.InMemory();
+            store.SetInt(PrefKeys.Level, 15);
+            store.SetInt(PrefKeys.Tutorial, 1);
+            using var engine = new Engine(store, new AppPlatform(folder, RuntimePlatform.Android, true, true));
+            SceneCatalog.RegisterAll(engine.Scenes);
+            engine.Scenes.LoadSceneNow(SceneNames.GamePlay);
+            engine.Step(1f / 60f);
+            GameManager.instance!.ObjectiveOk();
+            var pilot = AutopilotRun.ForCurrentLevel(out _)!;
+            var vehicle = GameManager.instance.ActiveVehicle!;
+            var recorder = vehicle.GetComponent<LossRecorder>()!;
+            var monitor = vehicle.GetComponent<LoadMonitor>()!;
+            for (var i = 0; i < 300; i++)
+            {
+                pilot.Step();
+                engine.Step(1f / 60f);
+            }
+
+            var off = new List<double>();
+            var on = new List<double>();
+            long bytesOn = 0, bytesOff = 0;
+            for (var round = 0; round < 6; round++)
+            {
+                var enabled = round % 2 == 1;
+                recorder.Enabled = enabled;
+                monitor.Enabled = enabled;
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                for (var i = 0; i < 300; i++)
+                {
+                    var t = Stopwatch.GetTimestamp();
+                    pilot.Step();
+                    engine.Step(1f / 60f);
+                    (enabled ? on : off).Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+                }
+
+                var spent = GC.GetAllocatedBytesForCurrentThread() - before;
+                bytesOn += enabled ? spent : 0;
+                bytesOff += enabled ? 0 : spent;
+            }
+
+            Console.WriteLine("level 15 frame, meter and recorder off: " + Stats.Summary(off, "ms"));
+            Console.WriteLine("level 15 frame, meter and recorder on:  " + Stats.Summary(on, "ms"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  difference of the means {on.Average() - off.Average():0.000} ms; bytes allocated per frame {bytesOff / (double)off.Count:0.0} off, {bytesOn / (double)on.Count:0.0} on"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Furrow.Platform.Services.Notifications;
+
+public enum NotificationImportance
+{
+    Low,
+    Default,
+    High,
+}

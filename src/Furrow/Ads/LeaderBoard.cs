@@ -1,0 +1,104 @@
+using Furrow.Platform.Objects;
+using Furrow.Platform.Services;
+using Furrow.Platform.Services.GameServices;
+using Furrow.Platform.Storage;
+
+namespace Furrow.Ads;
+
+/// <summary>
+/// Game services: signs the player in when it starts, shows the leaderboards and achievements (or
+/// starts a sign-in while signed out), and posts scores and achievement progress only while signed in.
+/// </summary>
+internal sealed class LeaderBoard : Component
+{
+    public void LogIn()
+    {
+        var client = GameServicesClient.Activate();
+        client.Authenticate(success =>
+        {
+            if (success)
+            {
+                Log.Info("Login Sucess ");
+                GameServicesClient.Activate();
+            }
+            else
+            {
+                Log.Info("Login failed ");
+            }
+
+            Prefs.Flush();
+        });
+    }
+
+    public void OnShowLeaderBoardUI()
+    {
+        if (!IsLogin())
+        {
+            LogIn();
+            return;
+        }
+
+        GameServicesClient.Activate().ShowLeaderboardUI();
+    }
+
+    public void OnAddScoreToLeaderBorad(string LID, int score)
+    {
+        if (!IsLogin())
+        {
+            return;
+        }
+
+        GameServicesClient.Activate().ReportScore(score, LID, success =>
+            Log.Info((success ? "Update Score Success " : "Update Score Fail ") + score));
+    }
+
+    public void OnShowAchievementsUI()
+    {
+        if (!IsLogin())
+        {
+            LogIn();
+            return;
+        }
+
+        GameServicesClient.Activate().ShowAchievementsUI();
+    }
+
+    public void AchivementProgress(string achiveMentID, float progress)
+    {
+        if (IsLogin())
+        {
+            GameServicesClient.Activate().ReportProgress(achiveMentID, progress, null);
+        }
+    }
+
+    public void AchivementIncrement(string achiveMentID, int incrementVal)
+    {
+        if (IsLogin())
+        {
+            GameServicesClient.Activate().IncrementAchievement(achiveMentID, incrementVal, null);
+        }
+    }
+
+    public bool IsLogin() => GameServicesClient.Instance.IsAuthenticated;
+
+    public void OnLogOut()
+    {
+        GameServicesClient.Instance.SignOut();
+        Prefs.Flush();
+    }
+
+    protected override void Start()
+    {
+        // The copy that comes with a later scene's façade goes with it: one sign-in per run.
+        if (GameObject.PendingDestroy)
+        {
+            return;
+        }
+
+        var configuration = GameServicesConfiguration.Default;
+        GameServicesClient.DebugLogEnabled = true;
+        GameServicesClient.InitializeInstance(configuration);
+        GameServicesClient.Activate();
+        LogIn();
+    }
+}

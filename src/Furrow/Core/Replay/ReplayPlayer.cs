@@ -1,0 +1,212 @@
+using System.Numerics;
+using Furrow.Core.Load;
+using Furrow.Platform;
+using Furrow.Platform.Objects;
+using Furrow.Platform.Rendering;
+
+namespace Furrow.Core.Replay;
+
+/// <summary>
+/// Plays a <see cref="LossReplay"/> in slow motion from a side camera: stand-ins of the tractor,
+/// trailer and items move through the recorded poses while the load meter shows what it read then.
+/// Runs on real time, so it plays while the game is paused. Loops until <see cref="Stop"/>.
+/// </summary>
+internal sealed class ReplayPlayer : Component
+{
+    /// <summary>Replayed seconds per real second.</summary>
+    public float Speed = 0.3f;
+
+    /// <summary>The meter that shows the recorded reading while playing.</summary>
+    public LoadMeter? Meter;
+
+    /// <summary>Also lay out the recorded ground (for a replay away from the level).</summary>
+    public bool WithGround;
+
+    [NotCopied]
+    private LossReplay? replay;
+
+    [NotCopied]
+    private Transform[] puppets = Array.Empty<Transform>();
+
+    [NotCopied]
+    private GameObject? stage;
+
+    [NotCopied]
+    private Camera? camera;
+
+    [NotCopied]
+    private Camera? hiddenCamera;
+
+    [NotCopied]
+    private double at;
+
+    [NotCopied]
+    private List<MeshRenderer>? hidden;
+
+    public bool IsPlaying => replay is not null;
+
+    /// <summary>Replayed time on the run's clock.</summary>
+    public double At => at;
+
+    /// <summary>Plays <paramref name="loss"/>; <paramref name="hide"/> (the live rig, in the level) is not drawn meanwhile.</summary>
+    public void Play(LossReplay loss, GameObject? hide = null)
+    {
+        Stop();
+        if (hide is not null)
+        {
+            hidden = new List<MeshRenderer>();
+            Hide(hide.Transform, hidden);
+        }
+
+        replay = loss;
+        at = loss.Start;
+        stage = new GameObject("Replay Stage", Transform);
+        puppets = new Transform[loss.Looks.Count];
+        for (var i = 0; i < puppets.Length; i++)
+        {
+            var puppet = new GameObject($"Replay {i}", stage.Transform).Transform;
+            Dress(puppet, loss.Looks[i]);
+            puppets[i] = puppet;
+        }
+
+        if (WithGround)
+        {
+            Dress(new GameObject("Replay Ground", stage.Transform).Transform, loss.Scenery);
+        }
+
+        hiddenCamera = Camera.Main;
+        if (hiddenCamera is not null)
+        {
+            hiddenCamera.Enabled = false;
+        }
+
+        camera = new GameObject("Replay Camera", stage.Transform).AddComponent<Camera>();
+        camera.FieldOfView = 45f;
+        camera.FarClipDistance = 600f;
+        Pose();
+    }
+
+    public void Stop()
+    {
+        if (stage is not null)
+        {
+            GameObject.Destroy(stage);
+            stage = null;
+        }
+
+        if (hiddenCamera is { IsDestroyed: false })
+        {
+            hiddenCamera.Enabled = true;
+        }
+
+        hiddenCamera = null;
+        if (hidden is not null)
+        {
+            foreach (var renderer in hidden)
+            {
+                if (!renderer.IsDestroyed)
+                {
+                    renderer.Enabled = true;
+                }
+            }
+
+            hidden = null;
+        }
+
+        camera = null;
+        replay = null;
+        puppets = Array.Empty<Transform>();
+        if (Meter is not null)
+        {
+            Meter.Override = null;
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (replay is null)
+        {
+            return;
+        }
+
+        at += Engine.Current.Clock.UnscaledDeltaTime * Speed;
+
+        // Hold the last moment briefly, then start over.
+        if (at > replay.End + 0.4)
+        {
+            at = replay.Start;
+        }
+
+        Pose();
+    }
+
+    protected override void OnDestroy() => Stop();
+
+    private void Pose()
+    {
+        if (replay is null)
+        {
+            return;
+        }
+
+        var time = Math.Min(at, replay.End);
+        for (var i = 0; i < puppets.Length; i++)
+        {
+            replay.Poses.Read(i, time, out var position, out var rotation);
+            puppets[i].SetPositionAndRotation(position, rotation);
+        }
+
+        if (Meter is not null)
+        {
+            Meter.Override = replay.Poses.ReadValue(time);
+        }
+
+        // From the side of the trailer, a little above it, looking across the bed.
+        if (camera is not null && puppets.Length > 1)
+        {
+            var trailer = puppets[1];
+            var side = trailer.Right;
+            side.Y = 0f;
+            side = side.LengthSquared() > 1e-4f ? Vector3.Normalize(side) : Vector3.UnitX;
+            var target = Vector3.Lerp(trailer.Position, puppets[0].Position, 0.3f) + new Vector3(0f, 1.2f, 0f);
+            var eye = target + (side * 12f) + new Vector3(0f, 3f, 0f);
+            camera.Transform.SetPositionAndRotation(eye, LookRotation(target - eye));
+        }
+    }
+
+    private static Quaternion LookRotation(Vector3 forward)
+    {
+        var f = Vector3.Normalize(forward);
+        var yaw = MathF.Atan2(f.X, f.Z);
+        var pitch = -MathF.Asin(Math.Clamp(f.Y, -1f, 1f));
+        return Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0f);
+    }
+
+    private static void Hide(Transform at, List<MeshRenderer> into)
+    {
+        if (at.GameObject.GetComponent<MeshRenderer>() is { Enabled: true } renderer)
+        {
+            renderer.Enabled = false;
+            into.Add(renderer);
+        }
+
+        foreach (var child in at.Children)
+        {
+            Hide(child, into);
+        }
+    }
+
+    private static void Dress(Transform puppet, ReplayPart[] parts)
+    {
+        foreach (var part in parts)
+        {
+            var piece = new GameObject("Part", puppet);
+            piece.Transform.LocalPosition = part.Position;
+            piece.Transform.LocalRotation = part.Rotation;
+            piece.Transform.LocalScale = part.Scale;
+            var renderer = piece.AddComponent<MeshRenderer>();
+            renderer.Meshes = part.Meshes;
+            renderer.Surface = part.Surface;
+        }
+    }
+}

@@ -1,0 +1,159 @@
+using Furrow.Platform.Services.GameServices;
+using Xunit;
+
+namespace Furrow.Tests.Ads;
+
+public sealed class GameServicesTests : IDisposable
+{
+    private const string Failing = "{ \"GameServicesSignIn\": \"fail\" }";
+    private readonly string store = Directory.CreateTempSubdirectory("furrow-services-").FullName;
+
+    private static GameServicesClient Client => GameServicesClient.Instance;
+
+    [Fact]
+    public void TheGame_SignsInAtStart_AfterAShortDelay()
+    {
+        using var f = new ServicesFixture(store);
+        f.Test.Seconds(1f);
+        Assert.False(f.Ads.leaderBoard!.IsLogin());
+
+        f.Test.Seconds(1f);
+        Assert.True(f.Ads.leaderBoard.IsLogin());
+        Assert.Equal(1, f.Count("Login Sucess "));
+        Assert.Equal(1, Client.SignInAttempts);
+    }
+
+    [Fact]
+    public void AFailingSignIn_IsLogged_AndEachScreenRequestAsksAgain()
+    {
+        using var f = new ServicesFixture(store, Failing);
+        f.Test.Seconds(2f);
+        Assert.Equal(1, f.Count("Login failed "));
+
+        f.Ads.ShowLeaderboardUI();
+        f.Ads.ShowAchievementsUI();
+        f.Test.Seconds(2f);
+
+        // Both requests wait on the same sign-in; each hears its outcome.
+        Assert.False(Client.Screen.IsOpen);
+        Assert.Equal(2, Client.SignInAttempts);
+        Assert.Equal(3, f.Count("Login failed "));
+    }
+
+    [Fact]
+    public void TheLeaderboards_WhileSignedOut_StartOneSignIn_AndShowAfterIt()
+    {
+        using var f = new ServicesFixture(store);
+        f.Test.Seconds(2f);
+        f.Ads.leaderBoard!.OnLogOut();
+
+        f.Ads.ShowLeaderboardUI();
+        Assert.False(Client.Screen.IsOpen);
+        Assert.True(Client.IsSigningIn);
+        f.Test.Seconds(2f);
+        Assert.False(Client.Screen.IsOpen);
+
+        f.Ads.ShowLeaderboardUI();
+        Assert.Equal("Leaderboards", Client.Screen.Showing);
+        Assert.Equal(2, Client.SignInAttempts);
+    }
+
+    [Fact]
+    public void PostingWhileSignedOut_KeepsNothing_AndWritesNoLine()
+    {
+        using var f = new ServicesFixture(store, Failing);
+        f.Test.Seconds(2f);
+        var before = f.Lines.Count;
+
+        f.Ads.PostScoreToLeaderboard("level_1", 1500);
+        f.Ads.PostAchievementProgress("first_delivery", 100f);
+        f.Ads.PostAchievementIncrement("all_levels", 1);
+
+        Assert.Equal(before, f.Lines.Count);
+        Assert.Empty(Client.Scores());
+        Assert.Null(Client.Achievement("first_delivery"));
+    }
+
+    [Theory]
+    [InlineData("level_1", 1500, "Update Score Success 1500")]
+    [InlineData("level_1", 0, "Update Score Success 0")]
+    [InlineData("level_1", int.MaxValue, "Update Score Success 2147483647")]
+    [InlineData("level_1", -5, "Update Score Fail -5")]
+    [InlineData("", 100, "Update Score Fail 100")]
+    [InlineData("   ", 100, "Update Score Fail 100")]
+    [InlineData("niveau_ü'; DROP TABLE game_scores; --", 7, "Update Score Success 7")]
+    public void AScore_IsKeptOrRefused_AndTheOutcomeLogged(string board, int score, string line)
+    {
+        using var f = new ServicesFixture(store);
+        f.Test.Seconds(2f);
+
+        f.Ads.PostScoreToLeaderboard(board, score);
+
+        Assert.Equal(1, f.Count(line));
+        var kept = line.Contains("Success", StringComparison.Ordinal);
+        Assert.Equal(kept ? new[] { (board, (long)score) } : Array.Empty<(string, long)>(), Client.Scores().Select(e => (e.Board, e.Score)));
+    }
+
+    [Fact]
+    public void AHugeId_IsRefused()
+    {
+        using var f = new ServicesFixture(store);
+        f.Test.Seconds(2f);
+
+        f.Ads.PostScoreToLeaderboard(new string('x', 100_000), 10);
+        f.Ads.PostAchievementProgress(new string('y', 100_000), 100f);
+
+        Assert.Equal(1, f.Count("Update Score Fail 10"));
+        Assert.Empty(Client.Scores());
+    }
+
+    [Fact]
+    public void ScoresAndAchievements_OutliveARestart_AndTheScreensListThem()
+    {
+        using (var f = new ServicesFixture(store))
+        {
+            f.Test.Seconds(2f);
+            f.Ads.PostScoreToLeaderboard("level_2", 550);
+            f.Ads.PostScoreToLeaderboard("level_2", 700);
+            f.Ads.PostScoreToLeaderboard("level_2", 300);
+            f.Ads.PostScoreToLeaderboard("level_2", 650);
+            f.Ads.PostAchievementProgress("all_levels", 40f);
+            f.Ads.PostAchievementProgress("all_levels", 20f);
+            f.Ads.PostAchievementProgress("first_delivery", 100f);
+        }
+
+        using var again = new ServicesFixture(store);
+        again.Test.Seconds(2f);
+        again.Ads.ShowLeaderboardUI();
+        var boards = Client.Screen.Boards;
+        Assert.Equal(15, boards.Count);
+        Assert.Equal("level_1", boards[0].Board);
+        Assert.Equal(new long[] { 700, 650, 550 }, boards[1].Best.Select(e => e.Score));
+        Assert.Equal(ServicesFixture.Start, boards[1].Best[0].Posted);
+
+        again.Ads.ShowAchievementsUI();
+        var achievements = Client.Screen.AchievementList.ToDictionary(a => a.Info.Id, a => a.State);
+        Assert.Equal(40d, achievements["all_levels"]!.Value.Progress);
+        Assert.Null(achievements["all_levels"]!.Value.Unlocked);
+        Assert.Equal(ServicesFixture.Start, achievements["first_delivery"]!.Value.Unlocked);
+        Assert.Null(achievements["new_tractor"]);
+    }
+
+    [Fact]
+    public void IncrementalSteps_StopAtTheTotal_AndUnlock()
+    {
+        using var f = new ServicesFixture(store);
+        f.Test.Seconds(2f);
+
+        f.Ads.PostAchievementIncrement("all_levels", 10);
+        f.Ads.PostAchievementIncrement("all_levels", 10);
+        f.Ads.PostAchievementIncrement("all_levels", -3);
+
+        var state = Client.Achievement("all_levels")!.Value;
+        Assert.Equal(15, state.Steps);
+        Assert.Equal(100d, state.Progress);
+        Assert.NotNull(state.Unlocked);
+    }
+
+    public void Dispose() => Directory.Delete(store, recursive: true);
+}

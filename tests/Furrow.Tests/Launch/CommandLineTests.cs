@@ -1,0 +1,109 @@
+using System.Diagnostics;
+using Xunit;
+
+namespace Furrow.Tests.Launch;
+
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("furrow-args-").FullName;
+
+    [Theory]
+    [InlineData("--vehicle", "99999999999")]
+    [InlineData("--vehicle", "5")]
+    [InlineData("--vehicle", "-1")]
+    [InlineData("--vehicle", "two")]
+    [InlineData("--fps", "99999999999")]
+    [InlineData("--script", "")]
+    [InlineData("--script", " ")]
+    [InlineData("--script", "FOLDER")]
+    [InlineData("--script", "FOLDER/missing.txt")]
+    [InlineData("--script", "/dev/zero")]
+    [InlineData("--script", "FOLDER/huge.txt")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--scene", "")]
+    public void BadArgument_PrintsUsage_AndExitsWithTwo(string option, string value)
+    {
+        if (value.EndsWith("huge.txt", StringComparison.Ordinal))
+        {
+            WriteScript("huge.txt", (16 * 1024) + 1, last: null);
+        }
+
+        var (exit, error) = Run(null, "--headless", "--data-dir", folder, option, value.Replace("FOLDER", folder, StringComparison.Ordinal));
+
+        Assert.Equal(2, exit);
+        Assert.Contains("usage: Furrow", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ScriptFileOfSixteenMiB_IsStillRead()
+    {
+        var script = WriteScript("long.txt", (16 * 1024) - 1, last: "quit");
+
+        var (exit, error) = Run(null, "--headless", "--data-dir", folder, "--scene", "MainMenu", "--script", script);
+
+        Assert.True(exit == 0, error);
+    }
+
+    [Fact]
+    public void WindowWithoutDisplay_SaysHowToRun_AndExitsWithTwo()
+    {
+        var (exit, error) = Run(info =>
+        {
+            info.Environment.Remove("DISPLAY");
+            info.Environment.Remove("WAYLAND_DISPLAY");
+        }, "--data-dir", folder, "--scene", "MainMenu");
+
+        Assert.Equal(2, exit);
+        Assert.Contains("no display: run under xvfb-run -a, or use --headless", error, StringComparison.Ordinal);
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    /// <summary>A script of comment lines of 1 KiB each, so its size is <paramref name="lines"/> KiB.</summary>
+    private string WriteScript(string name, int lines, string? last)
+    {
+        var path = Path.Combine(folder, name);
+        using var writer = File.CreateText(path);
+        var line = "# " + new string('x', 1021);
+        for (var i = 0; i < lines; i++)
+        {
+            writer.WriteLine(line);
+        }
+
+        if (last is not null)
+        {
+            writer.WriteLine(last);
+        }
+
+        return path;
+    }
+
+    private static (int Exit, string Error) Run(Action<ProcessStartInfo>? adjust, params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Furrow.dll"));
+        foreach (var a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        adjust?.Invoke(info);
+        using var p = Process.Start(info)!;
+        p.StandardInput.Close();
+        var output = p.StandardOutput.ReadToEndAsync();
+        var error = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            p.Kill(entireProcessTree: true);
+        }
+
+        _ = output.Result;
+        return (p.ExitCode, error.Result);
+    }
+}
