@@ -23,6 +23,7 @@ public sealed class DemoAdArt : Component
     private RectTransform? heroRect;
     private RectTransform? shadowRect;
     private RectTransform? sunRect;
+    private AdMotion motion;
 
     /// <summary>Seconds the picture has played.</summary>
     public float Playing { get; private set; }
@@ -70,6 +71,17 @@ public sealed class DemoAdArt : Component
 
         ground!.Color = brand.Ground.Scaled(0.7f);
         hero!.Color = brand.Hero;
+        motion = brand.Motion;
+        var (size, radius) = motion switch
+        {
+            AdMotion.Bob => (new Vector2(120f, 46f), 16f),
+            AdMotion.Roll => (new Vector2(40f, 40f), 20f),
+            AdMotion.Soar => (new Vector2(64f, 64f), 14f),
+            _ => (new Vector2(72f, 72f), 36f),
+        };
+        heroRect!.SizeDelta = size;
+        hero.CornerRadius = radius;
+        heroShadow!.GameObject.SetActive(motion != AdMotion.Soar);
         Pose();
     }
 
@@ -90,13 +102,19 @@ public sealed class DemoAdArt : Component
     {
         var t = Playing;
 
-        // The hero crosses in six seconds, hopping twice a second, and comes round again.
-        var x = ((t / 6f) % 1f * (Width + 160f)) - 80f;
-        var hop = MathF.Abs(MathF.Sin(t * MathF.PI * 2f)) * 70f;
-        heroRect!.AnchoredPosition = new Vector2(x, -70f - hop);
-        var squash = 1f - (hop / 280f);
+        // The hero crosses and comes round again: hopping, rocking, rolling or riding the wind.
+        var (crossing, lift) = motion switch
+        {
+            AdMotion.Bob => (10f, 8f + (MathF.Sin(t * 2.4f) * 8f)),
+            AdMotion.Roll => (3.5f, 0f),
+            AdMotion.Soar => (9f, 120f + (MathF.Sin(t * 1.3f) * 30f)),
+            _ => (6f, MathF.Abs(MathF.Sin(t * MathF.PI * 2f)) * 70f),
+        };
+        var x = ((t / crossing) % 1f * (Width + 160f)) - 80f;
+        heroRect!.AnchoredPosition = new Vector2(x, -70f - lift);
+        var squash = 1f - (MathF.Min(lift, 70f) / 280f);
         shadowRect!.AnchoredPosition = new Vector2(x + 4f, -62f);
-        shadowRect.SizeDelta = new Vector2(64f * squash, 14f);
+        shadowRect.SizeDelta = new Vector2(heroRect.SizeDelta.X * 0.9f * squash, 14f);
         for (var i = 0; i < clouds.Length; i++)
         {
             var speed = 18f + (i * 9f);

@@ -13,6 +13,9 @@ internal static class SceneCatalog
         Theme.Install();
         Content.Services.ServicesContent.Install();
         Core.Settings.FrameRateLimit.Install(scenes);
+        Core.Settings.CueColours.Install(scenes);
+        Core.Settings.KeyBindingStore.Install(scenes);
+        MenuStick.Install(scenes);
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
         scenes.Register(SceneNames.Splash, SplashScene.Build);
         scenes.Register(SceneNames.MainMenu, MainMenu.MainMenuScene.Build);
