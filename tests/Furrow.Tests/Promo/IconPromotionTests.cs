@@ -237,7 +237,8 @@ public sealed class IconPromotionTests : IDisposable
 
         Assert.Equal(failed, world.Count("SelfCrossPromo: Failded to load image"));
         Assert.False(panel.HasContent);
-        Assert.Null(panel.PromoImage!.Sprite);
+        Assert.Same(Icons.Gift, panel.PromoImage!.Sprite);
+        Assert.False(panel.PlayBtn!.Interactable);
         Assert.Empty(world.Engine.Engine.App.OpenedUrls);
     }
 

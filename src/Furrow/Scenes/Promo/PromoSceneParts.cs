@@ -62,7 +62,8 @@ internal static class PromoSceneParts
     /// </summary>
     private static RawImage SmallVideo(Transform root)
     {
-        var card = UiFactory.Rect("PromoVideoImage", root, UiFactory.MiddleRight, new Vector2(300, 250), new Vector2(-30, 60));
+        // Between the tractor and the game-services buttons on the right edge.
+        var card = UiFactory.Rect("PromoVideoImage", root, UiFactory.Center, new Vector2(300, 240), new Vector2(330, 40));
         var image = card.AddComponent<RawImage>();
         image.Backdrop = Palette.Paper;
         image.CornerRadius = 28f;
@@ -132,18 +133,21 @@ internal static class PromoSceneParts
         surface.SetActive(false);
     }
 
+    /// <summary>The app's icon; a gift stands in until the first app is on display.</summary>
     private static Image Picture(Transform card, float side, Vector2 offset)
     {
         var image = UiFactory.Rect("PromoImage", card, UiFactory.Center, new Vector2(side, side), offset).AddComponent<Image>();
+        image.Sprite = Icons.Gift;
         image.RaycastTarget = false;
         return image;
     }
 
-    /// <summary>The button to the app's store page; the handler binds it once an app is on display.</summary>
+    /// <summary>The button to the app's store page: greyed until the handler binds it to an app on display.</summary>
     private static Button PlayButton(Transform card, Vector2 size, Vector2 offset)
     {
         var button = UiFactory.Unbound("PlayBtn", card, "PLAY", UiFactory.BottomCenter, size, offset, Theme.Danger);
         ((Image)button.TargetGraphic!).Look = Widgets.ButtonLook;
+        button.Interactable = false;
         return button;
     }
 }
