@@ -242,6 +242,17 @@ public sealed class IconPromotionTests : IDisposable
         Assert.Empty(world.Engine.Engine.App.OpenedUrls);
     }
 
+    [Theory]
+    [InlineData(null, "com.a&b=c #x", "https://play.google.com/store/apps/details?id=com.a%26b%3Dc%20%23x")]
+    [InlineData("http://127.0.0.1:9/", "com.furrowgames.orchardrush", "http://127.0.0.1:9/store/apps/details?id=com.furrowgames.orchardrush")]
+    [InlineData("javascript:alert(1)", "com.a", "https://play.google.com/store/apps/details?id=com.a")]
+    public void StorePage_IsOnTheConfiguredStore_WithThePackageIdEscaped(string? host, string id, string expected)
+    {
+        File.WriteAllText(world.File(ServiceSettings.FileName), host is null ? "{}" : "{ \"StoreHost\": \"" + host + "\" }");
+
+        Assert.Equal(expected, Furrow.Promo.StorePage.For(id));
+    }
+
     public void Dispose() => world.Dispose();
 
     private int IconHits() => Enumerable.Range(0, 3).Sum(i => world.Server.HitsOf($"/icons/{i}.png"));
