@@ -25,6 +25,7 @@ internal static class SceneCatalog
         TestCourse.TestCourseScene.Register(scenes);
         scenes.Register(SceneNames.GameOver, GameOver.GameOverScene.Build);
         scenes.Register(Settings.SettingsReviewScene.Name, Settings.SettingsReviewScene.Build);
+        scenes.Register(Cues.CueReviewScene.Name, Cues.CueReviewScene.Build);
         scenes.Register(Settings.PauseReviewScene.Name, Settings.PauseReviewScene.Build);
         scenes.Register(AdTest.TestScene.Name, AdTest.TestScene.Build);
     }

@@ -32,7 +32,8 @@ internal sealed class FieldBackdrop : Graphic
         p.FillCircle(sun, 85f * scale, Sun.WithAlpha(0.3f));
         p.FillCircle(sun, 58f * scale, Sun);
         Cloud(p, new Vector2(r.X + (r.Width * 0.14f), r.Y + (r.Height * 0.16f)), scale);
-        Cloud(p, new Vector2(r.X + (r.Width * 0.55f), r.Y + (r.Height * 0.09f)), scale * 0.7f);
+        // Low on the left, where no screen puts its title or logo.
+        Cloud(p, new Vector2(r.X + (r.Width * 0.2f), r.Y + (r.Height * 0.27f)), scale * 0.7f);
         Hills(p, r, horizon, scale, FarHill, 0f, 1.1f);
         Hills(p, r, horizon + (r.Height * 0.08f), scale, MidHill, 0.35f, 1.4f);
         p.FillRect(new UiRect(r.X, horizon + (r.Height * 0.16f), r.Width, r.YMax - horizon), NearHill);

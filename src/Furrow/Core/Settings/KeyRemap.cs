@@ -38,6 +38,9 @@ internal sealed class KeyRemap : Component
     private int listenFrom;
 
     [NotCopied]
+    private int backFrame = -1;
+
+    [NotCopied]
     private int shownVersion = -1;
 
     [NotCopied]
@@ -75,9 +78,19 @@ internal sealed class KeyRemap : Component
         Refresh();
     }
 
-    /// <summary>The back key while the panel is open: stop waiting, or else close the panel.</summary>
+    /// <summary>
+    /// The back key while the panel is open: stop waiting, or else close the panel. The panel reads the key
+    /// itself and the menu's header passes it on; whichever comes first in a frame acts, once.
+    /// </summary>
     public void Back()
     {
+        var frame = Engine.Current.Clock.FrameCount;
+        if (backFrame == frame)
+        {
+            return;
+        }
+
+        backFrame = frame;
         if (listening >= 0)
         {
             StopListening();
@@ -114,9 +127,19 @@ internal sealed class KeyRemap : Component
 
     protected override void Update()
     {
+        var input = Engine.Current.Input;
+        if (input.BackPressed && backFrame != Engine.Current.Clock.FrameCount)
+        {
+            Back();
+
+            // Nothing later in the frame may take the same press to close the dialog underneath.
+            input.Block();
+            return;
+        }
+
         if (listening >= 0 && Engine.Current.Clock.FrameCount >= listenFrom)
         {
-            TakeAnswer(Engine.Current.Input);
+            TakeAnswer(input);
         }
 
         Refresh();

@@ -29,7 +29,7 @@ internal static class PauseContentFactory
     /// <summary>Builds the content into <paramref name="pauseDialogBox"/>; the free-cash offer covers the whole dialog.</summary>
     public static PauseContent Build(Transform pauseDialogBox, GameManager gm)
     {
-        var area = UiFactory.Rect("Settings", pauseDialogBox, UiFactory.TopRight, Area, new Vector2(-24, 24));
+        var area = UiFactory.Rect("Settings", pauseDialogBox, UiFactory.TopRight, Area, new Vector2(-24, 36));
         var pause = area.AddComponent<PauseFunc>();
         var root = area.Transform;
         pause.ControlBtns = gm.AllControls is { } controls ? DrivingControls.Buttons(controls) : Array.Empty<Transform>();
@@ -47,8 +47,9 @@ internal static class PauseContentFactory
         pause.ControlsGranvity = Widgets.LabelledSlider("ControlsGranvity", root, "Steering return", WidgetIcons.Gravity, new Vector2(Column + 40, 220), Column, SettingsModel.GravityMin, SettingsModel.GravityMax, ReadoutFormat.Decimal, pause, nameof(PauseFunc.GravityChange));
 
         pause.controlsGlow = SettingsDialogFactory.ControlChoices(root, new Vector2(0, 300), pause, nameof(PauseFunc.SetControls), 170f, 22f);
-        Widgets.Button("Save", root, "Save", UiFactory.TopRight, new Vector2(220, 62), new Vector2(0, 352), pause, nameof(PauseFunc.SaveSettings), color: Palette.Field);
-        Widgets.Button("Cancel", root, "Cancel", UiFactory.TopRight, new Vector2(220, 62), new Vector2(0, 424), pause, nameof(PauseFunc.CancelSetting), color: Palette.Barn);
+        // Cancel first, then save, in the order of the menus' settings dialog.
+        Widgets.Button("Cancel", root, "Cancel", UiFactory.TopRight, new Vector2(220, 62), new Vector2(0, 352), pause, nameof(PauseFunc.CancelSetting), color: Palette.Barn);
+        Widgets.Button("Save", root, "Save", UiFactory.TopRight, new Vector2(220, 62), new Vector2(0, 424), pause, nameof(PauseFunc.SaveSettings), color: Palette.Field);
 
         MoreGames(root, pause);
         (pause.WatchVideo, pause.PauseEarning) = FreeCashOffer(pauseDialogBox.Parent ?? pauseDialogBox, pause);

@@ -16,11 +16,13 @@ internal static class PauseDialogFactory
     public static (GameObject Dialog, PauseContent Content) Build(Transform canvas, GameManager gm)
     {
         var shade = UiFactory.Backdrop("PauseDialoge", canvas, Palette.Shade);
-        var box = Widgets.Card("Box", shade.Transform, UiFactory.Center, new Vector2(1200, 620), new Vector2(0, 40));
-        Widgets.Ribbon(box.Transform, "Paused", Palette.Field, 300f, x: -420f);
-        Widgets.Button("Resume", box.Transform, "Resume", UiFactory.TopLeft, new Vector2(280, 80), new Vector2(40, 110), gm, nameof(GameManager.ResumeFun), color: Palette.Field);
-        Widgets.Button("Restart", box.Transform, "Restart", UiFactory.TopLeft, new Vector2(280, 80), new Vector2(40, 214), gm, nameof(GameManager.RestartFun), icon: GameOver.ResultPictures.Replay);
-        Widgets.Button("Home", box.Transform, "Home", UiFactory.TopLeft, new Vector2(280, 80), new Vector2(40, 318), gm, nameof(GameManager.MenuFun), color: Palette.Sky.Scaled(0.8f), icon: GameOver.ResultPictures.Home);
+        var box = Widgets.Card("Box", shade.Transform, UiFactory.Center, new Vector2(1200, 650), new Vector2(0, 25));
+
+        // Inside the card, below the level's own pause and reset buttons that the card covers.
+        Widgets.Ribbon(box.Transform, "Paused", Palette.Field, 290f, x: -420f, y: 46f);
+        Widgets.Button("Resume", box.Transform, "Resume", UiFactory.TopLeft, new Vector2(280, 80), new Vector2(40, 176), gm, nameof(GameManager.ResumeFun), color: Palette.Field);
+        Widgets.Button("Restart", box.Transform, "Restart", UiFactory.TopLeft, new Vector2(280, 80), new Vector2(40, 280), gm, nameof(GameManager.RestartFun), icon: GameOver.ResultPictures.Replay);
+        Widgets.Button("Home", box.Transform, "Home", UiFactory.TopLeft, new Vector2(280, 80), new Vector2(40, 384), gm, nameof(GameManager.MenuFun), color: Palette.Sky.Scaled(0.8f), icon: GameOver.ResultPictures.Home);
         gm.PauseDialoge = shade.GameObject;
         var content = PauseContentFactory.Build(box.Transform, gm);
         shade.GameObject.SetActive(false);

@@ -30,11 +30,11 @@ internal static class KeysPanelFactory
         var body = box.Transform;
 
         ColourRow(remap, body, new Vector2(40, 64));
-        BindingTable(remap, body, new Vector2(40, 244));
+        BindingTable(remap, body, new Vector2(40, 278));
 
-        UiFactory.Text("Hint", body, KeyRemap.Hint, 19f, UiFactory.TopLeft, new Vector2(880, 30), new Vector2(40, 522), Palette.Ink, TextAnchor.MiddleLeft);
-        Widgets.Button("Defaults", body, "Defaults", UiFactory.BottomCenter, new Vector2(240, 76), new Vector2(-140, -30), remap, nameof(KeyRemap.Defaults), color: Palette.BarnDark);
-        Widgets.Button("Done", body, "Done", UiFactory.BottomCenter, new Vector2(240, 76), new Vector2(140, -30), remap, nameof(KeyRemap.Close), color: Palette.FieldDark);
+        UiFactory.Text("Hint", body, KeyRemap.Hint, 19f, UiFactory.TopLeft, new Vector2(880, 28), new Vector2(40, 528), Palette.Ink, TextAnchor.MiddleLeft);
+        Widgets.Button("Defaults", body, "Defaults", UiFactory.BottomCenter, new Vector2(240, 70), new Vector2(-140, -24), remap, nameof(KeyRemap.Defaults), color: Palette.BarnDark);
+        Widgets.Button("Done", body, "Done", UiFactory.BottomCenter, new Vector2(240, 70), new Vector2(140, -24), remap, nameof(KeyRemap.Close), color: Palette.FieldDark);
         shade.GameObject.SetActive(false);
         return remap;
     }
@@ -69,13 +69,13 @@ internal static class KeysPanelFactory
         string[] headings = { "Key", "Second key", "Pad button" };
         for (var c = 0; c < headings.Length; c++)
         {
-            UiFactory.Text("Heading" + c, body, headings[c], 20f, UiFactory.TopLeft, new Vector2(210, 28), at + new Vector2(250 + (c * 226), -34), Palette.FieldDark);
+            UiFactory.Text("Heading" + c, body, headings[c], 20f, UiFactory.TopLeft, new Vector2(210, 26), at + new Vector2(250 + (c * 226), -30), Palette.FieldDark);
         }
 
         var texts = new Label?[(int)DriveAction.Count * InputBindings.Places];
         for (var a = 0; a < (int)DriveAction.Count; a++)
         {
-            var y = a * 54f;
+            var y = a * 49f;
             UiFactory.Text("Action" + a, body, ActionNames[a], 23f, UiFactory.TopLeft, new Vector2(240, 46), at + new Vector2(0, y), Palette.Ink, TextAnchor.MiddleLeft);
             for (var p = 0; p < InputBindings.Places; p++)
             {

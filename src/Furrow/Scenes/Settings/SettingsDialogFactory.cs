@@ -41,7 +41,7 @@ internal static class SettingsDialogFactory
         FrameRateRow(shade.GameObject, body, new Vector2(480, 206));
         manager.controlsGlow = ControlChoices(body, new Vector2(48, 322), manager, nameof(GameSettingsManager.SetControls));
         var keys = KeysPanelFactory.Build(shade.Transform);
-        Widgets.Button("KeysAndColours", body, "Keys & colours", UiFactory.TopLeft, new Vector2(250, 46), new Vector2(582, 312), keys, nameof(KeyRemap.Open), color: Palette.Field);
+        Widgets.Button("KeysAndColours", body, "Keys & colours", UiFactory.TopLeft, new Vector2(380, 58), new Vector2(56, 250), keys, nameof(KeyRemap.Open), color: Palette.Field);
 
         Widgets.Button("Cancel", body, "Cancel", UiFactory.BottomCenter, new Vector2(240, 76), new Vector2(-140, -30), manager, nameof(GameSettingsManager.CancelSettings), color: Palette.Barn);
         var save = Widgets.Button("Save", body, "Save", UiFactory.BottomCenter, new Vector2(240, 76), new Vector2(140, -30), manager, nameof(GameSettingsManager.SaveSettings), color: Palette.Field);

@@ -9,6 +9,7 @@ using Furrow.Platform.Storage;
 using Furrow.Platform.UI;
 using Furrow.Platform.Vehicles;
 using Furrow.Scenes;
+using Furrow.Scenes.Settings;
 using Furrow.Tests.Support;
 using Xunit;
 
@@ -84,6 +85,25 @@ public sealed class KeyRemapTests : IDisposable
         Back();
         Assert.False(CashText.instance.issetting);
         Assert.False(CashText.instance.isexit);
+    }
+
+    [Fact]
+    public void WithoutAMenuHeader_ThePanelStillTakesTheBackKey_OncePerPress()
+    {
+        SceneCatalog.RegisterAll(t.Engine.Scenes);
+        t.Engine.Scenes.LoadSceneNow(SettingsReviewScene.Name);
+        t.Frames(2);
+        var keys = GameObject.FindObjectOfType<KeyRemap>(includeInactive: true)!;
+        keys.Open();
+        t.Frames(2);
+        keys.Listen(KeyRemap.Place(DriveAction.Gas, InputBindings.AltKeyPlace));
+
+        Back();
+        Assert.Equal(-1, keys.Listening);
+        Assert.True(keys.GameObject.ActiveSelf);
+
+        Back();
+        Assert.False(keys.GameObject.ActiveSelf);
     }
 
     [Fact]
