@@ -85,6 +85,25 @@ public sealed class FacadeSceneTests
         Assert.Contains(f.Lines, l => l.Contains("\"AdFill\" ignored", StringComparison.Ordinal));
     }
 
+    /// <summary>A scene built without a promotion screen is a developer's mistake: the look-ups say so in red.</summary>
+    [Fact]
+    public void PromotionLookUpsInASceneWithoutThem_WriteErrorLines()
+    {
+        using var f = new AdsFixture(fill: 1);
+        using var log = new LogLines();
+        Assert.False(f.Ads.FindVideoCrossPromoObject());
+        Assert.False(f.Ads.FindFullscreenCrosspromo());
+        f.Ads.ShowVideoCrosspromotion();
+        Assert.Equal(
+            new[]
+            {
+                "Video cross-promotion object not found: add a VideoCrossPromotionHandler to the scene.",
+                "Full-screen cross-promotion object not found: add a FullscreenCrossPromotionHandler to the scene.",
+                "Video cross-promotion object not found: add a VideoCrossPromotionHandler to the scene.",
+            },
+            log.Errors);
+    }
+
     private static void Press(TestEngine t, string method)
     {
         var button = GameObject.FindObjectsOfType<Furrow.Platform.UI.Button>().Single(b => b.OnClick.Persistent.Any(c => c.Method == method));
