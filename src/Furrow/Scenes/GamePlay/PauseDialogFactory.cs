@@ -8,7 +8,7 @@ using Furrow.Platform.Objects;
 namespace Furrow.Scenes.GamePlay;
 
 /// <summary>
-/// The level's pause dialog: a shaded backdrop over the level, a card with the "Paused" ribbon,
+/// The level's pause dialog: a shaded backdrop over the level, a card with the "Paused" title,
 /// resume, restart and home on the left and the settings content on the right.
 /// </summary>
 internal static class PauseDialogFactory
@@ -16,8 +16,12 @@ internal static class PauseDialogFactory
     public static (GameObject Dialog, PauseContent Content) Build(Transform canvas, GameManager gm)
     {
         var shade = UiFactory.Backdrop("PauseDialoge", canvas, Palette.Shade);
-        var box = Widgets.Card("Box", shade.Transform, UiFactory.Center, new Vector2(1200, 620), new Vector2(0, 40));
-        Widgets.Ribbon(box.Transform, "Paused", Palette.Field, 300f, x: -420f);
+        // Below the HUD's top row and wide enough to hide the load meter under it.
+        var box = Widgets.Card("Box", shade.Transform, UiFactory.Center, new Vector2(1240, 604), new Vector2(0, 44));
+
+        // The title heads the buttons inside the card: a ribbon on the card's top edge would sit on the HUD's pause and reset buttons.
+        var title = Widgets.Shout(UiFactory.Text("Title", box.Transform, "Paused", 50f, UiFactory.TopLeft, new Vector2(280, 76), new Vector2(40, 18), Palette.Wheat));
+        title.OutlineColor = Palette.FieldDark;
         Widgets.Button("Resume", box.Transform, "Resume", UiFactory.TopLeft, new Vector2(280, 80), new Vector2(40, 110), gm, nameof(GameManager.ResumeFun), color: Palette.Field);
         Widgets.Button("Restart", box.Transform, "Restart", UiFactory.TopLeft, new Vector2(280, 80), new Vector2(40, 214), gm, nameof(GameManager.RestartFun), icon: GameOver.ResultPictures.Replay);
         Widgets.Button("Home", box.Transform, "Home", UiFactory.TopLeft, new Vector2(280, 80), new Vector2(40, 318), gm, nameof(GameManager.MenuFun), color: Palette.Sky.Scaled(0.8f), icon: GameOver.ResultPictures.Home);
