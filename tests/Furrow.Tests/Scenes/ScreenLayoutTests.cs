@@ -56,6 +56,20 @@ public class ScreenLayoutTests
         AssertCancelLeftOfSave(Shown(BoundTo(typeof(Furrow.Core.Settings.GameSettingsManager), nameof(Furrow.Core.Settings.GameSettingsManager.CancelSettings)).Transform), Shown(BoundTo(typeof(Furrow.Core.Settings.GameSettingsManager), nameof(Furrow.Core.Settings.GameSettingsManager.SaveSettings)).Transform));
     }
 
+    [Fact]
+    public void Result_TheStarOfACompletedLevelIsWholeOnTheScreen()
+    {
+        using var t = new TestEngine();
+        t.Store.SetString(PrefKeys.GameOver, "LevelComplete");
+        t.Store.SetInt(PrefKeys.Level, 2);
+        SceneSteps.Open(t, SceneNames.GameOver);
+        t.Frames(2);
+
+        var star = GameOver.instance!.Star!;
+        Assert.True(star.ActiveInHierarchy);
+        Assert.True(Inside(Shown(star.Transform), new UiRect(0f, 0f, 1280f, 720f)), $"the star at {Shown(star.Transform)} is cut off by the screen's edge");
+    }
+
     private static void AssertCancelLeftOfSave(UiRect cancel, UiRect save)
     {
         Assert.True(cancel.XMax < save.X, $"cancel {cancel} should stand left of save {save}");
