@@ -1,3 +1,4 @@
+using Furrow.Content.Ui;
 using Furrow.Core;
 using Furrow.Menus;
 using Furrow.Platform.Objects;
@@ -68,6 +69,107 @@ public class ScreenLayoutTests
         var star = GameOver.instance!.Star!;
         Assert.True(star.ActiveInHierarchy);
         Assert.True(Inside(Shown(star.Transform), new UiRect(0f, 0f, 1280f, 720f)), $"the star at {Shown(star.Transform)} is cut off by the screen's edge");
+    }
+
+    [Fact]
+    public void Splash_TheBarMovesFromTheFirstHalfSecond_AndOnlyForward()
+    {
+        using var t = new TestEngine();
+        SceneSteps.Open(t, SceneNames.Splash);
+        var bar = GameObject.FindObjectOfType<SplashProgress>()!.Bar!;
+        var shown = new List<float>();
+        for (var i = 0; i < 8; i++)
+        {
+            t.Seconds(0.5f);
+            shown.Add(bar.NormalizedValue);
+        }
+
+        Assert.True(shown[0] > 0.05f, $"after half a second the bar shows {shown[0]}");
+        Assert.Equal(shown.OrderBy(v => v), shown);
+
+        // By the end of the wait the bar has gone most of the way; the load fills the rest.
+        Assert.True(shown[^1] >= 0.8f, $"after four seconds the bar shows {shown[^1]}");
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Splash)]
+    [InlineData(SceneNames.MainMenu)]
+    [InlineData(SceneNames.LevelSelection)]
+    [InlineData(SceneNames.Garage)]
+    public void Backdrop_CloudsStayClearOfTitlesAndLogos(string scene)
+    {
+        using var t = new TestEngine();
+        t.Store.SetInt(PrefKeys.Privacy, 1);
+        SceneSteps.Open(t, scene);
+        if (scene == SceneNames.Garage)
+        {
+            VehicleSelection.instance!.Loading!.SetActive(true);
+        }
+
+        // Long enough for the main menu's title to drop into place.
+        t.Seconds(1.5f);
+        var checkedBackdrops = 0;
+        var list = t.Engine.Ui.DrawList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].Graphic is not FieldBackdrop || !list[i].Graphic.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            checkedBackdrops++;
+            for (var j = i + 1; j < list.Count; j++)
+            {
+                if (OnTheSky(list[j]) is not { } art)
+                {
+                    continue;
+                }
+
+                for (var c = 0; c < FieldBackdrop.CloudCount; c++)
+                {
+                    var cloud = FieldBackdrop.CloudBounds(list[i].Rect, list[i].Scale, c);
+                    Assert.False(Overlap(cloud, art), $"cloud {c} at {cloud} crosses {list[j].Graphic.GameObject.Name} at {art}");
+                }
+            }
+        }
+
+        Assert.True(checkedBackdrops > 0);
+    }
+
+    /// <summary>
+    /// Where a picture or a text stands free on the sky (not on a button, card or strip that hides what
+    /// is behind it); for a text, roughly where its letters are.
+    /// </summary>
+    private static UiRect? OnTheSky(UiDrawItem item)
+    {
+        var g = item.Graphic;
+        if (!g.IsActiveAndEnabled || item.Alpha <= 0f)
+        {
+            return null;
+        }
+
+        for (var p = g.Transform.Parent; p is not null; p = p.Parent)
+        {
+            if (p.GameObject.GetComponent<Image>() is not null)
+            {
+                return null;
+            }
+        }
+
+        if (g is Image { Sprite: not null })
+        {
+            return item.Rect;
+        }
+
+        if (g is Label label && label.Text.Length > 0)
+        {
+            var r = item.Rect;
+            var width = MathF.Min(r.Width, label.FontSize * item.Scale * 0.62f * label.Text.Length);
+            var height = MathF.Min(r.Height, label.FontSize * item.Scale * 1.2f);
+            return new UiRect(r.Center.X - (width / 2f), r.Center.Y - (height / 2f), width, height);
+        }
+
+        return null;
     }
 
     private static void AssertCancelLeftOfSave(UiRect cancel, UiRect save)
