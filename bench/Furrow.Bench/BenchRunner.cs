@@ -22,6 +22,7 @@ internal static class BenchRunner
         ["replay"] = ReplayCost.Run,
         ["calendar"] = CalendarBench.Run,
         ["ads"] = AdsBench.Run,
+        ["promo"] = PromoBench.Run,
     };
 
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Globalization", "CA1303", Justification = "The benchmark's figures are for the developer's console.")]

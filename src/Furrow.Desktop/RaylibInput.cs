@@ -6,26 +6,7 @@ namespace Furrow.Desktop;
 /// <summary>Copies raylib's keyboard, mouse and first gamepad into the engine's input each frame.</summary>
 internal static class RaylibInput
 {
-    private static readonly (KeyboardKey From, Key To)[] Keys =
-    {
-        (KeyboardKey.Escape, Key.Escape),
-        (KeyboardKey.Enter, Key.Enter),
-        (KeyboardKey.Space, Key.Space),
-        (KeyboardKey.Tab, Key.Tab),
-        (KeyboardKey.Backspace, Key.Backspace),
-        (KeyboardKey.Up, Key.Up),
-        (KeyboardKey.Down, Key.Down),
-        (KeyboardKey.Left, Key.Left),
-        (KeyboardKey.Right, Key.Right),
-        (KeyboardKey.W, Key.W),
-        (KeyboardKey.A, Key.A),
-        (KeyboardKey.S, Key.S),
-        (KeyboardKey.D, Key.D),
-        (KeyboardKey.R, Key.R),
-        (KeyboardKey.P, Key.P),
-        (KeyboardKey.F11, Key.F11),
-        (KeyboardKey.LeftShift, Key.LeftShift),
-    };
+    private static readonly (KeyboardKey From, Key To)[] Keys = BuildKeys();
 
     private static readonly (Raylib_cs.GamepadButton From, Furrow.Platform.Input.GamepadButton To)[] Buttons =
     {
@@ -42,6 +23,41 @@ internal static class RaylibInput
         (Raylib_cs.GamepadButton.MiddleRight, Furrow.Platform.Input.GamepadButton.Start),
         (Raylib_cs.GamepadButton.MiddleLeft, Furrow.Platform.Input.GamepadButton.Select),
     };
+
+    /// <summary>Every key of the engine's set: the named ones, then letters and digits by their names.</summary>
+    private static (KeyboardKey From, Key To)[] BuildKeys()
+    {
+        var keys = new List<(KeyboardKey, Key)>
+        {
+            (KeyboardKey.Escape, Key.Escape),
+            (KeyboardKey.Enter, Key.Enter),
+            (KeyboardKey.Space, Key.Space),
+            (KeyboardKey.Tab, Key.Tab),
+            (KeyboardKey.Backspace, Key.Backspace),
+            (KeyboardKey.Up, Key.Up),
+            (KeyboardKey.Down, Key.Down),
+            (KeyboardKey.Left, Key.Left),
+            (KeyboardKey.Right, Key.Right),
+            (KeyboardKey.F11, Key.F11),
+            (KeyboardKey.LeftShift, Key.LeftShift),
+            (KeyboardKey.RightShift, Key.RightShift),
+            (KeyboardKey.LeftControl, Key.LeftControl),
+            (KeyboardKey.RightControl, Key.RightControl),
+            (KeyboardKey.LeftAlt, Key.LeftAlt),
+            (KeyboardKey.RightAlt, Key.RightAlt),
+        };
+        for (var c = 'A'; c <= 'Z'; c++)
+        {
+            keys.Add((KeyboardKey.A + (c - 'A'), Enum.Parse<Key>(c.ToString())));
+        }
+
+        for (var d = 0; d <= 9; d++)
+        {
+            keys.Add((KeyboardKey.Zero + d, Key.Digit0 + d));
+        }
+
+        return keys.ToArray();
+    }
 
     public static void Poll(InputState input)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net;
+using System.Net.Sockets;
 using System.Text;
 using System.Text.Json;
 
@@ -41,6 +42,16 @@ internal sealed class SampleServer : IDisposable
 
     /// <summary>Requests answered so far, by path (tests count downloads with it).</summary>
     public Dictionary<string, int> Hits { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>A loopback port that was free a moment ago, for a server of a test or a benchmark.</summary>
+    public static int FreePort()
+    {
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
 
     public void Start()
     {

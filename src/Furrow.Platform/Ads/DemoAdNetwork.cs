@@ -13,8 +13,8 @@ public sealed class DemoAdNetwork : Component
 {
     public const int ProviderCount = 4;
 
-    /// <summary>Where the ad screen draws: over the game's screens, under the rating prompt and the toasts.</summary>
-    public const int ScreenSortOrder = 1800;
+    /// <summary>Where the ad screen draws: over everything the game and the platform show, the toasts excepted.</summary>
+    public const int ScreenSortOrder = 1950;
 
     /// <summary>Where banners draw when the scene offers no place of its own under its dialogs.</summary>
     public const int BannerSortOrder = 1000;

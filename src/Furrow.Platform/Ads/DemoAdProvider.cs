@@ -147,7 +147,7 @@ public sealed class DemoAdProvider
         // One ad at a time: while another is on screen this one keeps its ad for later.
         if (!network.Screen.IsOpen && slot.Take())
         {
-            network.Screen.Open(this, plays);
+            network.Screen.Open(this, plays, kind);
             slot.Load(DemoAdNetwork.Now, LoadSeconds);
             Write(AdNames.Of(kind) + " shown");
             return true;

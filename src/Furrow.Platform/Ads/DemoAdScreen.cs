@@ -23,6 +23,10 @@ public sealed partial class DemoAdScreen : Component
     [NotCopied]
     private int lastCount = -1;
 
+    /// <summary>The kind the provider was asked for, which its console lines name.</summary>
+    [NotCopied]
+    private AdKind asked;
+
     /// <summary>Whether an ad is on screen.</summary>
     public bool IsOpen => provider is not null;
 
@@ -51,7 +55,7 @@ public sealed partial class DemoAdScreen : Component
         provider = null;
         root!.SetActive(false);
         Engine.Current.Audio.Muted = false;
-        network!.Report($"Ads: provider {closing.Number} {AdNames.Of(Kind)} closed");
+        network!.Report($"Ads: provider {closing.Number} {AdNames.Of(asked)} closed");
         if (completed)
         {
             network.CompleteRewarded(closing);
@@ -63,14 +67,15 @@ public sealed partial class DemoAdScreen : Component
     {
         if (IsOpen)
         {
-            network!.Report($"Ads: provider {provider!.Number} {AdNames.Of(Kind)} clicked");
+            network!.Report($"Ads: provider {provider!.Number} {AdNames.Of(asked)} clicked");
         }
     }
 
-    internal void Open(DemoAdProvider by, AdKind kind)
+    internal void Open(DemoAdProvider by, AdKind kind, AdKind askedFor)
     {
         provider = by;
         Kind = kind;
+        asked = askedFor;
         shown = 0f;
         lastCount = -1;
         Dress(by.Brand, kind);

@@ -84,6 +84,34 @@ public sealed class InputState
 
     public bool GetButtonDown(GamepadButton button) => !blocked && padDown[(int)button];
 
+    /// <summary>The first key, in the order of <see cref="Key"/>, that went down this frame; <see cref="Key.None"/> for none.</summary>
+    public Key FirstKeyDown()
+    {
+        for (var i = 1; i < keysDown.Length; i++)
+        {
+            if (!blocked && keysDown[i])
+            {
+                return (Key)i;
+            }
+        }
+
+        return Key.None;
+    }
+
+    /// <summary>The first pad button that went down this frame, or null.</summary>
+    public GamepadButton? FirstButtonDown()
+    {
+        for (var i = 0; i < padDown.Length; i++)
+        {
+            if (!blocked && padDown[i])
+            {
+                return (GamepadButton)i;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>
     /// Hides this frame's input from every later reader, until the frame ends. Whatever already read it
     /// this frame (the UI, in the input phase) is not affected; the host keeps filling it as usual.

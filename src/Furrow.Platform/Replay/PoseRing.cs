@@ -97,6 +97,15 @@ public sealed class PoseRing
         return values[a] + ((values[b] - values[a]) * k);
     }
 
+    /// <summary>Time of the i-th held sample, oldest first.</summary>
+    public double TimeAt(int sample) => times[Slot(sample)];
+
+    public float ValueAt(int sample) => values[Slot(sample)];
+
+    public Vector3 PositionAt(int sample, int track) => positions[(Slot(sample) * Tracks) + track];
+
+    public Quaternion RotationAt(int sample, int track) => rotations[(Slot(sample) * Tracks) + track];
+
     /// <summary>Makes <paramref name="target"/> an exact copy (it must have the same tracks and capacity).</summary>
     public void CopyTo(PoseRing target)
     {

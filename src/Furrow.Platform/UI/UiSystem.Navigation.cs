@@ -5,7 +5,23 @@ namespace Furrow.Platform.UI;
 
 public sealed partial class UiSystem
 {
+    /// <summary>How far the stick must lean to move the selection, and how far back it must come to move it again.</summary>
+    private const float StickPush = 0.55f;
+    private const float StickRest = 0.3f;
+
+    /// <summary>A stick held over stays a repeated press: first after this long, then at this interval (real time).</summary>
+    private const float StickRepeatDelay = 0.45f;
+    private const float StickRepeatInterval = 0.16f;
+
     private readonly List<Selectable> reachable = new();
+    private Vector2 stickDirection;
+    private float stickRepeatAt;
+
+    /// <summary>Whether the gamepad's left stick moves the selection too (off while it steers a vehicle).</summary>
+    public bool StickNavigation { get; set; } = true;
+
+    /// <summary>While set, the arrows, Enter and the d-pad neither move the selection nor press (a screen is waiting for a key to bind).</summary>
+    public bool NavigationSuspended { get; set; }
 
     /// <summary>The control chosen with the arrow keys or the d-pad, or null.</summary>
     public Selectable? Selected { get; private set; }
@@ -26,22 +42,15 @@ public sealed partial class UiSystem
     private void HandleNavigation()
     {
         var input = engine.Input;
-        var move = Vector2.Zero;
-        if (input.GetKeyDown(Key.Up) || input.GetButtonDown(GamepadButton.DpadUp))
+        var move = StickMove(input);
+        if (NavigationSuspended)
         {
-            move = -Vector2.UnitY;
+            return;
         }
-        else if (input.GetKeyDown(Key.Down) || input.GetButtonDown(GamepadButton.DpadDown))
+
+        if (move == Vector2.Zero)
         {
-            move = Vector2.UnitY;
-        }
-        else if (input.GetKeyDown(Key.Left) || input.GetButtonDown(GamepadButton.DpadLeft))
-        {
-            move = -Vector2.UnitX;
-        }
-        else if (input.GetKeyDown(Key.Right) || input.GetButtonDown(GamepadButton.DpadRight))
-        {
-            move = Vector2.UnitX;
+            move = KeyMove(input);
         }
 
         var submit = input.GetKeyDown(Key.Enter) || input.GetButtonDown(GamepadButton.A);
@@ -64,6 +73,58 @@ public sealed partial class UiSystem
         {
             Clicked(Selected);
         }
+    }
+
+    /// <summary>The direction of an arrow key or a d-pad press this frame.</summary>
+    private static Vector2 KeyMove(InputState input)
+    {
+        if (input.GetKeyDown(Key.Up) || input.GetButtonDown(GamepadButton.DpadUp))
+        {
+            return -Vector2.UnitY;
+        }
+
+        if (input.GetKeyDown(Key.Down) || input.GetButtonDown(GamepadButton.DpadDown))
+        {
+            return Vector2.UnitY;
+        }
+
+        if (input.GetKeyDown(Key.Left) || input.GetButtonDown(GamepadButton.DpadLeft))
+        {
+            return -Vector2.UnitX;
+        }
+
+        return input.GetKeyDown(Key.Right) || input.GetButtonDown(GamepadButton.DpadRight) ? Vector2.UnitX : Vector2.Zero;
+    }
+
+    /// <summary>A press of the stick in one of four directions: when it leans over, and again while it is held there.</summary>
+    private Vector2 StickMove(InputState input)
+    {
+        var stick = StickNavigation && input.GamepadConnected ? input.LeftStick : Vector2.Zero;
+        var now = (float)engine.Clock.UnscaledTime;
+        if (stickDirection != Vector2.Zero)
+        {
+            if (Vector2.Dot(stick, stickDirection) < StickRest)
+            {
+                stickDirection = Vector2.Zero;
+            }
+            else if (now >= stickRepeatAt)
+            {
+                stickRepeatAt = now + StickRepeatInterval;
+                return stickDirection;
+            }
+
+            return Vector2.Zero;
+        }
+
+        if (MathF.Max(MathF.Abs(stick.X), MathF.Abs(stick.Y)) < StickPush)
+        {
+            return Vector2.Zero;
+        }
+
+        // The stick's y grows downwards, as the screen's does.
+        stickDirection = MathF.Abs(stick.X) > MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0f) : new Vector2(0f, MathF.Sign(stick.Y));
+        stickRepeatAt = now + StickRepeatDelay;
+        return stickDirection;
     }
 
     private void Navigate(Vector2 direction)

@@ -8,7 +8,8 @@ namespace Furrow.Platform.Vehicles;
 /// the on-screen control mode, the sensitivities and the control size, and the state of each
 /// on-screen control set. The keyboard (arrows or WASD, Space for the handbrake) and a gamepad
 /// (right trigger gas, left trigger brake, left stick steering, A handbrake) always work beside the
-/// on-screen controls of the current mode.
+/// on-screen controls of the current mode. The keys and pad buttons are the player's
+/// <see cref="Bindings"/>; the triggers and the stick are fixed.
 /// </summary>
 public static class VehicleControls
 {
@@ -46,6 +47,8 @@ public static class VehicleControls
     /// <summary>Scale of the on-screen controls (the settings offer 1 to 1.2).</summary>
     public static float ControlSize { get; set; } = 1f;
 
+    /// <summary>The keys and pad buttons of the driving actions.</summary>
+    public static InputBindings Bindings { get; } = new();
 
     public static TouchButtonControls Buttons { get; } = new();
 
@@ -128,13 +131,13 @@ public static class VehicleControls
 
     private static DriverInput ReadKeyboard(InputState input, float dt)
     {
-        var gas = input.GetKey(Key.Up) || input.GetKey(Key.W);
-        var brake = input.GetKey(Key.Down) || input.GetKey(Key.S);
-        var left = input.GetKey(Key.Left) || input.GetKey(Key.A);
-        var right = input.GetKey(Key.Right) || input.GetKey(Key.D);
+        var gas = Bindings.KeyHeld(input, DriveAction.Gas);
+        var brake = Bindings.KeyHeld(input, DriveAction.Brake);
+        var left = Bindings.KeyHeld(input, DriveAction.SteerLeft);
+        var right = Bindings.KeyHeld(input, DriveAction.SteerRight);
         var target = (right ? 1f : 0f) - (left ? 1f : 0f);
         keyboardSteer = TouchButtonControls.Shape(keyboardSteer, target, dt, ArrowSensitivity, ControlGravity);
-        return new DriverInput(gas ? 1f : 0f, brake ? 1f : 0f, keyboardSteer, input.GetKey(Key.Space));
+        return new DriverInput(gas ? 1f : 0f, brake ? 1f : 0f, keyboardSteer, Bindings.KeyHeld(input, DriveAction.Handbrake));
     }
 
     private static DriverInput ReadGamepad(InputState input)
@@ -146,7 +149,12 @@ public static class VehicleControls
 
         var stick = input.LeftStick.X;
         var steer = MathF.Abs(stick) < 0.12f ? 0f : stick;
-        return new DriverInput(input.RightTrigger, input.LeftTrigger, steer, input.GetButton(GamepadButton.A));
+        var buttonSteer = (Bindings.ButtonHeld(input, DriveAction.SteerRight) ? 1f : 0f) - (Bindings.ButtonHeld(input, DriveAction.SteerLeft) ? 1f : 0f);
+        return new DriverInput(
+            Bindings.ButtonHeld(input, DriveAction.Gas) ? 1f : input.RightTrigger,
+            Bindings.ButtonHeld(input, DriveAction.Brake) ? 1f : input.LeftTrigger,
+            buttonSteer != 0f ? buttonSteer : steer,
+            Bindings.ButtonHeld(input, DriveAction.Handbrake));
     }
 
 }

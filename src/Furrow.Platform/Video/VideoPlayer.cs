@@ -26,7 +26,7 @@ public sealed class VideoPlayer : Component
     public bool IsLooping;
 
     private CancellationTokenSource? opening;
-    private Task<(VideoInfo? Info, string? Error)>? probe;
+    private Task<Opening>? probe;
     private FfmpegDecoder? decoder;
     private double clock;
     private long shown = -1;
@@ -142,28 +142,53 @@ public sealed class VideoPlayer : Component
             return;
         }
 
+        // Starting the tools is left to a worker thread: even a process start would hold up a frame.
         opening = new CancellationTokenSource();
-        probe = VideoProbe.Run(Url, opening.Token);
+        var (path, loop, cancel) = (Url, IsLooping, opening.Token);
+        probe = Task.Run(() => OpenInBackground(path, loop, cancel), cancel);
+    }
+
+    private static async Task<Opening> OpenInBackground(string path, bool loop, CancellationToken cancel)
+    {
+        var (info, error) = await VideoProbe.Run(path, cancel).ConfigureAwait(false);
+        if (info is not { } found)
+        {
+            return new Opening(null, default, error);
+        }
+
+        var (w, h) = Fit(found.Width, found.Height);
+        var decoder = FfmpegDecoder.Start(path, w, h, loop, out error);
+        try
+        {
+            if (decoder is null || cancel.IsCancellationRequested)
+            {
+                return new Opening(null, default, error ?? "stopped");
+            }
+
+            var opened = new Opening(decoder, found, null);
+            decoder = null;
+            return opened;
+        }
+        finally
+        {
+            // Only a decoder nobody took over is ended here.
+            decoder?.Dispose();
+        }
     }
 
     private void Opened()
     {
-        var result = probe!.IsCompletedSuccessfully ? Tasks.FinishedTask.ResultOf(probe) : (null, probe.Exception?.GetBaseException().Message ?? "the probe was stopped");
+        var result = probe!.IsCompletedSuccessfully ? Tasks.FinishedTask.ResultOf(probe) : new Opening(null, default, probe.Exception?.GetBaseException().Message ?? "the probe was stopped");
         probe = null;
-        if (result.Info is not { } info)
+        if (result.Decoder is null)
         {
             Finish(result.Error);
             return;
         }
 
-        var (w, h) = Fit(info.Width, info.Height);
-        decoder = FfmpegDecoder.Start(Url!, w, h, IsLooping, out var error);
-        if (decoder is null)
-        {
-            Finish(error);
-            return;
-        }
-
+        decoder = result.Decoder;
+        var info = result.Info;
+        var (w, h) = (decoder.Width, decoder.Height);
         FrameRate = info.FrameRate;
         FrameCount = info.FrameCount;
         Texture.Resize(w, h);
@@ -188,6 +213,9 @@ public sealed class VideoPlayer : Component
         opening?.Cancel();
         opening?.Dispose();
         opening = null;
+
+        // An opening still under way ends its own decoder once it sees the stop.
+        probe?.ContinueWith(static t => Tasks.FinishedTask.ResultOf(t).Decoder?.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         probe = null;
         decoder?.Dispose();
         decoder = null;
@@ -202,4 +230,6 @@ public sealed class VideoPlayer : Component
         var k = Math.Min(1.0, Math.Min((double)MaxWidth / width, (double)MaxHeight / height));
         return (Math.Max(2, (int)(width * k) & ~1), Math.Max(2, (int)(height * k) & ~1));
     }
+
+    private readonly record struct Opening(FfmpegDecoder? Decoder, VideoInfo Info, string? Error);
 }

@@ -11,22 +11,25 @@ namespace Furrow.Content;
 internal sealed record CuePalette(Color Calm, Color Warning, Color Danger, Color Checkpoint, Color Finish, Color Fuel, Color Time)
 {
     public static readonly CuePalette Standard = new(
-        Color.Hex("#4cb944"), Color.Hex("#f2b321"), Color.Hex("#e23b2e"),
-        Color.Hex("#28c8ff"), Color.Hex("#ff503c"), Color.Hex("#dc2a1e"), Color.Hex("#ffd84a"));
+        Color.Hex("#4cb944"), Color.Hex("#efaa25"), Color.Hex("#e23b2e"),
+        Color.Hex("#28c8ff"), Color.Hex("#ff745b"), Color.Hex("#af3300"), Color.Hex("#ffd84a"));
 
-    /// <summary>Blue for calm, yellow-orange for warning and a dark magenta-red for danger: apart in lightness as well as hue.</summary>
+    /// <summary>Blue for calm, yellow for warning and a dark magenta for danger: apart in lightness as well as hue.</summary>
     public static readonly CuePalette Protanopia = new(
-        Color.Hex("#3b8ff0"), Color.Hex("#f5c710"), Color.Hex("#8a1e5a"),
-        Color.Hex("#56b4e9"), Color.Hex("#e69f00"), Color.Hex("#6a3d9a"), Color.Hex("#f0e442"));
+        Color.Hex("#3b8ff0"), Color.Hex("#f5c710"), Color.Hex("#a42f7b"),
+        Color.Hex("#6abbe9"), Color.Hex("#d6950d"), Color.Hex("#53646e"), Color.Hex("#ffff8b"));
 
     public static readonly CuePalette Deuteranopia = new(
-        Color.Hex("#2f7fd8"), Color.Hex("#f0c419"), Color.Hex("#9c2a4a"),
-        Color.Hex("#56b4e9"), Color.Hex("#d55e00"), Color.Hex("#7b3294"), Color.Hex("#f0e442"));
+        Color.Hex("#2f7fd8"), Color.Hex("#eec200"), Color.Hex("#a93250"),
+        Color.Hex("#56b4e9"), Color.Hex("#d55f00"), Color.Hex("#903e8b"), Color.Hex("#ffff8a"));
 
-    /// <summary>Blue and yellow run together for these eyes: the set leans on red, teal and grey-black instead.</summary>
+    /// <summary>Blue and yellow run together for these eyes: the set leans on red, teal, pink and violet instead.</summary>
     public static readonly CuePalette Tritanopia = new(
-        Color.Hex("#1a9e8f"), Color.Hex("#f06292"), Color.Hex("#b3001b"),
-        Color.Hex("#00b3a4"), Color.Hex("#e8453c"), Color.Hex("#5b2a86"), Color.Hex("#ff9eb0"));
+        Color.Hex("#1a9e8f"), Color.Hex("#c66d8e"), Color.Hex("#c0001b"),
+        Color.Hex("#0d7a6a"), Color.Hex("#e8463b"), Color.Hex("#7847a4"), Color.Hex("#fe9eb0"));
+
+    /// <summary>Every cue colour of this set, in declaration order, for comparing them with each other.</summary>
+    public Color[] All() => [Calm, Warning, Danger, Checkpoint, Finish, Fuel, Time];
 
     /// <summary>The set the game shows now.</summary>
     public static CuePalette Current { get; private set; } = Standard;
@@ -37,6 +40,15 @@ internal sealed record CuePalette(Color Calm, Color Warning, Color Danger, Color
         CueScheme.Deuteranopia => Deuteranopia,
         CueScheme.Tritanopia => Tritanopia,
         _ => Standard,
+    };
+
+    /// <summary>The name the settings show for a set.</summary>
+    public static string Label(CueScheme scheme) => scheme switch
+    {
+        CueScheme.Protanopia => "Red-blind",
+        CueScheme.Deuteranopia => "Green-blind",
+        CueScheme.Tritanopia => "Blue-blind",
+        _ => "Standard",
     };
 
     public static void Use(CueScheme scheme) => Current = For(scheme);

@@ -17,14 +17,21 @@ internal static class Palette
     public static readonly Color FieldDark = Color.Hex("#2f5a26");
     public static readonly Color Grass = Color.Hex("#6cc04a");
     public static readonly Color GrassDark = Color.Hex("#3f8a2c");
+    public static readonly Color GrassDeep = Color.Hex("#2f7a22");
     public static readonly Color Wheat = Color.Hex("#f2c14e");
     public static readonly Color WheatDark = Color.Hex("#c98f1a");
+    public static readonly Color Amber = Color.Hex("#8a5a0b");
     public static readonly Color Barn = Color.Hex("#e5533d");
     public static readonly Color BarnDark = Color.Hex("#a8352a");
     public static readonly Color Sky = Color.Hex("#7ec8e3");
     public static readonly Color SkyTop = Color.Hex("#4aa8e0");
     public static readonly Color SkyDeep = Color.Hex("#2f7fc1");
+    public static readonly Color SkyDark = Color.Hex("#24669e");
     public static readonly Color Dusk = Color.Hex("#1d3b2a");
+
+    /// <summary>How opaque the HUD's dusk panels are: enough for their texts to keep a 4.5:1 contrast over snow or sky.</summary>
+    public const float HudPanelAlpha = 0.88f;
+
     public static readonly Color Shade = Color.Hex("#00000099");
     public static readonly Color Outline = Color.Hex("#00000070");
     public static readonly Color White = Color.White;
@@ -54,9 +61,6 @@ internal static class Palette
     public static readonly Color32 BarnRed = new(180, 45, 40);
     public static readonly Color32 Roof = new(80, 80, 90);
     public static readonly Color32 WhitePaint = new(240, 240, 235);
-    public static readonly Color32 Checkpoint = new(40, 200, 255);
-    public static readonly Color32 Finish = new(255, 80, 60);
-    public static readonly Color32 FuelRed = new(220, 40, 30);
     public static readonly Color32 Gold = new(250, 200, 40);
     public static readonly Color32 Arrow = new(60, 230, 90);
 }

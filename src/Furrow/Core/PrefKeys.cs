@@ -42,6 +42,12 @@ internal static class PrefKeys
     /// <summary>int: the frame-rate limit chosen in the settings: 30, 60 or 120, −1 for unlimited; 0 (absent) is the default, 60.</summary>
     public const string FrameRate = "FrameRate";
 
+    /// <summary>int: colours of the course and load cues, 0 standard, 1 red-blind, 2 green-blind, 3 blue-blind safe.</summary>
+    public const string CueColours = "CueColours";
+
+    /// <summary>string: the keys and pad button of a driving action ("Bind" + the action's name), as "key,key,button".</summary>
+    public const string BindPrefix = "Bind";
+
     /// <summary>int: control mode 0 touch buttons, 1 steering wheel, 2 tilt.</summary>
     public const string Controls = "Controls";
 

@@ -1,5 +1,6 @@
 using Furrow.Core;
 using Furrow.Core.Settings;
+using Furrow.Menus.Calendar;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Services;
 using Furrow.Platform.Storage;
@@ -110,7 +111,12 @@ internal sealed partial class CashText
         switch (isexit, issetting, isfreecash, Privacy)
         {
             case (false, false, false, false):
-                ExitFunc();
+                // The daily calendar sits over the menu: the key closes it rather than asking to leave.
+                if (GameObject.FindObjectOfType<DailyRewardsInterface>() is not { } calendar || !calendar.Back())
+                {
+                    ExitFunc();
+                }
+
                 break;
             case (true, _, _, _):
                 ExitNo();
@@ -134,6 +140,13 @@ internal sealed partial class CashText
 
     private void CancelSettingsPanel()
     {
+        // The keys panel over the settings takes the key first: it gives up waiting for a key, or closes.
+        if (SettingDialoge?.GetComponentInChildren<KeyRemap>() is { } keys)
+        {
+            keys.Back();
+            return;
+        }
+
         issetting = false;
         SettingDialoge?.GetComponent<GameSettingsManager>()?.CancelSettings();
         SettingDialoge?.SetActive(false);

@@ -135,6 +135,7 @@ internal abstract class IconCrossPromotion<TSelf> : CrossPromotionBase<TSelf, Cr
             PlayBtn.OnClick.RemoveAllListeners();
             boundAction = getBtnAction(id);
             PlayBtn.OnClick.AddListener(boundAction);
+            PlayBtn.Interactable = true;
         }
     }
 }

@@ -32,9 +32,9 @@ internal static class PromoFiles
         }
     }
 
-    public static bool WriteText(string path, string text) => Write(path, () => File.WriteAllText(path, text));
+    public static bool WriteText(string path, string text) => Write(path, part => File.WriteAllText(part, text));
 
-    public static bool WriteBytes(string path, byte[] bytes) => Write(path, () => File.WriteAllBytes(path, bytes));
+    public static bool WriteBytes(string path, byte[] bytes) => Write(path, part => File.WriteAllBytes(part, bytes));
 
     /// <summary>Writes a finished download's bytes exactly as received; false, logged, when it failed.</summary>
     public static bool SaveDownload(HttpRequest request, string path)
@@ -75,16 +75,23 @@ internal static class PromoFiles
         }
     }
 
-    private static bool Write(string path, Action write)
+    /// <summary>
+    /// Writes beside the file and then puts the new one in its place, so a crash or a full disk never
+    /// leaves half a descriptor or half a picture under the cached name.
+    /// </summary>
+    private static bool Write(string path, Action<string> write)
     {
+        var part = path + ".part";
         try
         {
-            write();
+            write(part);
+            File.Move(part, path, overwrite: true);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             PromoLog.Error($"cannot write '{path}': {e.Message}");
+            Delete(part);
             return false;
         }
     }

@@ -11,7 +11,7 @@ internal static class PromoImages
     public const float PixelsPerUnit = 40f;
 
     /// <summary>Larger pictures are refused: decoding one would stall a frame and it would not fit the screen anyway.</summary>
-    public const int MaxSide = 2048;
+    public const int MaxSide = 1280;
 
     /// <summary>Downloads of icons and still images stop beyond this size.</summary>
     public const long MaxBytes = 4 * 1024 * 1024;

@@ -92,6 +92,12 @@ internal sealed partial class VideoCrossPromotionHandler : CrossPromotionBase<Vi
             yield break;
         }
 
+        // A clip being replaced is not played meanwhile; the refresh starts the new pick at its end.
+        if (forceReplace)
+        {
+            CrossPromoVideoPlayer?.Stop();
+        }
+
         for (var i = 0; i < desc.Items.Count; i++)
         {
             if (forceReplace || !File.Exists(VideoCrossPromoUtils.GetVideoPath(i)))

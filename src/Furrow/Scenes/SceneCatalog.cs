@@ -13,6 +13,9 @@ internal static class SceneCatalog
         Theme.Install();
         Content.Services.ServicesContent.Install();
         Core.Settings.FrameRateLimit.Install(scenes);
+        Core.Settings.CueColours.Install(scenes);
+        Core.Settings.KeyBindingStore.Install(scenes);
+        MenuStick.Install(scenes);
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
         scenes.Register(SceneNames.Splash, SplashScene.Build);
         scenes.Register(SceneNames.MainMenu, MainMenu.MainMenuScene.Build);
@@ -22,6 +25,7 @@ internal static class SceneCatalog
         TestCourse.TestCourseScene.Register(scenes);
         scenes.Register(SceneNames.GameOver, GameOver.GameOverScene.Build);
         scenes.Register(Settings.SettingsReviewScene.Name, Settings.SettingsReviewScene.Build);
+        scenes.Register(Cues.CueReviewScene.Name, Cues.CueReviewScene.Build);
         scenes.Register(Settings.PauseReviewScene.Name, Settings.PauseReviewScene.Build);
         scenes.Register(AdTest.TestScene.Name, AdTest.TestScene.Build);
     }

@@ -42,6 +42,18 @@ public sealed class AdScreenTests
     }
 
     [Fact]
+    public void AnAdOpenedOverTheRatingPrompt_KeepsItsCloseButtonOnTop()
+    {
+        using var f = new AdsFixture(fill: 1);
+        f.Loaded();
+        Furrow.Platform.Services.RatingDialog.Show();
+        f.Ads.ShowProvider1_Rewarded();
+        f.Test.Frames(2);
+        var close = CloseButton(f).GetComponent<Furrow.Platform.UI.RectTransform>()!;
+        Assert.Same(CloseButton(f).GetComponent<Furrow.Platform.UI.Button>(), f.Test.Engine.Ui.SelectableAt(close.ScreenRect.Center));
+    }
+
+    [Fact]
     public void ProviderWithNothingReady_RefusesAndLoadsOne_ThatALaterAskShows()
     {
         using var f = new AdsFixture(fill: 1);

@@ -19,22 +19,14 @@ internal sealed class ServicesFixture : IDisposable
 
     private readonly LogLines log = new();
 
-    public ServicesFixture(string storeFolder, string services = "{}", SteppedClock? clock = null, bool debugPanel = false)
+    public ServicesFixture(string storeFolder, string services = "{}", SteppedClock? clock = null)
     {
         Clock = clock ?? new SteppedClock(Start);
         Furrow.Content.Services.ServicesContent.Install();
         Test = new TestEngine(PersistentStore.Open(storeFolder));
         File.WriteAllText(Path.Combine(Test.Folder, ServiceSettings.FileName), services);
         Test.Engine.App.DeviceClock = Clock.Read;
-        Test.Load("Services", _ =>
-        {
-            AdsSceneParts.Facade(debug: debugPanel);
-            if (debugPanel)
-            {
-                Panel = new GameObject("Panel").AddComponent<TestCalling>();
-                Panel.DebugText = Panel.GameObject.AddComponent<Label>();
-            }
-        });
+        Test.Load("Services", _ => AdsSceneParts.Facade());
         Ads = AdsLoader.instance!;
     }
 
@@ -51,6 +43,20 @@ internal sealed class ServicesFixture : IDisposable
     public string[] DebugLines => Panel?.DebugText!.Text.Split('\n', StringSplitOptions.RemoveEmptyEntries) ?? Array.Empty<string>();
 
     public int Count(string line) => log.Count(line);
+
+    /// <summary>A title screen stand-in: the reminders' component and the façade's debug panel.</summary>
+    public PushNotifications Menu()
+    {
+        Ads.DebugPackage = true;
+        PushNotifications? push = null;
+        Scene("MainMenu", () =>
+        {
+            push = new GameObject("Push").AddComponent<PushNotifications>();
+            Panel = new GameObject("Panel").AddComponent<TestCalling>();
+            Panel.DebugText = Panel.GameObject.AddComponent<Label>();
+        });
+        return push!;
+    }
 
     /// <summary>Loads a scene (the façade's object stays) built by <paramref name="build"/>.</summary>
     public void Scene(string name, Action build) => Test.Load(name, _ => build());

@@ -40,6 +40,11 @@ public sealed class BackKeyTests : IDisposable
         Assert.Equal(0, f.Test.Engine.App.QualityLevel);
         Assert.False(f.Header.isexit);
 
+        // A fresh store has a prize waiting: the calendar greets underneath, and the key closes it first.
+        f.Back();
+        Assert.False(Calendar().rewardPanel!.ActiveSelf);
+        Assert.False(f.Header.isexit);
+
         f.Back();
         Assert.True(f.Header.ExitDialoge!.ActiveSelf);
 
@@ -60,7 +65,57 @@ public sealed class BackKeyTests : IDisposable
         Assert.False(f.Header.isfreecash);
 
         f.Back();
+        Assert.False(Calendar().rewardPanel!.ActiveSelf);
+
+        f.Back();
         Assert.True(f.Header.isexit);
+    }
+
+    [Fact]
+    public void OverTheDailyCalendar_TheKeyClosesThePrizeThenTheCalendar_BeforeOfferingToLeave()
+    {
+        Accepted();
+        var calendar = Calendar();
+        Assert.True(calendar.rewardPanel!.ActiveSelf);
+        calendar.ClaimReward();
+        Assert.True(calendar.panelReward!.ActiveSelf);
+
+        f.Back();
+        Assert.False(calendar.panelReward.ActiveSelf);
+        Assert.False(f.Header.isexit);
+
+        // The pop-up may leave the calendar up; then one more press closes it.
+        if (calendar.rewardPanel.ActiveSelf)
+        {
+            f.Back();
+            Assert.False(calendar.rewardPanel.ActiveSelf);
+            Assert.False(f.Header.isexit);
+        }
+
+        f.Back();
+        Assert.True(f.Header.isexit);
+        Assert.True(f.Header.ExitDialoge!.ActiveSelf);
+
+        f.Back();
+        Assert.False(f.Header.isexit);
+    }
+
+    [Fact]
+    public void TheCalendarReopened_IsClosedByTheKey_AndTheExitDialogOverItClosesFirst()
+    {
+        Accepted();
+        var calendar = Calendar();
+        calendar.CloseCalendar();
+        calendar.OpenCalendar();
+        f.Header.ExitFunc();
+
+        f.Back();
+        Assert.False(f.Header.isexit);
+        Assert.True(calendar.rewardPanel!.ActiveSelf);
+
+        f.Back();
+        Assert.False(calendar.rewardPanel.ActiveSelf);
+        Assert.False(f.Header.isexit);
     }
 
     [Fact]
@@ -152,6 +207,9 @@ public sealed class BackKeyTests : IDisposable
         dialog.SetActive(open);
         return dialog;
     }
+
+    private static Furrow.Menus.Calendar.DailyRewardsInterface Calendar() =>
+        GameObject.FindObjectOfType<Furrow.Menus.Calendar.DailyRewardsInterface>()!;
 
     private void Accepted()
     {

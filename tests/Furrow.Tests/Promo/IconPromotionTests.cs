@@ -237,8 +237,20 @@ public sealed class IconPromotionTests : IDisposable
 
         Assert.Equal(failed, world.Count("SelfCrossPromo: Failded to load image"));
         Assert.False(panel.HasContent);
-        Assert.Null(panel.PromoImage!.Sprite);
+        Assert.Same(Icons.Gift, panel.PromoImage!.Sprite);
+        Assert.False(panel.PlayBtn!.Interactable);
         Assert.Empty(world.Engine.Engine.App.OpenedUrls);
+    }
+
+    [Theory]
+    [InlineData(null, "com.a&b=c #x", "https://play.google.com/store/apps/details?id=com.a%26b%3Dc%20%23x")]
+    [InlineData("http://127.0.0.1:9/", "com.furrowgames.orchardrush", "http://127.0.0.1:9/store/apps/details?id=com.furrowgames.orchardrush")]
+    [InlineData("javascript:alert(1)", "com.a", "https://play.google.com/store/apps/details?id=com.a")]
+    public void StorePage_IsOnTheConfiguredStore_WithThePackageIdEscaped(string? host, string id, string expected)
+    {
+        File.WriteAllText(world.File(ServiceSettings.FileName), host is null ? "{}" : "{ \"StoreHost\": \"" + host + "\" }");
+
+        Assert.Equal(expected, Furrow.Promo.StorePage.For(id));
     }
 
     public void Dispose() => world.Dispose();

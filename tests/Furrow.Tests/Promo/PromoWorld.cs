@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
 using Furrow.Platform.Services;
 using Furrow.PromoServer;
 using Furrow.Promo;
@@ -23,7 +21,7 @@ internal sealed class PromoWorld : IDisposable
 
     public PromoWorld(int version = 1)
     {
-        Server = new SampleServer(FreePort(), version, Media.Value);
+        Server = new SampleServer(SampleServer.FreePort(), version, Media.Value);
         Server.Start();
         Engine = new TestEngine();
         Log.LineWritten += Listen;
@@ -89,14 +87,6 @@ internal sealed class PromoWorld : IDisposable
         Engine.Dispose();
     }
 
-    private static int FreePort()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
 
     private List<(LogLevel Level, string Text)> Snapshot()
     {

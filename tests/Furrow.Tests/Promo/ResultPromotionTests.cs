@@ -26,7 +26,7 @@ public sealed class ResultPromotionTests : IDisposable
 
             // Each visit waits for the downloads of a first run, then for the promotion's delay.
             Assert.True(world.Until(() => world.Engine.Engine.Tasks.Count == 0 && world.Engine.Engine.Clock.Time > 0.1));
-            world.Engine.Seconds(1f);
+            world.Engine.Seconds(3f);
             var window = GameObject.FindObjectOfType<FullscreenCrossPromotionHandler>()!;
             var video = GameObject.FindObjectOfType<VideoCrossPromotionHandler>()!;
             opened.Add(video.isFullScreenPlaying ? "video" : window.PromoWindow!.ActiveSelf ? "window" : "-");

@@ -55,6 +55,8 @@ internal static class VehicleCatalog
         var recorder = root.AddComponent<LossRecorder>();
         recorder.Trailer = controller.Trailer;
         recorder.LeaveOut = arrow.Transform;
+        root.AddComponent<GhostRecorder>().Trailer = controller.Trailer;
+        root.AddComponent<GhostPlayer>().Trailer = controller.Trailer;
         return root;
     }
 }

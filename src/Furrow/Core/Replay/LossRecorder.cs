@@ -51,20 +51,7 @@ internal sealed class LossRecorder : Component
     {
         // A new run: the spill of an earlier one is no longer the one to show.
         LossReplay.Last = null;
-        var list = new List<Transform> { Transform };
-        if (Trailer is not null)
-        {
-            list.Add(Trailer.Transform);
-            foreach (var child in Trailer.Transform.Children)
-            {
-                if (child.GameObject.GetComponent<CargoItem>() is not null)
-                {
-                    list.Add(child);
-                }
-            }
-        }
-
-        tracks = list.ToArray();
+        tracks = RigTracks.Of(Transform, Trailer);
         ring = new PoseRing(tracks.Length, (int)(Rate * Seconds));
         monitor = GetComponent<LoadMonitor>();
 

@@ -28,6 +28,22 @@ internal static class ReplayLooks
         return parts.ToArray();
     }
 
+    /// <summary>Puts the pieces of a look on <paramref name="puppet"/>; a ghost is drawn pale and see-through, without shadows.</summary>
+    public static void Dress(Transform puppet, ReplayPart[] parts, bool ghost)
+    {
+        foreach (var part in parts)
+        {
+            var piece = new GameObject("Part", puppet);
+            piece.Transform.LocalPosition = part.Position;
+            piece.Transform.LocalRotation = part.Rotation;
+            piece.Transform.LocalScale = part.Scale;
+            var renderer = piece.AddComponent<MeshRenderer>();
+            renderer.Meshes = ghost ? Array.ConvertAll(part.Meshes, GhostLook.Of) : part.Meshes;
+            renderer.Surface = ghost ? SurfaceKind.Decal : part.Surface;
+            renderer.CastsShadows = !ghost;
+        }
+    }
+
     private static void Collect(Transform at, Transform track, IReadOnlyList<Transform> others, Transform? leaveOut, Matrix4x4 toTrack, List<ReplayPart> into)
     {
         if (!at.GameObject.ActiveSelf || at == leaveOut || (at != track && others.Contains(at)))

@@ -65,13 +65,13 @@ internal sealed class ReplayPlayer : Component
         for (var i = 0; i < puppets.Length; i++)
         {
             var puppet = new GameObject($"Replay {i}", stage.Transform).Transform;
-            Dress(puppet, loss.Looks[i]);
+            ReplayLooks.Dress(puppet, loss.Looks[i], ghost: false);
             puppets[i] = puppet;
         }
 
         if (WithGround)
         {
-            Dress(new GameObject("Replay Ground", stage.Transform).Transform, loss.Scenery);
+            ReplayLooks.Dress(new GameObject("Replay Ground", stage.Transform).Transform, loss.Scenery, ghost: false);
         }
 
         hiddenCamera = Camera.Main;
@@ -193,20 +193,6 @@ internal sealed class ReplayPlayer : Component
         foreach (var child in at.Children)
         {
             Hide(child, into);
-        }
-    }
-
-    private static void Dress(Transform puppet, ReplayPart[] parts)
-    {
-        foreach (var part in parts)
-        {
-            var piece = new GameObject("Part", puppet);
-            piece.Transform.LocalPosition = part.Position;
-            piece.Transform.LocalRotation = part.Rotation;
-            piece.Transform.LocalScale = part.Scale;
-            var renderer = piece.AddComponent<MeshRenderer>();
-            renderer.Meshes = part.Meshes;
-            renderer.Surface = part.Surface;
         }
     }
 }

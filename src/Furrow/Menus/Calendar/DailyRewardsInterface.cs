@@ -129,6 +129,24 @@ internal sealed class DailyRewardsInterface : Component
     /// <summary>The close button of the panel.</summary>
     public void CloseCalendar() => rewardPanel?.SetActive(false);
 
+    /// <summary>The back key over the calendar: it closes the prize pop-up, else the calendar; false when neither is open.</summary>
+    public bool Back()
+    {
+        if (panelReward is { ActiveInHierarchy: true })
+        {
+            CloseReward();
+            return true;
+        }
+
+        if (rewardPanel is { ActiveInHierarchy: true })
+        {
+            CloseCalendar();
+            return true;
+        }
+
+        return false;
+    }
+
     public void PreviousPage() => BringUpPage(shownPage - 1);
 
     public void NextPage() => BringUpPage(shownPage + 1);

@@ -15,8 +15,8 @@ internal static class DrivingControls
         var driving = all.AddComponent<OnScreenDriving>();
         driving.Left = Pad(all.Transform, "Left", Icons.Previous, null, UiFactory.BottomLeft, new Vector2(24, -24), Palette.Paper);
         driving.Right = Pad(all.Transform, "Right", Icons.Next, null, UiFactory.BottomLeft, new Vector2(184, -24), Palette.Paper);
-        driving.Brake = Pad(all.Transform, "Brake", null, "BRAKE", UiFactory.BottomRight, new Vector2(-184, -24), Palette.Barn);
-        driving.Gas = Pad(all.Transform, "Gas", null, "GAS", UiFactory.BottomRight, new Vector2(-24, -24), Palette.Grass);
+        driving.Brake = Pad(all.Transform, "Brake", null, "BRAKE", UiFactory.BottomRight, new Vector2(-184, -24), Palette.BarnDark);
+        driving.Gas = Pad(all.Transform, "Gas", null, "GAS", UiFactory.BottomRight, new Vector2(-24, -24), Palette.FieldDark);
         var wheel = UiFactory.Panel("Wheel", all.Transform, UiFactory.BottomLeft, new Vector2(230, 230), new Vector2(30, -24), Palette.Dusk.WithAlpha(0.45f), 115f);
         UiFactory.Icon("Rim", wheel.Transform, Icons.SteeringWheel, UiFactory.Center, 210f, Vector2.Zero);
         driving.Wheel = wheel.GameObject.GetComponent<RectTransform>();
@@ -33,7 +33,7 @@ internal static class DrivingControls
 
     private static RectTransform Pad(Transform parent, string name, Sprite? icon, string? caption, Vector2 anchor, Vector2 offset, Furrow.Platform.UI.Color color)
     {
-        var pad = UiFactory.Panel(name, parent, anchor, new Vector2(140, 140), offset, color.WithAlpha(0.8f), 30f, Theme.PanelLook with { Lip = color.Scaled(0.7f).WithAlpha(0.8f) });
+        var pad = UiFactory.Panel(name, parent, anchor, new Vector2(140, 140), offset, color.WithAlpha(0.85f), 30f, Theme.PanelLook with { Lip = color.Scaled(0.7f).WithAlpha(0.85f) });
         if (icon is not null)
         {
             UiFactory.Icon("Icon", pad.Transform, icon, UiFactory.Center, 84f, Vector2.Zero, Palette.Ink);

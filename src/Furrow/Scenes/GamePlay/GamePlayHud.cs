@@ -29,32 +29,32 @@ internal static class GamePlayHud
         UiFactory.IconButton("Pause", root, Icons.Pause, UiFactory.TopLeft, 78f, new Vector2(22, 18), gm, nameof(GameManager.pauseFunction));
         var reset = UiFactory.IconButton("Reset", root, Icons.Restart, UiFactory.TopLeft, 78f, new Vector2(112, 18), gm, nameof(GameManager.ResetCar), style: Theme.Secondary with { Radius = 999f });
         gm.RespawnButton = reset.GameObject;
-        var lives = UiFactory.Panel("Lives", root, UiFactory.TopLeft, new Vector2(150, 60), new Vector2(204, 27), Palette.Dusk.WithAlpha(0.75f), 30f);
+        var lives = UiFactory.Panel("Lives", root, UiFactory.TopLeft, new Vector2(150, 60), new Vector2(204, 27), Palette.Dusk.WithAlpha(Palette.HudPanelAlpha), 30f);
         UiFactory.Icon("Icon", lives.Transform, Icons.Tractor, new Vector2(0f, 0.5f), 44f, new Vector2(10, 0));
         gm.LifesText = UiFactory.Headline("LifesText", lives.Transform, "3/3", 32f, new Vector2(1f, 0.5f), new Vector2(84, 50), new Vector2(-12, 0), Palette.Wheat);
         gm.LifesText.Alignment = TextAnchor.MiddleRight;
 
-        var clock = UiFactory.Panel("Clock", root, UiFactory.TopCenter, new Vector2(230, 76), new Vector2(0, 16), Palette.Dusk.WithAlpha(0.75f), 38f);
+        var clock = UiFactory.Panel("Clock", root, UiFactory.TopCenter, new Vector2(230, 76), new Vector2(0, 16), Palette.Dusk.WithAlpha(Palette.HudPanelAlpha), 38f);
         UiFactory.Icon("Icon", clock.Transform, Icons.Clock, new Vector2(0f, 0.5f), 48f, new Vector2(14, 0));
         gm.timeText = UiFactory.Headline("timeText", clock.Transform, " 00 Sec", 42f, new Vector2(1f, 0.5f), new Vector2(170, 72), new Vector2(-8, 0));
         gm.timeText.GameObject.AddComponent<BubbleFast>().Enabled = false;
-        var warning = UiFactory.Panel("timeWarning", root, UiFactory.TopCenter, new Vector2(300, 46), new Vector2(0, 102), Palette.Barn, 23f);
+        var warning = UiFactory.Panel("timeWarning", root, UiFactory.TopCenter, new Vector2(300, 46), new Vector2(0, 102), Palette.BarnDark, 23f);
         warning.RaycastTarget = false;
         UiFactory.Headline("Text", warning.Transform, "Hurry up!", 28f, UiFactory.Center, new Vector2(300, 46), Vector2.Zero);
         warning.GameObject.SetActive(false);
         gm.timeWarning = warning.GameObject;
 
-        var holder = UiFactory.Panel("CheckPointHolder", root, UiFactory.TopRight, new Vector2(170, 60), new Vector2(-22, 27), Palette.Dusk.WithAlpha(0.75f), 30f);
+        var holder = UiFactory.Panel("CheckPointHolder", root, UiFactory.TopRight, new Vector2(170, 60), new Vector2(-22, 27), Palette.Dusk.WithAlpha(Palette.HudPanelAlpha), 30f);
         UiFactory.Icon("Icon", holder.Transform, Icons.Star, new Vector2(0f, 0.5f), 42f, new Vector2(12, 0), Palette.Wheat);
         gm.CheckPoints = UiFactory.Headline("CheckPoints", holder.Transform, "0/0", 32f, new Vector2(1f, 0.5f), new Vector2(100, 50), new Vector2(-14, 0), Palette.Wheat);
         gm.CheckPoints.Alignment = TextAnchor.MiddleRight;
         holder.GameObject.SetActive(false);
         gm.CheckPointHolder = holder.GameObject;
 
-        gm.LifeAnim = Pop(root, "LifeAnim", "-1 life", Palette.Barn, new Vector2(0, 170));
-        gm.checkAnim = Pop(root, "checkAnim", "Checkpoint!", Palette.Field, new Vector2(0, 170));
-        gm.FuelAnim = Pop(root, "FuelAnim", "+ Fuel", Palette.WheatDark, new Vector2(0, 230));
-        gm.TimeAnim = Pop(root, "TimeAnim", "15", Palette.Sky, new Vector2(0, 230));
+        gm.LifeAnim = Pop(root, "LifeAnim", "-1 life", Palette.BarnDark, new Vector2(0, 170));
+        gm.checkAnim = Pop(root, "checkAnim", "Checkpoint!", Palette.GrassDeep, new Vector2(0, 170));
+        gm.FuelAnim = Pop(root, "FuelAnim", "+ Fuel", Palette.Amber, new Vector2(0, 230));
+        gm.TimeAnim = Pop(root, "TimeAnim", "15", Palette.SkyDark, new Vector2(0, 230));
 
         gm.AllControls = DrivingControls.Build(root);
         AdsSceneParts.BannerPlace(root);
@@ -62,8 +62,8 @@ internal static class GamePlayHud
         (gm.ObjectiveDialoge, gm.Objectivetext) = BuildBriefing(root, gm, spec);
         gm.ExitDialoge = BuildExit(root, gm);
         var (_, pause) = PauseDialogFactory.Build(root, gm);
-        gm.LevelCompleteEnd = ResultPanel(root, "LevelCompleteEnd", "Level complete!", "The load made it. Well driven!", Palette.Grass);
-        gm.LevelFailedEnd = ResultPanel(root, "LevelFailedEnd", "Cargo lost!", "Too much fell off the trailer.", Palette.Barn);
+        gm.LevelCompleteEnd = ResultPanel(root, "LevelCompleteEnd", "Level complete!", "The load made it. Well driven!", Palette.GrassDeep);
+        gm.LevelFailedEnd = ResultPanel(root, "LevelFailedEnd", "Cargo lost!", "Too much fell off the trailer.", Palette.BarnDark);
 
         var loading = LoadingPanelFactory.Build(root, loader, "Loading");
         loading.SetActive(false);
@@ -74,11 +74,11 @@ internal static class GamePlayHud
     /// <summary>The fuel gauge of a level with a fuel limit; its first child is the fill image.</summary>
     public static GameObject FuelGauge(GameObject hud, float fill)
     {
-        var gauge = UiFactory.Panel("FuelGauge", hud.Transform, UiFactory.TopRight, new Vector2(230, 36), new Vector2(-22, 100), Palette.Dusk.WithAlpha(0.75f), 18f);
+        var gauge = UiFactory.Panel("FuelGauge", hud.Transform, UiFactory.TopRight, new Vector2(230, 36), new Vector2(-22, 100), Palette.Dusk.WithAlpha(Palette.HudPanelAlpha), 18f);
         var fillGo = UiFactory.Fill("Fill", gauge.Transform);
         fillGo.GetComponent<RectTransform>()!.Stretch(5, 5, 5, 5);
         var image = fillGo.AddComponent<Image>();
-        image.Color = Palette.Barn;
+        image.Color = CuePalette.Current.Fuel;
         image.FillMethod = FillMethod.Horizontal;
         image.FillAmount = fill;
         image.CornerRadius = 13f;
@@ -144,7 +144,7 @@ internal static class GamePlayHud
     private static RectTransform ResultPanel(Transform root, string name, string title, string text, Color color)
     {
         var panel = UiFactory.Panel(name, root, UiFactory.Center, new Vector2(660, 300), OffScreen, color, 34f, Theme.PanelLook with { Lip = color.Scaled(0.7f) });
-        UiFactory.Icon("Icon", panel.Transform, color == Palette.Barn ? Icons.Close : Icons.Trophy, UiFactory.TopCenter, 90f, new Vector2(0, -40));
+        UiFactory.Icon("Icon", panel.Transform, color == Palette.BarnDark ? Icons.Close : Icons.Trophy, UiFactory.TopCenter, 90f, new Vector2(0, -40));
         UiFactory.Headline("Title", panel.Transform, title, Theme.Title, UiFactory.TopCenter, new Vector2(620, 90), new Vector2(0, 70));
         UiFactory.Headline("Text", panel.Transform, text, Theme.Body, UiFactory.TopCenter, new Vector2(620, 60), new Vector2(0, 170), Palette.Paper);
         return panel.GameObject.GetComponent<RectTransform>()!;

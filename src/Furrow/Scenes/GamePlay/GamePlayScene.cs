@@ -31,6 +31,9 @@ internal sealed class GamePlayScene : SceneDefinition
     {
         level = LevelTable.LevelIndex(Prefs.GetInt(PrefKeys.Level));
         vehicle = LevelTable.VehicleIndex(Prefs.GetInt(PrefKeys.Vehicle));
+
+        // The course is dressed in the cue colours stored now, whichever scene came before.
+        Core.Settings.CueColours.Apply();
     }
 
     public override object? Prepare(IProgress<float> progress, CancellationToken cancel)

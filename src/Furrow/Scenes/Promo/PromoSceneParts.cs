@@ -44,7 +44,7 @@ internal static class PromoSceneParts
     /// <summary>The panel on the left of the title screen: the app's icon and a play button.</summary>
     private static void Panel(Transform root, string address)
     {
-        var card = Widgets.Card("SelfCrossPromotion", root, UiFactory.MiddleLeft, new Vector2(230, 270), new Vector2(30, 50));
+        var card = Widgets.Card("SelfCrossPromotion", root, UiFactory.MiddleLeft, new Vector2(230, 270), new Vector2(30, 30));
         Widgets.Ribbon(card.Transform, "Our Games", Palette.SkyDeep, 190f, 56f);
         var handler = card.GameObject.AddComponent<SelfCrossPromotionHandler>();
         handler.configFileUrl = address;
@@ -62,7 +62,8 @@ internal static class PromoSceneParts
     /// </summary>
     private static RawImage SmallVideo(Transform root)
     {
-        var card = UiFactory.Rect("PromoVideoImage", root, UiFactory.MiddleRight, new Vector2(300, 250), new Vector2(-30, 60));
+        // Between the tractor and the game-services buttons on the right edge.
+        var card = UiFactory.Rect("PromoVideoImage", root, UiFactory.Center, new Vector2(300, 240), new Vector2(330, 40));
         var image = card.AddComponent<RawImage>();
         image.Backdrop = Palette.Paper;
         image.CornerRadius = 28f;
@@ -90,7 +91,7 @@ internal static class PromoSceneParts
         UiBuild.Box(window, Palette.Shade, 0f);
         var card = Widgets.Card("Card", window.Transform, UiFactory.Center, new Vector2(560, 500), new Vector2(0, 10));
         Widgets.Ribbon(card.Transform, "Try Our New Game", Palette.Grass, 420f);
-        handler.PromoImage = Picture(card.Transform, 256f, new Vector2(0, 0));
+        handler.PromoImage = Picture(card.Transform, 240f, new Vector2(0, -22));
         handler.PlayBtn = PlayButton(card.Transform, new Vector2(300, 84), new Vector2(0, -34));
         var close = Widgets.Button("Close", card.Transform, string.Empty, UiFactory.TopRight, new Vector2(64, 64), new Vector2(14, -14), handler, nameof(FullscreenCrossPromotionHandler.CloseFullscreenCrosspormotion), color: Palette.Barn, icon: Icons.Close);
         ((Image)close.TargetGraphic!).CornerRadius = 32f;
@@ -132,18 +133,21 @@ internal static class PromoSceneParts
         surface.SetActive(false);
     }
 
+    /// <summary>The app's icon; a gift stands in until the first app is on display.</summary>
     private static Image Picture(Transform card, float side, Vector2 offset)
     {
         var image = UiFactory.Rect("PromoImage", card, UiFactory.Center, new Vector2(side, side), offset).AddComponent<Image>();
+        image.Sprite = Icons.Gift;
         image.RaycastTarget = false;
         return image;
     }
 
-    /// <summary>The button to the app's store page; the handler binds it once an app is on display.</summary>
+    /// <summary>The button to the app's store page: greyed until the handler binds it to an app on display.</summary>
     private static Button PlayButton(Transform card, Vector2 size, Vector2 offset)
     {
         var button = UiFactory.Unbound("PlayBtn", card, "PLAY", UiFactory.BottomCenter, size, offset, Theme.Danger);
         ((Image)button.TargetGraphic!).Look = Widgets.ButtonLook;
+        button.Interactable = false;
         return button;
     }
 }

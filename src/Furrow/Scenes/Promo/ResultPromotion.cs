@@ -1,18 +1,22 @@
+using System.Collections;
 using Furrow.Ads;
 using Furrow.Platform.Objects;
+using Furrow.Platform.Services;
+using Furrow.Platform.Tasks;
 
 namespace Furrow.Scenes.Promo;
 
 /// <summary>
 /// Every third result of a run opens a promotion through the ads façade, the full-screen video and
-/// the full-screen window by turns, shortly after the result card has come up.
+/// the full-screen window by turns, once the result card has been seen and the rating prompt that a
+/// completed level may open (after 2 s) has been answered.
 /// </summary>
 internal sealed class ResultPromotion : Component
 {
     public const int Every = 3;
 
-    /// <summary>Seconds after the result screen starts.</summary>
-    public float Delay = 0.8f;
+    /// <summary>Seconds after the result screen starts, past the rating prompt's own delay.</summary>
+    public float Delay = 2.5f;
 
     private static int results;
 
@@ -45,7 +49,14 @@ internal sealed class ResultPromotion : Component
         results++;
         if (results % Every == 0)
         {
-            Invoke(nameof(ShowPromotion), Delay);
+            StartCoroutine(WhenFree());
         }
+    }
+
+    private IEnumerator WhenFree()
+    {
+        yield return new WaitForSecondsRealtime(Delay);
+        yield return new WaitUntil(static () => !RatingDialog.IsOpen);
+        ShowPromotion();
     }
 }

@@ -10,7 +10,7 @@ namespace Furrow.Scenes.Settings;
 
 /// <summary>
 /// The settings dialog of the menu scenes: sound and music volume, the graphics level and the
-/// frame-rate limit with their arrows, the three control choices, save and cancel. Its first child is the box that swells when
+/// frame-rate limit with their arrows, the three control choices, the keys-and-colours panel, save and cancel. Its first child is the box that swells when
 /// the dialog opens.
 /// </summary>
 internal static class SettingsDialogFactory
@@ -40,6 +40,8 @@ internal static class SettingsDialogFactory
 
         FrameRateRow(shade.GameObject, body, new Vector2(480, 206));
         manager.controlsGlow = ControlChoices(body, new Vector2(48, 322), manager, nameof(GameSettingsManager.SetControls));
+        var keys = KeysPanelFactory.Build(shade.Transform);
+        Widgets.Button("KeysAndColours", body, "Keys & colours", UiFactory.TopLeft, new Vector2(380, 58), new Vector2(56, 250), keys, nameof(KeyRemap.Open), color: Palette.Field);
 
         Widgets.Button("Cancel", body, "Cancel", UiFactory.BottomCenter, new Vector2(240, 76), new Vector2(-140, -30), manager, nameof(GameSettingsManager.CancelSettings), color: Palette.Barn);
         var save = Widgets.Button("Save", body, "Save", UiFactory.BottomCenter, new Vector2(240, 76), new Vector2(140, -30), manager, nameof(GameSettingsManager.SaveSettings), color: Palette.Field);

@@ -99,6 +99,53 @@ public class InputTests
         Assert.Equal(ok, world.Engine.Ui.Selected);
     }
 
+    [Fact]
+    public void LeftStick_MovesOncePerLean_RepeatsWhileHeld_AndIsIgnoredWhenSwitchedOff()
+    {
+        using var world = World();
+        var input = world.Engine.Input;
+        input.GamepadConnected = true;
+        input.LeftStick = new Vector2(0.9f, 0.1f);
+        world.Step();
+        Assert.Equal(play, world.Engine.Ui.Selected);
+
+        // Held over: nothing more until the repeat delay has passed, then one step to the right.
+        world.Step(10);
+        Assert.Equal(play, world.Engine.Ui.Selected);
+        world.Step(30);
+        Assert.Equal(shop, world.Engine.Ui.Selected);
+
+        input.LeftStick = Vector2.Zero;
+        world.Step();
+        input.LeftStick = new Vector2(-0.9f, 0f);
+        world.Step();
+        Assert.Equal(play, world.Engine.Ui.Selected);
+
+        input.LeftStick = Vector2.Zero;
+        world.Step();
+        world.Engine.Ui.StickNavigation = false;
+        input.LeftStick = new Vector2(0.9f, 0f);
+        world.Step(60);
+        Assert.Equal(play, world.Engine.Ui.Selected);
+        Assert.Empty(Clicks);
+    }
+
+    [Fact]
+    public void SuspendedNavigation_IgnoresArrowsAndEnter_UntilItResumes()
+    {
+        using var world = World();
+        Press(world, Key.Right);
+        world.Engine.Ui.NavigationSuspended = true;
+        Press(world, Key.Right);
+        Press(world, Key.Enter);
+        Assert.Equal(play, world.Engine.Ui.Selected);
+        Assert.Empty(Clicks);
+
+        world.Engine.Ui.NavigationSuspended = false;
+        Press(world, Key.Enter);
+        Assert.Equal(new[] { "Play" }, Clicks);
+    }
+
     private static void Press(UiWorld world, Key key)
     {
         world.Engine.Input.SetKey(key, true);

@@ -1,0 +1,84 @@
+using Furrow.Core;
+using Furrow.Core.Settings;
+using Furrow.Menus;
+using Furrow.Menus.Calendar;
+using Furrow.Platform.Objects;
+using Furrow.Scenes;
+using Furrow.Tests.Support;
+using Xunit;
+
+namespace Furrow.Tests.Menus;
+
+/// <summary>Every button a mouse could press on a screen, the arrow keys (and so the d-pad) reach too.</summary>
+public sealed class KeyboardOnlyTests
+{
+    public static TheoryData<string> Screens() => new()
+    {
+        "main menu", "daily calendar", "settings", "keys and colours", "garage", "level selection", "pause", "result", "rating prompt",
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void TheArrows_ReachEveryButtonTheMouseCan(string screen)
+    {
+        using var t = new TestEngine();
+        t.Store.SetInt(PrefKeys.Privacy, 1);
+        t.Store.SetInt(PrefKeys.Tutorial, 1);
+        t.Store.SetInt(PrefKeys.Level, 1);
+        SceneCatalog.RegisterAll(t.Engine.Scenes);
+        Open(t, screen);
+        t.Seconds(2f);
+
+        var clickable = KeyboardReach.Clickable(t);
+        Assert.NotEmpty(clickable);
+        var reached = KeyboardReach.Reached(t);
+        Assert.True(!clickable.Except(reached).Any(), $"clickable: {string.Join(", ", clickable)}; reached: {string.Join(", ", reached)}");
+    }
+
+    private static void Open(TestEngine t, string screen)
+    {
+        switch (screen)
+        {
+            case "garage":
+                t.Engine.Scenes.LoadSceneNow(SceneNames.Garage);
+                break;
+            case "level selection":
+                t.Engine.Scenes.LoadSceneNow(SceneNames.LevelSelection);
+                break;
+            case "result":
+            case "rating prompt":
+                // Rated already, the result screen stays as it is; otherwise the prompt opens after 2 s.
+                t.Store.SetInt(PrefKeys.RateStatus, screen == "result" ? 1 : 0);
+                t.Store.SetString(PrefKeys.GameOver, "LevelComplete");
+                t.Engine.Scenes.LoadSceneNow(SceneNames.GameOver);
+                t.Seconds(2.5f);
+                break;
+            case "pause":
+                t.Engine.Scenes.LoadSceneNow(SceneNames.GamePlay);
+                t.Frames(2);
+                GameManager.instance!.ObjectiveOk();
+                t.Frames(2);
+                GameManager.instance.pauseFunction();
+                break;
+            default:
+                t.Engine.Scenes.LoadSceneNow(SceneNames.MainMenu);
+                t.Frames(2);
+                if (screen != "daily calendar")
+                {
+                    GameObject.FindObjectOfType<DailyRewardsInterface>()!.CloseCalendar();
+                }
+
+                if (screen is "settings" or "keys and colours")
+                {
+                    CashText.instance!.SettingFunc();
+                }
+
+                if (screen == "keys and colours")
+                {
+                    CashText.instance!.SettingDialoge!.GetComponentInChildren<KeyRemap>(includeInactive: true)!.Open();
+                }
+
+                break;
+        }
+    }
+}
