@@ -29,6 +29,7 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
     {
         (font, ownsFont) = FontLoader.LoadUiFont();
         drawPlain = DrawPlain;
+
     }
 
     /// <summary>Outlined labels kept as pictures.</summary>
@@ -90,6 +91,7 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
 
     public void DrawOutlinedText(string text, Vector2 position, float size, UiColor color, UiColor outlineColor, float outlineWidth)
     {
+
         if (!outlined.TryGet(text, size, color, outlineColor, outlineWidth, out var target, out var pad))
         {
             // The picture is drawn off screen, where the clip of the screen must not cut it.

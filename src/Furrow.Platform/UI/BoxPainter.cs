@@ -57,11 +57,18 @@ internal static class BoxPainter
         var soft = look.ShadowSoftness * scale;
         var moved = box with { X = box.X + (look.ShadowOffset.X * scale), Y = box.Y + (look.ShadowOffset.Y * scale) };
 
-        // Stacked translucent layers, widest first, blur the edge without a shader.
-        for (var i = ShadowLayers; i >= 1; i--)
+        // Stacked translucent layers, widest first, blur the edge without a shader. Where n layers
+        // overlap they show as one of alpha 1 − (1 − a)^n, so the middle is filled once and each
+        // step of the edge is a thin band: the same picture for a sixth of the painting.
+        var a = Math.Clamp(look.Shadow.A / ShadowLayers * 1.6f, 0f, 1f);
+        float Cover(int layers) => 1f - MathF.Pow(1f - a, layers);
+        var step = soft / ShadowLayers;
+        var inner = Grow(moved, step - (soft * 0.5f));
+        p.FillRoundedRect(inner, radius + step, look.Shadow.WithAlpha(Cover(ShadowLayers)));
+        for (var i = 1; i < ShadowLayers; i++)
         {
-            var grow = soft * i / ShadowLayers;
-            p.FillRoundedRect(Grow(moved, grow - (soft * 0.5f)), radius + grow, look.Shadow.WithAlpha(look.Shadow.A / ShadowLayers * 1.6f));
+            var band = Grow(moved, (step * i) - (soft * 0.5f));
+            p.StrokeRoundedRect(band, radius + (step * i), step, look.Shadow.WithAlpha(Cover(ShadowLayers - i)));
         }
     }
 

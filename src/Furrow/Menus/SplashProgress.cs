@@ -5,42 +5,38 @@ using Furrow.Platform.UI;
 namespace Furrow.Menus;
 
 /// <summary>
-/// The splash's bar and percentage: the splash's wait before the main menu loads fills the first
-/// part, so the bar moves from the first frame, and the loader's own progress (on the hidden
-/// <see cref="Source"/>) fills the rest.
+/// The splash's bar and percentage as the player sees them: they move from the first frame, most of
+/// the way over the splash's wait and the rest with the main menu's load, which the loader reports
+/// on its own (unseen) bar. Without this the bar would stand at 0 % for the whole wait.
 /// </summary>
 internal sealed class SplashProgress : Component
 {
-    /// <summary>The bar the loader fills, kept out of sight.</summary>
-    public Slider? Source;
+    /// <summary>The splash's wait before the main menu starts loading, in seconds.</summary>
+    public const float Wait = Splash.WaitSeconds;
 
-    public Slider? Bar;
-    public Label? Text;
+    /// <summary>The share of the bar the wait fills; the load fills the rest.</summary>
+    public const float WaitShare = 0.8f;
 
-    /// <summary>How long the splash waits before it loads, in game time.</summary>
-    public float WaitSeconds = Splash.WaitSeconds;
+    private static readonly string[] Texts = Enumerable.Range(0, 101).Select(i => i + " %").ToArray();
 
-    /// <summary>The part of the bar the wait fills.</summary>
-    public float WaitShare = 0.8f;
+    /// <summary>The bar and text the loader writes, kept out of sight.</summary>
+    public Slider? loadBar;
 
-    private float waited;
-    private int shownPercent = -1;
+    public Slider? shownBar;
+    public Label? shownText;
 
-    protected override void LateUpdate()
+    [NotCopied]
+    private float elapsed;
+
+    protected override void Update()
     {
-        waited += GameTime.DeltaTime;
-        var wait = WaitSeconds > 0f ? Math.Clamp(waited / WaitSeconds, 0f, 1f) : 1f;
-        var shown = (WaitShare * wait) + ((1f - WaitShare) * (Source?.NormalizedValue ?? 0f));
-        if (Bar is not null)
+        elapsed += GameTime.DeltaTime;
+        var value = (WaitShare * Math.Clamp(elapsed / Wait, 0f, 1f)) + ((1f - WaitShare) * (loadBar?.Value ?? 0f));
+        if (shownBar is not null)
         {
-            Bar.NormalizedValue = shown;
+            shownBar.Value = value;
         }
 
-        var percent = (int)Math.Round(shown * 100f, MidpointRounding.AwayFromZero);
-        if (Text is not null && percent != shownPercent)
-        {
-            shownPercent = percent;
-            Text.Text = percent + " %";
-        }
+        shownText?.Text = Texts[(int)MathF.Round(value * 100f)];
     }
 }

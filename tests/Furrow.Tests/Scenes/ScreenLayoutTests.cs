@@ -76,7 +76,7 @@ public class ScreenLayoutTests
     {
         using var t = new TestEngine();
         SceneSteps.Open(t, SceneNames.Splash);
-        var bar = GameObject.FindObjectOfType<SplashProgress>()!.Bar!;
+        var bar = GameObject.FindObjectOfType<SplashProgress>()!.shownBar!;
         var shown = new List<float>();
         for (var i = 0; i < 8; i++)
         {

@@ -62,8 +62,9 @@ internal static partial class GalleryScene
             }
 
             UiFactory.Icon("Icon", cell.Transform, icons[i], UiFactory.TopCenter, i >= 9 ? 34f : 50f, new Vector2(0f, i >= 9 ? 12f : 4f));
-            var caption = UiFactory.Text("Name", cell.Transform, icons[i].Name, 15f, UiFactory.BottomCenter, new Vector2(50f, 22f), new Vector2(0f, -6f), Palette.Ink);
-            caption.MinFontSize = 10f;
+            // As wide as the cell's pitch and a size that fits the longest names, so none is shrunk.
+            var caption = UiFactory.Text("Name", cell.Transform, icons[i].Name, 11.5f, UiFactory.BottomCenter, new Vector2(55f, 22f), new Vector2(0f, -6f), Palette.Ink);
+            caption.MinFontSize = 11.5f;
         }
     }
 
@@ -114,7 +115,7 @@ internal static partial class GalleryScene
 
     private static void SlidingPanel(Transform canvas, GalleryDirector director)
     {
-        var clip = UiFactory.Rect("SlideArea", canvas, UiFactory.TopLeft, new Vector2(362f, 128f), new Vector2(904f, 604f));
+        var clip = UiFactory.Rect("SlideArea", canvas, UiFactory.TopLeft, new Vector2(362f, 118f), new Vector2(904f, 596f));
         clip.GetComponent<RectTransform>()!.ClipChildren = true;
         var panel = UiFactory.Panel("DailyReward", clip.Transform, UiFactory.Center, new Vector2(342f, 96f), Vector2.Zero, Palette.Wheat, 24f, Theme.Accent.Look);
         UiFactory.Icon("Gift", panel.Transform, Icons.Gift, UiFactory.MiddleLeft, 64f, new Vector2(16f, -2f));

@@ -40,8 +40,8 @@ internal static class GameOverScene
         over.timeUp = Card(root, "timeUp", "Time's Up!", "The clock ran out before you reached the finish.", Palette.WheatDark, ResultPictures.AlarmClock);
         over.fuel = Card(root, "fuel", "Out of Fuel!", "The tank ran dry on the way. Grab the fuel cans along the course.", Palette.Barn.Scaled(0.75f), ResultPictures.EmptyCan);
 
-        // Whole on the screen, its lower points resting on the card's ribbon.
-        var star = Widgets.Icon("Star", root, ResultPictures.Star, UiFactory.TopCenter, 124f, new Vector2(0, 2));
+        // Whole inside the screen, between its top edge and the card's ribbon.
+        var star = Widgets.Icon("Star", root, ResultPictures.Star, UiFactory.TopCenter, 116f, new Vector2(0, 6));
         star.GameObject.SetActive(false);
         over.Star = star.GameObject;
 

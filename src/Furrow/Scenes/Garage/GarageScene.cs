@@ -36,7 +36,11 @@ internal static class GarageScene
         garage.AccelerationValue = specs.Select(s => s.AccelerationPercent).ToArray();
         garage.HandleValue = specs.Select(s => s.HandlingPercent).ToArray();
 
-        var title = Widgets.Shout(UiFactory.Headline("Title", root, "Garage", 60f, UiFactory.TopCenter, new Vector2(600, 90), new Vector2(0, 24), Color.White));
+        // On a band of its own, so the title reads over whatever stands behind it in the yard.
+        var band = UiFactory.Panel("TitleBand", root, UiFactory.TopCenter, new Vector2(340, 84), new Vector2(0, 22), Palette.Field, 42f);
+        band.Look = new BoxLook { LipHeight = 6f, Gloss = 0.2f, Shadow = new Color(0f, 0f, 0f, 0.25f), ShadowOffset = new Vector2(0f, 6f), ShadowSoftness = 10f };
+        band.RaycastTarget = false;
+        var title = Widgets.Shout(UiFactory.Headline("Title", band.Transform, "Garage", 52f, UiFactory.Center, new Vector2(300, 84), Vector2.Zero, Color.White));
         title.OutlineColor = Palette.FieldDark;
         garage.EarningText = MenuSceneParts.CashStrip(root, "EarningText");
         UiFactory.IconButton("RateUs", root, Icons.Star, UiFactory.TopLeft, 72f, new Vector2(30, 26), garage, nameof(VehicleSelection.RateUsFunc));
@@ -71,11 +75,17 @@ internal static class GarageScene
         UiFactory.IconButton("Settings", root, Icons.Settings, UiFactory.TopLeft, 72f, new Vector2(202, 26), header, nameof(CashText.SettingFunc), style: Theme.Icon with { Face = Palette.Field });
         Furrow.Scenes.MainMenu.CashHeaderFactory.Dialogs(header, root, garage.ClickSound!, garage.GameMusic!);
         ServicesSceneParts.Garage(garage);
+        MenuSceneParts.OnTop(garage.UnLockDialoge, garage.InsufficientCashDialoge, garage.Loading);
     }
 
-    /// <summary>The card at the bottom: the price line over the three stat bars.</summary>
+    /// <summary>The card at the bottom: the tractor's name above it, the price line over the three stat bars.</summary>
     private static void StatsCard(Transform root, VehicleSelection garage)
     {
+        var plate = UiFactory.Panel("NamePlate", root, UiFactory.BottomCenter, new Vector2(360, 50), new Vector2(0, -236), Palette.Dusk.WithAlpha(0.8f), 25f);
+        plate.RaycastTarget = false;
+        var name = plate.GameObject.AddComponent<VehicleNameLabel>();
+        name.nameText = UiFactory.Headline("NameText", plate.Transform, string.Empty, 30f, UiFactory.Center, new Vector2(340, 50), Vector2.Zero, Palette.Wheat);
+
         var card = Widgets.Card("Stats", root, UiFactory.BottomCenter, new Vector2(520, 200), new Vector2(0, -24), Palette.Paper.WithAlpha(0.94f));
         card.RaycastTarget = false;
         garage.PriceCoin = UiFactory.Icon("PriceCoin", card.Transform, Icons.Coin, UiFactory.TopCenter, 44f, new Vector2(-110, 14)).GameObject;

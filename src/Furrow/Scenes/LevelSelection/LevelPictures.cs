@@ -28,12 +28,12 @@ internal static class LevelPictures
         p.Rect(0.08f, 0.06f, 0.84f, 0.12f, Shine, 0.06f);
     });
 
-    /// <summary>Ploughed rows across the lower part of the plot.</summary>
+    /// <summary>Ploughed rows across the bottom of the plot, below the number and its caption.</summary>
     private static void Furrows(Sketch p, Color row)
     {
         for (var i = 0; i < 3; i++)
         {
-            p.Rect(0.14f, 0.62f + (i * 0.1f), 0.72f, 0.04f, row, 0.02f);
+            p.Rect(0.14f, 0.72f + (i * 0.065f), 0.72f, 0.035f, row, 0.017f);
         }
     }
 }

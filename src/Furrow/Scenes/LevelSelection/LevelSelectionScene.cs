@@ -55,7 +55,7 @@ internal static class LevelSelectionScene
 
         Widgets.Button("Back", root, "Garage", UiFactory.BottomLeft, new Vector2(230, 84), new Vector2(40, -34), select, nameof(Menus.LevelSelection.Back), color: Palette.Sky.Scaled(0.8f), icon: Icons.Previous);
         Widgets.Button("RateUs", root, "Rate", UiFactory.BottomRight, new Vector2(200, 84), new Vector2(-40, -34), select, nameof(Menus.LevelSelection.RateUsFunc), icon: Icons.Star);
-        var play = Widgets.Button("Play", root, "Play", UiFactory.BottomCenter, new Vector2(300, 96), new Vector2(0, -30), select, nameof(Menus.LevelSelection.Playbtn), color: Palette.Field, icon: Icons.Play);
+        var play = Widgets.Button("Play", root, "Play", UiFactory.BottomCenter, new Vector2(300, 96), new Vector2(0, -30), select, nameof(Menus.LevelSelection.Playbtn), color: Palette.Grass, icon: Icons.Play);
         play.GameObject.AddComponent<BubbleFast>();
 
         select.LockDialoge = LockDialog(root, select);
@@ -67,6 +67,7 @@ internal static class LevelSelectionScene
         header.EarningTxt = select.LevelCashText;
         UiFactory.IconButton("Settings", root, Icons.Settings, UiFactory.TopLeft, 72f, new Vector2(30, 26), header, nameof(CashText.SettingFunc), style: Theme.Icon with { Face = Palette.Field });
         Furrow.Scenes.MainMenu.CashHeaderFactory.Dialogs(header, root, select.ClickSound!, select.GameMusic!);
+        MenuSceneParts.OnTop(select.LockDialoge, select.Loading);
     }
 
     /// <summary>A level plot: lock cover first, selection marker second, then the number.</summary>
@@ -81,7 +82,8 @@ internal static class LevelSelectionScene
 
         var cover = UiFactory.Panel("Lock", go.Transform, UiFactory.Center, new Vector2(TileSize - 8f, TileSize - 14f), new Vector2(0, -3), Palette.Ink.WithAlpha(0.55f), 34f);
         cover.RaycastTarget = false;
-        UiFactory.Icon("LockIcon", cover.Transform, Icons.Lock, UiFactory.BottomRight, 84f, new Vector2(-10, -10));
+        // A badge in the top corner, clear of the number and its caption.
+        UiFactory.Icon("LockIcon", cover.Transform, Icons.Lock, UiFactory.TopRight, 72f, new Vector2(14, -16));
 
         var marker = UiFactory.Panel("Selected", go.Transform, UiFactory.Center, new Vector2(TileSize + 20f, TileSize + 20f), Vector2.Zero, Color.White.WithAlpha(0f), 44f);
         marker.Look = new BoxLook { BorderWidth = 7f, Border = Color.White };
@@ -89,9 +91,9 @@ internal static class LevelSelectionScene
         UiFactory.Icon("Star", marker.Transform, Icons.Star, UiFactory.TopRight, 70f, new Vector2(14, -14));
         marker.GameObject.SetActive(false);
 
-        var number = Widgets.Shout(UiFactory.Text("Number", go.Transform, level.ToString(System.Globalization.CultureInfo.InvariantCulture), 96f, UiFactory.Center, new Vector2(160, 110), new Vector2(0, -28), Color.White));
+        var number = Widgets.Shout(UiFactory.Text("Number", go.Transform, level.ToString(System.Globalization.CultureInfo.InvariantCulture), 96f, UiFactory.Center, new Vector2(160, 110), new Vector2(0, -40), Color.White));
         number.OutlineColor = Palette.FieldDark;
-        UiFactory.Text("Caption", go.Transform, "LEVEL", 26f, UiFactory.BottomCenter, new Vector2(160, 34), new Vector2(0, -26), Palette.Paper);
+        UiFactory.Text("Caption", go.Transform, "LEVEL", 26f, UiFactory.BottomCenter, new Vector2(160, 34), new Vector2(0, -72), Palette.Paper);
 
         // Only the level waiting to be played pulses; the screen switches it on.
         go.AddComponent<BubbleFast>().Enabled = false;

@@ -7,7 +7,7 @@ using Furrow.Platform.UI;
 
 namespace Furrow.Scenes.LevelSelection;
 
-/// <summary>What the garage and the level selection share: the balance strip and the music and click sources.</summary>
+/// <summary>What the garage and the level selection share: the balance strip, the music and click sources, and keeping the dialogs on top.</summary>
 internal static class MenuSceneParts
 {
     /// <summary>The balance in the top right corner: a coin and the label the screen keeps up to date.</summary>
@@ -18,6 +18,21 @@ internal static class MenuSceneParts
         strip.RaycastTarget = false;
         UiFactory.Icon("Coin", strip.Transform, Icons.Coin, UiFactory.MiddleLeft, 50f, new Vector2(10, 0));
         return Widgets.Shout(UiFactory.Text(labelName, strip.Transform, string.Empty, 30f, UiFactory.MiddleLeft, new Vector2(170, 50), new Vector2(68, 0), Color.White, TextAnchor.MiddleLeft));
+    }
+
+    /// <summary>
+    /// Puts the screen's dialogs and loading panel last among their siblings, in the order given,
+    /// so their shade covers every button of the screen, the header's included.
+    /// </summary>
+    public static void OnTop(params GameObject?[] overlays)
+    {
+        foreach (var overlay in overlays)
+        {
+            if (overlay?.Transform.Parent is { } parent)
+            {
+                overlay.Transform.SetSiblingIndex(parent.ChildCount - 1);
+            }
+        }
     }
 
     /// <summary>The looping menu music and the click every button makes.</summary>
