@@ -93,6 +93,7 @@ internal sealed class GamePlayScene : SceneDefinition
         Speedometer.Build(hud.Transform);
         PlaceLoadMeter(hud);
         Replay.ReplayOverlay.ForPause(hud, gm.PauseDialoge!);
+        Replay.ReplayOverlay.GhostSwitchIn(gm.PauseDialoge!);
         var levels = new GameManager.LevelInfo[LevelCatalog.All.Count];
         for (var i = 0; i < levels.Length; i++)
         {

@@ -25,6 +25,16 @@ internal static class ReplayOverlay
         return Build(canvas.Transform, hud, box, UiFactory.TopLeft, new Vector2(40, 422), withGround: false, recentOnly: 20f);
     }
 
+    /// <summary>The ghost's switch in the pause dialog, under the replay's place.</summary>
+    public static GhostSwitch GhostSwitchIn(GameObject pauseDialog)
+    {
+        var box = pauseDialog.Transform.Find("Box")!;
+        var ghost = new GameObject("Ghost", box).AddComponent<GhostSwitch>();
+        var button = Widgets.Button("GhostSwitch", box, GhostSwitch.OnText, UiFactory.TopLeft, new Vector2(280, 70), new Vector2(40, 526), ghost, nameof(GhostSwitch.Toggle), color: Palette.Sky.Scaled(0.7f));
+        ghost.Caption = button.Transform.GetChild(0).GameObject.GetComponent<Platform.UI.Label>();
+        return ghost;
+    }
+
     /// <summary>
     /// Builds the view on <paramref name="canvas"/>: the offer button goes on <paramref name="offerParent"/> at
     /// <paramref name="offerAnchor"/> + <paramref name="offerOffset"/>; <paramref name="behind"/> is hidden while the replay plays.
