@@ -21,6 +21,9 @@ public sealed class RemoteConfig
     private readonly string cachePath;
     private Dictionary<string, JsonElement> values;
     private Task<Dictionary<string, JsonElement>?>? fetch;
+    private string? url;
+    private TimeSpan timeout;
+    private bool fetchBegun;
 
     private RemoteConfig(IReadOnlyDictionary<string, JsonElement> defaults, string dataFolder)
     {
@@ -36,8 +39,8 @@ public sealed class RemoteConfig
     public bool Received { get; private set; }
 
     /// <summary>
-    /// Reads the cache and starts the fetch when an address is configured. <paramref name="defaults"/> is a
-    /// JSON object text of the bundled values.
+    /// Reads the cache; <see cref="BeginFetch"/> then asks the service at <paramref name="url"/>, if any.
+    /// <paramref name="defaultsJson"/> is a JSON object text of the bundled values.
     /// </summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1054", Justification = "Addresses arrive as text (services.json, scene data); a bad one fails like an unreachable one, with a logged error.")]
     public static RemoteConfig Start(string defaultsJson, string dataFolder, string? url, TimeSpan timeout)
@@ -49,14 +52,22 @@ public sealed class RemoteConfig
             defaults[p.Name] = p.Value.Clone();
         }
 
-        var config = new RemoteConfig(defaults, dataFolder);
+        var config = new RemoteConfig(defaults, dataFolder) { url = url, timeout = timeout };
         config.LoadCache();
-        if (url is not null)
-        {
-            config.fetch = Task.Run(() => config.Fetch(url, timeout));
-        }
-
         return config;
+    }
+
+    /// <summary>
+    /// Starts the background fetch, once; values read before it was begun are those of the start (the
+    /// cache or the defaults), whatever the service answers meanwhile.
+    /// </summary>
+    public void BeginFetch()
+    {
+        if (url is { } address && !fetchBegun)
+        {
+            fetchBegun = true;
+            fetch = Task.Run(() => Fetch(address, timeout));
+        }
     }
 
     /// <summary>A text value, or <paramref name="fallback"/> when the key is absent.</summary>

@@ -68,6 +68,7 @@ public sealed class RemoteConfigTests : IDisposable
         server.Delay = TimeSpan.FromSeconds(3);
         server.Answer = _ => LoopbackServer.Text(200, """{ "AdsAmount": 0 }""");
         var config = RemoteConfig.Start(Defaults, test.Folder, server.Address, TimeSpan.FromMilliseconds(300));
+        config.BeginFetch();
         Finish(config);
         Assert.Equal(4, config.GetInt("AdsAmount", 7));
         Assert.Contains("no answer within", Assert.Single(errors), StringComparison.Ordinal);
@@ -115,7 +116,12 @@ public sealed class RemoteConfigTests : IDisposable
         server.Dispose();
     }
 
-    private RemoteConfig Start(string? url) => RemoteConfig.Start(Defaults, test.Folder, url, TimeSpan.FromSeconds(5));
+    private RemoteConfig Start(string? url)
+    {
+        var config = RemoteConfig.Start(Defaults, test.Folder, url, TimeSpan.FromSeconds(5));
+        config.BeginFetch();
+        return config;
+    }
 
     private static void Finish(RemoteConfig config)
     {

@@ -41,6 +41,20 @@ public sealed class CueColourTests(ITestOutputHelper output)
         Assert.True(worst >= MinimumDifference, $"{scheme} under {eye}: {CueNames[a]} and {CueNames[b]} differ by only {worst:F1}");
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void CourseCues_AreLight_SoTheyStandOutOnceLit(int set)
+    {
+        var cues = CuePalette.For((CueScheme)set);
+        foreach (var c in new[] { cues.Checkpoint, cues.Finish, cues.Fuel, cues.Time })
+        {
+            Assert.True(Lab(Simulate(c, Deficiency.None)).L >= 50.0, $"{c} is too dark for a course cue");
+        }
+    }
+
     [Fact]
     public void StandardSet_RunsTogetherForDichromats_WhichIsWhyTheOtherSetsExist()
     {

@@ -130,15 +130,33 @@ public sealed class GameServicesScreen : Component
         s.next = s.Action(box.Transform, "Next", ">", new Vector2(300f, -22f), new Vector2(80f, 64f), theme.Secondary, theme.OnSecondary, nameof(NextPage));
         s.pageText = UiBuild.Text(UiBuild.Rect("PageText", box.Transform, new Vector2(0.5f, 1f), new Vector2(120f, 40f), new Vector2(-420f, -34f)), string.Empty, theme.BodySize * 0.8f, theme.Ink.WithAlpha(0.6f));
         s.dialog.SetActive(false);
+        Engine.Current.InputPhase += s.TakeInput;
         return s;
     }
 
-    protected override void Update()
+    protected override void OnDestroy()
     {
-        if (IsOpen && Engine.Current.Input.BackPressed)
+        if (Engine.HasCurrent)
+        {
+            Engine.Current.InputPhase -= TakeInput;
+        }
+    }
+
+    /// <summary>After the UI has had this frame's input: the back key closes the screen, and nothing under it hears the frame.</summary>
+    private void TakeInput()
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+
+        var input = Engine.Current.Input;
+        if (input.BackPressed)
         {
             Close();
         }
+
+        input.Block();
     }
 
     private GameObject Action(Transform parent, string name, string caption, Vector2 offset, Vector2 size, Color face, Color text, string method)

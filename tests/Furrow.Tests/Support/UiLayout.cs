@@ -1,0 +1,42 @@
+using Furrow.Platform.Objects;
+using Furrow.Platform.UI;
+
+namespace Furrow.Tests.Support;
+
+/// <summary>Where the last frame put the pieces of a screen, for layout rules.</summary>
+internal static class UiLayout
+{
+    public static bool Within(Transform t, Transform root)
+    {
+        for (Transform? p = t; p is not null; p = p.Parent)
+        {
+            if (p == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Where a laid-out object shows, the lip under its face included.</summary>
+    public static UiRect Shown(Transform t)
+    {
+        var rt = t.GameObject.GetComponent<RectTransform>()!;
+        var lip = t.GameObject.GetComponent<Image>() is { } image ? image.Look.LipHeight * rt.ScreenScale : 0f;
+        var r = rt.ScreenRect;
+        return r with { Height = r.Height + lip };
+    }
+
+    /// <summary>The one button bound to <paramref name="type"/>.<paramref name="method"/>, shown or not.</summary>
+    public static Button BoundTo(Type type, string method) =>
+        GameObject.FindObjectsOfType<Button>(includeInactive: true).Single(b => b.OnClick.Persistent.Exists(c => c.Target?.GetType() == type && c.Method == method));
+
+    public static bool Overlap(UiRect a, UiRect b)
+    {
+        var both = a.Intersect(b);
+        return both.Width > 0f && both.Height > 0f;
+    }
+
+    public static bool Inside(UiRect r, UiRect bounds) => r.X >= bounds.X && r.Y >= bounds.Y && r.XMax <= bounds.XMax && r.YMax <= bounds.YMax;
+}
