@@ -313,7 +313,7 @@ public sealed class GameServicesScreen : Component
             var unlocked = a.State?.Unlocked;
             name.Text = a.Info.Title;
             about.Text = a.Info.Description;
-            badge.Color = unlocked is null ? Locked.WithAlpha(0.55f) : Gold;
+            badge.Color = unlocked is null ? Locked.WithAlpha(0.4f) : Gold;
             bar.FillAmount = (float)(progress / 100d);
             bar.Color = unlocked is null ? theme.Primary : Gold;
             amount.Text = unlocked is { } when ? "Unlocked " + Day(when)
