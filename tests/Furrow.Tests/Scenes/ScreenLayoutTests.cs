@@ -1,8 +1,11 @@
 using Furrow.Content.Ui;
+using Furrow.Content.Models;
+using Furrow.Content.Vehicles;
 using Furrow.Core;
 using Furrow.Menus;
 using Furrow.Platform.Objects;
 using Furrow.Platform.UI;
+using Furrow.Scenes.LevelSelection;
 using Furrow.Tests.Menus;
 using Furrow.Tests.Support;
 using Xunit;
@@ -163,13 +166,56 @@ public class ScreenLayoutTests
 
         if (g is Label label && label.Text.Length > 0)
         {
-            var r = item.Rect;
-            var width = MathF.Min(r.Width, label.FontSize * item.Scale * 0.62f * label.Text.Length);
-            var height = MathF.Min(r.Height, label.FontSize * item.Scale * 1.2f);
-            return new UiRect(r.Center.X - (width / 2f), r.Center.Y - (height / 2f), width, height);
+            return Letters(label, item.Rect, item.Scale);
         }
 
         return null;
+    }
+
+    [Fact]
+    public void LevelCards_PadlockNumberAndCaptionKeepApart_AboveTheFurrows()
+    {
+        using var t = new TestEngine();
+        t.Store.SetInt(PrefKeys.UnlockedLevel, 4);
+        SceneSteps.Open(t, SceneNames.LevelSelection);
+        t.Seconds(1.5f);
+
+        var select = Furrow.Menus.LevelSelection.instance!;
+        var locked = 0;
+        foreach (var card in select.LevelBtns.Skip(3).Take(3))
+        {
+            var tile = Shown(card.Transform);
+            var number = Letters(card.Transform.Find("Number")!.GameObject.GetComponent<Label>()!, Shown(card.Transform.Find("Number")!), 1f);
+            var caption = Letters(card.Transform.Find("Caption")!.GameObject.GetComponent<Label>()!, Shown(card.Transform.Find("Caption")!), 1f);
+            var furrows = tile.Y + (LevelPictures.FurrowTop * tile.Height);
+            Assert.False(Overlap(number, caption), $"level {card.Name}: the number {number} runs into the caption {caption}");
+            Assert.True(caption.YMax <= furrows, $"level {card.Name}: the caption {caption} sits on the furrows from {furrows}");
+            var cover = card.Transform.Find("Lock")!;
+            if (cover.GameObject.ActiveInHierarchy)
+            {
+                locked++;
+                var padlock = Shown(cover.Find("LockIcon")!);
+                Assert.False(Overlap(padlock, caption) || Overlap(padlock, number), $"level {card.Name}: the padlock {padlock} covers the number {number} or the caption {caption}");
+            }
+        }
+
+        Assert.Equal(2, locked);
+    }
+
+    [Fact]
+    public void Garage_TheSignHangsFromTheTopEdge_AndNamesTheTractorOnShow()
+    {
+        using var t = new TestEngine();
+        SceneSteps.Open(t, SceneNames.Garage);
+        t.Frames(2);
+
+        var sign = GameObject.Find("TitleSign")!.Transform;
+        Assert.True(Shown(sign).Y <= 0f, $"the sign at {Shown(sign)} leaves sky above it");
+        var name = sign.Find("NameText")!.GameObject.GetComponent<Label>()!;
+        Assert.Equal(TractorStyle.Get(VehicleCatalog.All[0].StyleIndex).Name, name.Text);
+        VehicleSelection.instance!.RightBtnFun();
+        t.Frames(1);
+        Assert.Equal(TractorStyle.Get(VehicleCatalog.All[1].StyleIndex).Name, name.Text);
     }
 
     private static void AssertCancelLeftOfSave(UiRect cancel, UiRect save)

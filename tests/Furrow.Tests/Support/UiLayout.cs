@@ -32,6 +32,14 @@ internal static class UiLayout
     public static Button BoundTo(Type type, string method) =>
         GameObject.FindObjectsOfType<Button>(includeInactive: true).Single(b => b.OnClick.Persistent.Exists(c => c.Target?.GetType() == type && c.Method == method));
 
+    /// <summary>Roughly where the letters of a one-line <paramref name="label"/> laid out at <paramref name="r"/> stand (centred; capitals and digits, no descenders).</summary>
+    public static UiRect Letters(Label label, UiRect r, float scale)
+    {
+        var width = MathF.Min(r.Width, label.FontSize * scale * 0.62f * label.Text.Length);
+        var height = MathF.Min(r.Height, label.FontSize * scale * 0.8f);
+        return new UiRect(r.Center.X - (width / 2f), r.Center.Y - (height / 2f), width, height);
+    }
+
     public static bool Overlap(UiRect a, UiRect b)
     {
         var both = a.Intersect(b);
