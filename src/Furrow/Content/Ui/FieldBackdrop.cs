@@ -23,7 +23,7 @@ internal sealed class FieldBackdrop : Graphic
     /// The clouds, as fractions of the window, and their sizes: in the side skies, clear of the titles,
     /// logos and headers the screens centre at the top.
     /// </summary>
-    private static readonly (Vector2 At, float Size)[] Clouds = { (new Vector2(0.08f, 0.34f), 1f), (new Vector2(0.86f, 0.42f), 0.6f) };
+    private static readonly (Vector2 At, float Size)[] Clouds = { (new Vector2(0.08f, 0.38f), 1f), (new Vector2(0.94f, 0.3f), 0.6f) };
 
     /// <summary>How many clouds the sky has.</summary>
     public static int CloudCount => Clouds.Length;
