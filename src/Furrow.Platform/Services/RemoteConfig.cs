@@ -9,7 +9,8 @@ namespace Furrow.Platform.Services;
 /// with a short time-out, and takes and caches a good answer. A good answer is a JSON object of at most
 /// <see cref="MaxBytes"/> bytes in which every key that has a default holds a value of the default's
 /// type; anything else leaves the values as they were and is logged in one line. The answer is picked
-/// up on the main thread by <see cref="Poll"/>, which every read also does.
+/// up on the main thread by <see cref="Poll"/>, which every read also does. <see cref="GetStartString"/>
+/// reads the values the run started from, whenever the answer arrives.
 /// </summary>
 public sealed class RemoteConfig
 {
@@ -20,6 +21,7 @@ public sealed class RemoteConfig
     private readonly IReadOnlyDictionary<string, JsonElement> defaults;
     private readonly string cachePath;
     private Dictionary<string, JsonElement> values;
+    private Dictionary<string, JsonElement> startValues;
     private Task<Dictionary<string, JsonElement>?>? fetch;
 
     private RemoteConfig(IReadOnlyDictionary<string, JsonElement> defaults, string dataFolder)
@@ -27,6 +29,7 @@ public sealed class RemoteConfig
         this.defaults = defaults;
         cachePath = Path.Combine(dataFolder, CacheFileName);
         values = new Dictionary<string, JsonElement>(defaults, StringComparer.Ordinal);
+        startValues = values;
     }
 
     /// <summary>Whether a fetch is still under way.</summary>
@@ -51,6 +54,7 @@ public sealed class RemoteConfig
 
         var config = new RemoteConfig(defaults, dataFolder);
         config.LoadCache();
+        config.startValues = config.values;
         if (url is not null)
         {
             config.fetch = Task.Run(() => config.Fetch(url, timeout));
@@ -63,8 +67,14 @@ public sealed class RemoteConfig
     public string GetString(string key, string fallback)
     {
         Poll();
-        return values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : fallback;
+        return TextIn(values, key, fallback);
     }
+
+    /// <summary>
+    /// A text value as this run started with it (the cache, else the defaults): an answer of this run
+    /// does not change it, however early it arrives, so what is fixed for a run never hangs on the network.
+    /// </summary>
+    public string GetStartString(string key, string fallback) => TextIn(startValues, key, fallback);
 
     /// <summary>A 32-bit whole number, or <paramref name="fallback"/> when the key is absent.</summary>
     public int GetInt(string key, int fallback)
@@ -89,6 +99,9 @@ public sealed class RemoteConfig
             Log.Info($"Remote config: {answer.Count} values received.");
         }
     }
+
+    private static string TextIn(Dictionary<string, JsonElement> from, string key, string fallback) =>
+        from.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : fallback;
 
     /// <summary>The bundled defaults overlaid with a document, or null (with the reason) when it is not a good answer.</summary>
     private Dictionary<string, JsonElement>? Merge(string json, out string? fault)

@@ -20,18 +20,22 @@ public sealed class RemoteConfigTests : IDisposable
     public void FirstRun_UsesTheDefaults_ThenTakesAndCachesAGoodAnswer()
     {
         server.Answer = _ => LoopbackServer.Text(200, """{ "AdsSequence": "3,3,3,3", "AdsAmount": 0, "Unknown": true }""");
+        server.Hold();
         var config = Start(server.Address);
         Assert.Equal("0,1,2,3", config.GetString("AdsSequence", "x"));
+        server.Release();
         Finish(config);
         Assert.True(config.Received);
         Assert.Equal(0, config.GetInt("AdsAmount", 7));
         Assert.Equal("3,3,3,3", config.GetString("AdsSequence", "x"));
+        Assert.Equal("0,1,2,3", config.GetStartString("AdsSequence", "x"));
 
         // The next start begins from the cache, even with the service gone.
         var next = Start(LoopbackServer.FreeAddress);
         Assert.Equal("3,3,3,3", next.GetString("AdsSequence", "x"));
         Finish(next);
         Assert.Equal("3,3,3,3", next.GetString("AdsSequence", "x"));
+        Assert.Equal("3,3,3,3", next.GetStartString("AdsSequence", "x"));
         Assert.Single(errors);
     }
 
@@ -89,11 +93,12 @@ public sealed class RemoteConfigTests : IDisposable
         server.Answer = _ => LoopbackServer.Text(200, """{ "AdsSequence": "2,2,2,2", "AdsAmount": 0 }""");
         var services = AdsFixture.Services(1, ", \"RemoteConfigUrl\": \"" + server.Address + "\"");
         string cached;
-        using (var f = new AdsFixture(fill: 1, services: services))
+
+        // The answer is in before the façade's start (a fast network): the sequences still wait for the next start.
+        using (var f = new AdsFixture(fill: 1, services: services, awake: ads => Assert.True(SpinWait.SpinUntil(() => !ads.Remote.IsFetching, TimeSpan.FromSeconds(10)))))
         {
             f.Loaded();
             Assert.Equal(new[] { 0, 1, 2, 3 }, f.Ads.MainMenuSequence);
-            Assert.True(SpinWait.SpinUntil(() => !f.Ads.Remote.IsFetching, TimeSpan.FromSeconds(10)));
             f.Test.Frames(1);
             f.Lines.Clear();
             f.Ads.ShowBanner_Top();
