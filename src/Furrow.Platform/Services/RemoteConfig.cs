@@ -9,8 +9,7 @@ namespace Furrow.Platform.Services;
 /// with a short time-out, and takes and caches a good answer. A good answer is a JSON object of at most
 /// <see cref="MaxBytes"/> bytes in which every key that has a default holds a value of the default's
 /// type; anything else leaves the values as they were and is logged in one line. The answer is picked
-/// up on the main thread by <see cref="Poll"/>, which every read also does. <see cref="GetStartString"/>
-/// reads the values the run started from, whenever the answer arrives.
+/// up on the main thread by <see cref="Poll"/>, which every read also does.
 /// </summary>
 public sealed class RemoteConfig
 {
@@ -21,15 +20,16 @@ public sealed class RemoteConfig
     private readonly IReadOnlyDictionary<string, JsonElement> defaults;
     private readonly string cachePath;
     private Dictionary<string, JsonElement> values;
-    private Dictionary<string, JsonElement> startValues;
     private Task<Dictionary<string, JsonElement>?>? fetch;
+    private string? url;
+    private TimeSpan timeout;
+    private bool fetchBegun;
 
     private RemoteConfig(IReadOnlyDictionary<string, JsonElement> defaults, string dataFolder)
     {
         this.defaults = defaults;
         cachePath = Path.Combine(dataFolder, CacheFileName);
         values = new Dictionary<string, JsonElement>(defaults, StringComparer.Ordinal);
-        startValues = values;
     }
 
     /// <summary>Whether a fetch is still under way.</summary>
@@ -39,8 +39,8 @@ public sealed class RemoteConfig
     public bool Received { get; private set; }
 
     /// <summary>
-    /// Reads the cache and starts the fetch when an address is configured. <paramref name="defaults"/> is a
-    /// JSON object text of the bundled values.
+    /// Reads the cache; <see cref="BeginFetch"/> then asks the service at <paramref name="url"/>, if any.
+    /// <paramref name="defaultsJson"/> is a JSON object text of the bundled values.
     /// </summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1054", Justification = "Addresses arrive as text (services.json, scene data); a bad one fails like an unreachable one, with a logged error.")]
     public static RemoteConfig Start(string defaultsJson, string dataFolder, string? url, TimeSpan timeout)
@@ -52,29 +52,30 @@ public sealed class RemoteConfig
             defaults[p.Name] = p.Value.Clone();
         }
 
-        var config = new RemoteConfig(defaults, dataFolder);
+        var config = new RemoteConfig(defaults, dataFolder) { url = url, timeout = timeout };
         config.LoadCache();
-        config.startValues = config.values;
-        if (url is not null)
-        {
-            config.fetch = Task.Run(() => config.Fetch(url, timeout));
-        }
-
         return config;
+    }
+
+    /// <summary>
+    /// Starts the background fetch, once; values read before it was begun are those of the start (the
+    /// cache or the defaults), whatever the service answers meanwhile.
+    /// </summary>
+    public void BeginFetch()
+    {
+        if (url is { } address && !fetchBegun)
+        {
+            fetchBegun = true;
+            fetch = Task.Run(() => Fetch(address, timeout));
+        }
     }
 
     /// <summary>A text value, or <paramref name="fallback"/> when the key is absent.</summary>
     public string GetString(string key, string fallback)
     {
         Poll();
-        return TextIn(values, key, fallback);
+        return values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : fallback;
     }
-
-    /// <summary>
-    /// A text value as this run started with it (the cache, else the defaults): an answer of this run
-    /// does not change it, however early it arrives, so what is fixed for a run never hangs on the network.
-    /// </summary>
-    public string GetStartString(string key, string fallback) => TextIn(startValues, key, fallback);
 
     /// <summary>A 32-bit whole number, or <paramref name="fallback"/> when the key is absent.</summary>
     public int GetInt(string key, int fallback)
@@ -99,9 +100,6 @@ public sealed class RemoteConfig
             Log.Info($"Remote config: {answer.Count} values received.");
         }
     }
-
-    private static string TextIn(Dictionary<string, JsonElement> from, string key, string fallback) =>
-        from.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : fallback;
 
     /// <summary>The bundled defaults overlaid with a document, or null (with the reason) when it is not a good answer.</summary>
     private Dictionary<string, JsonElement>? Merge(string json, out string? fault)

@@ -7,15 +7,13 @@ namespace Furrow.Ads;
 internal sealed partial class AdsLoader
 {
     /// <summary>
-    /// Cuts the remote "AdsSequence" the run started with (the last answer cached, else the default)
-    /// into the eight placement sequences, four providers each, in the order of the placements. A token
-    /// that is not a 32-bit whole number stops the parse there: what was filled keeps its values, the
-    /// rest stays provider 0, and no summary is written.
+    /// Cuts the remote "AdsSequence" into the eight placement sequences, four providers each, in the
+    /// order of the placements. A token that is not a 32-bit whole number stops the parse there: what was
+    /// filled keeps its values, the rest stays provider 0, and no summary is written.
     /// </summary>
     public void ParseSequences()
     {
-        // An answer that beats the façade's start waits for the next start like a later one would.
-        RemoteConfigSequence = Remote.GetStartString("AdsSequence", DefaultAdsSequenceTemplete);
+        RemoteConfigSequence = Remote.GetString("AdsSequence", DefaultAdsSequenceTemplete);
         splitstr = RemoteConfigSequence.Split(',');
         intSequence = new int[splitstr.Length];
         var sequences = Sequences();

@@ -119,6 +119,9 @@ internal sealed partial class AdsLoader : Component
         FindVideoCrossPromoObject();
         FindFullscreenCrosspromo();
         ParseSequences();
+
+        // Only now: the sequences of this run come from the values the run started with.
+        Remote.BeginFetch();
     }
 
     protected override void Update() => remote?.Poll();

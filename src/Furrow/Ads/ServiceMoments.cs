@@ -27,6 +27,7 @@ internal sealed class ServiceMoments : Component
     public VehicleSelection? Garage;
 
     private bool[] owned = Array.Empty<bool>();
+    private string[] carKeys = Array.Empty<string>();
     private bool runEndSeen;
 
     private static AdsLoader? Ads => AdsLoader.instance;
@@ -83,7 +84,9 @@ internal sealed class ServiceMoments : Component
 
         if (Garage is not null)
         {
-            owned = Garage.Price.Select((_, i) => Prefs.GetInt(PrefKeys.Car(i)) == 1).ToArray();
+            // The keys are made once: the garage is watched every frame.
+            carKeys = Garage.Price.Select((_, i) => PrefKeys.Car(i)).ToArray();
+            owned = carKeys.Select(k => Prefs.GetInt(k) == 1).ToArray();
         }
     }
 
@@ -116,7 +119,7 @@ internal sealed class ServiceMoments : Component
 
         for (var i = 0; i < owned.Length; i++)
         {
-            if (owned[i] || Prefs.GetInt(PrefKeys.Car(i)) != 1)
+            if (owned[i] || Prefs.GetInt(carKeys[i]) != 1)
             {
                 continue;
             }

@@ -5,7 +5,4 @@ internal static class OptionKeys
 {
     /// <summary>int: 1 hides the ghost of the best run; 0 (the default) shows it.</summary>
     public const string GhostHidden = "GhostHidden";
-
-    /// <summary>int: the colour set of the cues, a <see cref="Content.CueScheme"/> (0 the usual one).</summary>
-    public const string CueColours = "CueColours";
 }

@@ -33,7 +33,7 @@ internal static class ServicesSceneParts
         var moments = Moments(string.Empty);
         moments.GameObject.AddComponent<PushNotifications>();
         var row = UiFactory.Rect("GameServices", root, UiFactory.MiddleRight, new Vector2(110, 280), new Vector2(-24, 30));
-        Round(row.Transform, "Leaderboards", "Leaderboards", Icons.Trophy, -70f, Palette.Wheat, moments, nameof(ServiceMoments.ShowLeaderboards));
+        Round(row.Transform, "Leaderboards", "Leaderboards", ServicesPictures.Podium, -70f, Palette.SkyTop, moments, nameof(ServiceMoments.ShowLeaderboards));
         Round(row.Transform, "Achievements", "Achievements", Icons.Star, 70f, Palette.Field, moments, nameof(ServiceMoments.ShowAchievements));
         After(scene, typeof(CashText), nameof(CashText.WatchVideoFuncShow), moments, nameof(ServiceMoments.ShopOpened));
     }

@@ -12,11 +12,11 @@ namespace Furrow.Tests.Ads;
 /// <summary>
 /// A headless engine with the real ads façade in a scene of its own, the demo providers filling as
 /// asked, and every console line kept. A remote document, when given, stands in the cache as the
-/// last answer of the service. <c>awake</c> runs after the façade woke and before its start.
+/// last answer of the service.
 /// </summary>
 internal sealed class AdsFixture : IDisposable
 {
-    public AdsFixture(double fill = 0, RuntimePlatform platform = RuntimePlatform.Android, string? remote = null, string? services = null, Action<AdsLoader>? awake = null)
+    public AdsFixture(double fill = 0, RuntimePlatform platform = RuntimePlatform.Android, string? remote = null, string? services = null)
     {
         Test = new TestEngine(platform: platform);
         File.WriteAllText(Path.Combine(Test.Folder, ServiceSettings.FileName), services ?? Services(fill));
@@ -33,7 +33,6 @@ internal sealed class AdsFixture : IDisposable
             Panel.DebugText = Panel.GameObject.AddComponent<Label>();
         });
         Ads = AdsLoader.instance!;
-        awake?.Invoke(Ads);
         Test.Frames(1);
     }
 

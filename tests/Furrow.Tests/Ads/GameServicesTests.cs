@@ -155,5 +155,37 @@ public sealed class GameServicesTests : IDisposable
         Assert.NotNull(state.Unlocked);
     }
 
+    [Fact]
+    public void TheBackKey_ClosesTheScreen_AndTheScreenBehindDoesNotHearIt()
+    {
+        using var f = new ServicesFixture(store);
+        BackListener? behind = null;
+        f.Scene("MainMenu", () => behind = new Furrow.Platform.Objects.GameObject("Behind").AddComponent<BackListener>());
+        f.Test.Seconds(2f);
+        f.Ads.ShowAchievementsUI();
+        Assert.Equal("Achievements", Client.Screen.Showing);
+
+        f.Test.Engine.Input.SetKey(Furrow.Platform.Input.Key.Escape, true);
+        f.Test.Frames(1);
+        f.Test.Engine.Input.SetKey(Furrow.Platform.Input.Key.Escape, false);
+        f.Test.Frames(1);
+
+        Assert.False(Client.Screen.IsOpen);
+        Assert.Equal(0, behind!.Heard);
+    }
+
     public void Dispose() => Directory.Delete(store, recursive: true);
+
+    private sealed class BackListener : Furrow.Platform.Objects.Component
+    {
+        public int Heard;
+
+        protected override void Update()
+        {
+            if (Furrow.Platform.Input.GameInput.BackPressed)
+            {
+                Heard++;
+            }
+        }
+    }
 }

@@ -28,14 +28,12 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.True(config.Received);
         Assert.Equal(0, config.GetInt("AdsAmount", 7));
         Assert.Equal("3,3,3,3", config.GetString("AdsSequence", "x"));
-        Assert.Equal("0,1,2,3", config.GetStartString("AdsSequence", "x"));
 
         // The next start begins from the cache, even with the service gone.
         var next = Start(LoopbackServer.FreeAddress);
         Assert.Equal("3,3,3,3", next.GetString("AdsSequence", "x"));
         Finish(next);
         Assert.Equal("3,3,3,3", next.GetString("AdsSequence", "x"));
-        Assert.Equal("3,3,3,3", next.GetStartString("AdsSequence", "x"));
         Assert.Single(errors);
     }
 
@@ -72,6 +70,7 @@ public sealed class RemoteConfigTests : IDisposable
         server.Delay = TimeSpan.FromSeconds(3);
         server.Answer = _ => LoopbackServer.Text(200, """{ "AdsAmount": 0 }""");
         var config = RemoteConfig.Start(Defaults, test.Folder, server.Address, TimeSpan.FromMilliseconds(300));
+        config.BeginFetch();
         Finish(config);
         Assert.Equal(4, config.GetInt("AdsAmount", 7));
         Assert.Contains("no answer within", Assert.Single(errors), StringComparison.Ordinal);
@@ -93,12 +92,11 @@ public sealed class RemoteConfigTests : IDisposable
         server.Answer = _ => LoopbackServer.Text(200, """{ "AdsSequence": "2,2,2,2", "AdsAmount": 0 }""");
         var services = AdsFixture.Services(1, ", \"RemoteConfigUrl\": \"" + server.Address + "\"");
         string cached;
-
-        // The answer is in before the façade's start (a fast network): the sequences still wait for the next start.
-        using (var f = new AdsFixture(fill: 1, services: services, awake: ads => Assert.True(SpinWait.SpinUntil(() => !ads.Remote.IsFetching, TimeSpan.FromSeconds(10)))))
+        using (var f = new AdsFixture(fill: 1, services: services))
         {
             f.Loaded();
             Assert.Equal(new[] { 0, 1, 2, 3 }, f.Ads.MainMenuSequence);
+            Assert.True(SpinWait.SpinUntil(() => !f.Ads.Remote.IsFetching, TimeSpan.FromSeconds(10)));
             f.Test.Frames(1);
             f.Lines.Clear();
             f.Ads.ShowBanner_Top();
@@ -120,7 +118,12 @@ public sealed class RemoteConfigTests : IDisposable
         server.Dispose();
     }
 
-    private RemoteConfig Start(string? url) => RemoteConfig.Start(Defaults, test.Folder, url, TimeSpan.FromSeconds(5));
+    private RemoteConfig Start(string? url)
+    {
+        var config = RemoteConfig.Start(Defaults, test.Folder, url, TimeSpan.FromSeconds(5));
+        config.BeginFetch();
+        return config;
+    }
 
     private static void Finish(RemoteConfig config)
     {

@@ -38,5 +38,28 @@ public sealed class GhostFlowTests : IDisposable
         Assert.Equal(shown, log.Contains("Ghost of the best run of level 1 shown", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void PauseSwitch_HidesTheGhost_AndIsKept()
+    {
+        const string script = """
+            set-int Tutorial 1
+            set-int Level 1
+            press LevelSelection.Playbtn
+            press LoadingManager.SwitchScene
+            until-scene GamePlay
+            press GameManager.ObjectiveOk
+            press GameManager.pauseFunction
+            press GhostSwitch.Toggle
+            expect GhostHidden 1
+            press GhostSwitch.Toggle
+            expect GhostHidden 0
+            press GhostSwitch.Toggle
+            press GameManager.ResumeFun
+            """;
+        var (exit, output, error) = GameProcess.Run(folder, script, "--scene", "Level Selection");
+
+        Assert.True(exit == 0, error + output);
+    }
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 }

@@ -27,12 +27,35 @@ internal sealed class GhostPlayer : Component
     [NotCopied]
     private GameObject? root;
 
-    public bool IsShown => root is not null;
+    public bool IsShown => root is { ActiveSelf: true };
+
+    [NotCopied]
+    private bool loaded;
 
     protected override void Start()
     {
+        if (Prefs.GetInt(OptionKeys.GhostHidden) == 0)
+        {
+            Show(true);
+        }
+    }
+
+    /// <summary>Shows or hides the ghost at once; the first showing loads the kept run.</summary>
+    public void Show(bool shown)
+    {
+        if (shown && !loaded)
+        {
+            loaded = true;
+            Build();
+        }
+
+        root?.SetActive(shown);
+    }
+
+    private void Build()
+    {
         var gm = GameManager.instance;
-        if (gm is null || gm.Levels.Length == 0 || Prefs.GetInt(OptionKeys.GhostHidden) != 0)
+        if (gm is null || gm.Levels.Length == 0)
         {
             return;
         }
@@ -59,7 +82,7 @@ internal sealed class GhostPlayer : Component
 
     protected override void LateUpdate()
     {
-        if (run is not null && root is not null)
+        if (run is not null && root is { ActiveSelf: true })
         {
             Place(clock.Now() ?? 0);
         }

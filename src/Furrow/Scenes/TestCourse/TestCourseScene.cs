@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content;
 using Furrow.Content.Models;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Physics;
@@ -110,7 +111,7 @@ internal sealed class TestCourseScene : SceneDefinition
         at.Y = field.SampleHeight(at.X, at.Z);
         var gate = new GameObject("Checkpoint") { Tag = "CheckPoint" };
         gate.Transform.Position = at;
-        gate.AddComponent<MeshRenderer>().Mesh = VehicleTemplates.Cached("course:gate", CourseModels.CheckpointGate);
+        gate.AddComponent<MeshRenderer>().Mesh = VehicleTemplates.Cached("course:gate:" + CuePalette.Current.Checkpoint, CourseModels.CheckpointGate);
         var box = gate.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Center = new Vector3(0f, 2.5f, 0f);
@@ -122,7 +123,7 @@ internal sealed class TestCourseScene : SceneDefinition
         at.Y = field.SampleHeight(at.X, at.Z) + 0.4f;
         var fuel = new GameObject("Fuel") { Tag = "Fuel" };
         fuel.Transform.Position = at;
-        fuel.AddComponent<MeshRenderer>().Mesh = VehicleTemplates.Cached("course:fuel", CourseModels.FuelCan);
+        fuel.AddComponent<MeshRenderer>().Mesh = VehicleTemplates.Cached("course:fuel:" + CuePalette.Current.Fuel, CourseModels.FuelCan);
         var ball = fuel.AddComponent<SphereCollider>();
         ball.IsTrigger = true;
         ball.Center = new Vector3(0f, 0.6f, 0f);
