@@ -5,12 +5,13 @@ namespace Furrow.Bench;
 /// <summary>
 /// Runs the benchmarks named on the command line, or all the headless ones. "window" opens windows
 /// (run it under xvfb-run), runs only when named and takes the courses to measure after it
-/// ("window 1 5 testcourse"); "window-run COURSE LEVEL" is one of its child processes.
+/// ("window 1 5 testcourse"); "window-run COURSE LEVEL" and "window-start LEVEL" are its child processes.
 /// </summary>
 internal static class BenchRunner
 {
     public const string WindowName = "window";
     public const string WindowRunName = "window-run";
+    public const string WindowStartName = "window-start";
 
     private static readonly Dictionary<string, Action> Benches = new(StringComparer.Ordinal)
     {
@@ -37,6 +38,11 @@ internal static class BenchRunner
         if (args.Length == 3 && args[0] == WindowRunName)
         {
             return WindowRun.Run(args[1], int.Parse(args[2], CultureInfo.InvariantCulture));
+        }
+
+        if (args.Length == 2 && args[0] == WindowStartName)
+        {
+            return WindowStart.Run(args[1]);
         }
 
         var names = args.Length > 0 ? args : Benches.Keys.ToArray();

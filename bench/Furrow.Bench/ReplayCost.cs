@@ -13,8 +13,9 @@ using Furrow.Scenes;
 namespace Furrow.Bench;
 
 /// <summary>
-/// What the load meter and the replay recorder cost a frame: level 15 driven by the autopilot,
-/// alternating stretches with both switched off and on, measured side by side in one run.
+/// What the load meter, the replay recorder and the ghost (recording and showing) cost a frame:
+/// level 15 driven by the autopilot a second time, so the first run rides as the ghost, alternating
+/// stretches with all of them switched off and on, measured side by side in one run.
 /// </summary>
 internal static class ReplayCost
 {
@@ -29,6 +30,18 @@ internal static class ReplayCost
             store.SetInt(PrefKeys.Tutorial, 1);
             using var engine = new Engine(store, new AppPlatform(folder, RuntimePlatform.Android, true, true));
             SceneCatalog.RegisterAll(engine.Scenes);
+            // A first run to the finish, so the second has a best run to show as its ghost.
+            engine.Scenes.LoadSceneNow(SceneNames.GamePlay);
+            engine.Step(1f / 60f);
+            GameManager.instance!.ObjectiveOk();
+            var first = AutopilotRun.ForCurrentLevel(out _)!;
+            while (engine.Scenes.ActiveSceneName == SceneNames.GamePlay && engine.Clock.Time < 400)
+            {
+                first.Step();
+                engine.Step(1f / 60f);
+                engine.Scenes.WaitForPreparation();
+            }
+
             engine.Scenes.LoadSceneNow(SceneNames.GamePlay);
             engine.Step(1f / 60f);
             GameManager.instance!.ObjectiveOk();
@@ -36,6 +49,9 @@ internal static class ReplayCost
             var vehicle = GameManager.instance.ActiveVehicle!;
             var recorder = vehicle.GetComponent<LossRecorder>()!;
             var monitor = vehicle.GetComponent<LoadMonitor>()!;
+            var ghostRecorder = vehicle.GetComponent<GhostRecorder>()!;
+            var ghost = vehicle.GetComponent<GhostPlayer>()!;
+            Console.WriteLine($"ghost of the first run shown: {ghost.IsShown}");
             for (var i = 0; i < 300; i++)
             {
                 pilot.Step();
@@ -50,6 +66,8 @@ internal static class ReplayCost
                 var enabled = round % 2 == 1;
                 recorder.Enabled = enabled;
                 monitor.Enabled = enabled;
+                ghostRecorder.Enabled = enabled;
+                ghost.Enabled = enabled;
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 for (var i = 0; i < 300; i++)
                 {
@@ -64,8 +82,8 @@ internal static class ReplayCost
                 bytesOff += enabled ? 0 : spent;
             }
 
-            Console.WriteLine("level 15 frame, meter and recorder off: " + Stats.Summary(off, "ms"));
-            Console.WriteLine("level 15 frame, meter and recorder on:  " + Stats.Summary(on, "ms"));
+            Console.WriteLine("level 15 frame, meter, replay recorder and ghost off: " + Stats.Summary(off, "ms"));
+            Console.WriteLine("level 15 frame, meter, replay recorder and ghost on:  " + Stats.Summary(on, "ms"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  difference of the means {on.Average() - off.Average():0.000} ms; bytes allocated per frame {bytesOff / (double)off.Count:0.0} off, {bytesOn / (double)on.Count:0.0} on"));
         }
         finally

@@ -30,7 +30,7 @@ internal static class WindowBenchmark
         {
             for (var level = 0; level <= 2; level++)
             {
-                var line = RunChild(target, level);
+                var line = RunChild(WindowRun.ResultTag, BenchRunner.WindowRunName, target, level.ToString(CultureInfo.InvariantCulture));
                 if (line is null)
                 {
                     Console.WriteLine($"{target,-10}  {GraphicsLevel.For(level).Name,-7}  (run failed)");
@@ -51,10 +51,20 @@ internal static class WindowBenchmark
         }
 
         Console.WriteLine($"goals (median fps Low {Goals[0]}, Medium {Goals[1]}, High {Goals[2]}; p99 under twice the median; Low at 0.9 x bare or better): {(met ? "met" : "not met")}");
+        Console.WriteLine();
+        Console.WriteLine("cold start of a level from the level selection (fresh process, after the code warm-up):");
+        Console.WriteLine("level  ready ms  longest frame ms  where");
+        foreach (var level in new[] { "1", "15" })
+        {
+            var line = RunChild(WindowStart.ResultTag, BenchRunner.WindowStartName, level);
+            var f = line?.Split(' ', 5);
+            Console.WriteLine(f is null ? $"{level,5}  (run failed)" : $"{level,5}  {f[2],8}  {f[3],16}  {f[4]}{(double.Parse(f[2], CultureInfo.InvariantCulture) <= 500 && double.Parse(f[3], CultureInfo.InvariantCulture) <= 50 ? "" : "  (goal: ready by 500 ms, no frame over 50 ms: not met)")}");
+        }
+
         return 0;
     }
 
-    private static string? RunChild(string target, int level)
+    private static string? RunChild(string tag, params string[] args)
     {
         var self = Environment.ProcessPath!;
         var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -63,16 +73,18 @@ internal static class WindowBenchmark
             start.ArgumentList.Add(typeof(WindowBenchmark).Assembly.Location);
         }
 
-        start.ArgumentList.Add(BenchRunner.WindowRunName);
-        start.ArgumentList.Add(target);
-        start.ArgumentList.Add(level.ToString(CultureInfo.InvariantCulture));
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
         using var child = Process.Start(start)!;
         child.ErrorDataReceived += (_, _) => { };
         child.BeginErrorReadLine();
         string? result = null;
         while (child.StandardOutput.ReadLine() is { } line)
         {
-            if (line.StartsWith(WindowRun.ResultTag + " ", StringComparison.Ordinal))
+            if (line.StartsWith(tag + " ", StringComparison.Ordinal))
             {
                 result = line;
             }

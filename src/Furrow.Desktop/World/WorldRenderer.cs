@@ -20,6 +20,9 @@ public sealed class WorldRenderer : IDisposable
     private readonly DepthShader depth = new();
     private ShadowMap? shadows;
 
+    /// <summary>Time a frame may spend uploading meshes a loading scene announced.</summary>
+    private static readonly TimeSpan PreloadBudget = TimeSpan.FromMilliseconds(3);
+
     /// <summary>Meshes drawn in the last frame, shadow pass included (draw calls of the world).</summary>
     public int DrawCalls { get; private set; }
 
@@ -97,6 +100,16 @@ public sealed class WorldRenderer : IDisposable
     internal Mesh Upload(MeshData data) => cache.Get(data);
 
     internal static bool IsOverlay(SurfaceKind surface) => surface is SurfaceKind.Water or SurfaceKind.Decal;
+
+    /// <summary>Uploads meshes announced by a loading scene, within the frame's budget; runs every frame, with or without a world on screen.</summary>
+    public void Preload()
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (System.Diagnostics.Stopwatch.GetElapsedTime(start) < PreloadBudget && MeshPreload.TryTake(out var mesh))
+        {
+            cache.Get(mesh);
+        }
+    }
 
     private bool PrepareShadows(int size)
     {

@@ -122,5 +122,9 @@ public sealed partial class DemoAdScreen
         {
             count!.Text = left > 0 ? $"Close in {left}" : "Ad";
         }
+
+        // As wide as its words: a short "Ad" in a pill cut for "Reward in 15 s" looks unfinished.
+        var rt = chip.GetComponent<RectTransform>()!;
+        rt.SizeDelta = new Vector2(Math.Clamp((count.Text.Length * count.FontSize * 0.6f) + 44f, 80f, 280f), rt.SizeDelta.Y);
     }
 }

@@ -19,8 +19,29 @@ public sealed class TerrainCollider : Collider
     /// <summary>Collision triangles prepared in advance (possibly of a coarser copy of the field); used instead of building them from <see cref="Field"/>.</summary>
     public TerrainShapes? Shapes;
 
+    /// <summary>
+    /// Where the scene starts (the vehicle's spawn): the triangles within <see cref="FirstRadius"/>
+    /// of it are solid at once and the rest follow, nearest first, over the next frames, so the
+    /// scene's first frame does not stall inserting the whole field. Null inserts everything at once.
+    /// </summary>
+    public Vector3? FirstAround;
+
+    public float FirstRadius = 60f;
+
+    /// <summary>Triangles added per frame after the first ones.</summary>
+    public int PerFrame = 3000;
+
     [NotCopied]
     private RigidBody? ground;
+
+    [NotCopied]
+    private RigidBodyShape[]? waiting;
+
+    [NotCopied]
+    private int next;
+
+    /// <summary>Whether every triangle of the field is in the world.</summary>
+    public bool IsComplete => ground is not null && waiting is null;
 
     /// <summary>Builds the collision mesh of a height field; safe on any thread.</summary>
     internal static TriangleMesh BuildMesh(HeightField field)
@@ -57,21 +78,68 @@ public sealed class TerrainCollider : Collider
         ground = physics.CreateBody();
         ground.MotionType = MotionType.Static;
         var triangles = (Shapes ?? TerrainShapes.Build(Field)).Triangles;
+        ground.Friction = Friction;
+        ground.Restitution = Bounce;
+        ground.Tag = this;
+        if (FirstAround is not { } start)
+        {
+            Insert(triangles);
+            return;
+        }
 
-        // One bulk insertion: adding tens of thousands of triangles one by one stalls the scene start.
-        ground.AddShapes(triangles, MassInertiaUpdateMode.Preserve);
+        // Nearest first; the ones around the start go in now, the others a batch a frame.
+        var order = triangles.ToArray();
+        var keys = new float[order.Length];
+        var flat = new Vector3(start.X, 0f, start.Z);
+        for (var i = 0; i < order.Length; i++)
+        {
+            // The ground body sits at the origin unturned, so a triangle's own centre is where it lies.
+            ((TriangleShape)order[i]).GetCenter(out var c);
+            keys[i] = Vector3.DistanceSquared(new Vector3(c.X, 0f, c.Z), flat);
+        }
+
+        Array.Sort(keys, order);
+        var first = Array.BinarySearch(keys, FirstRadius * FirstRadius);
+        first = first < 0 ? ~first : first;
+        Insert(new ArraySegment<RigidBodyShape>(order, 0, first));
+        waiting = order;
+        next = first;
+        if (next >= waiting.Length)
+        {
+            waiting = null;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (waiting is null || ground is null)
+        {
+            return;
+        }
+
+        var count = Math.Min(PerFrame, waiting.Length - next);
+        Insert(new ArraySegment<RigidBodyShape>(waiting, next, count));
+        next += count;
+        if (next >= waiting.Length)
+        {
+            waiting = null;
+        }
+    }
+
+    private void Insert(IReadOnlyList<RigidBodyShape> triangles)
+    {
+        // In bulk: adding tens of thousands of triangles one by one stalls the scene start.
+        ground!.AddShapes(triangles, MassInertiaUpdateMode.Preserve);
+        var physics = PhysicsWorld.Current;
         foreach (var triangle in triangles)
         {
             physics.SetOwner(triangle, this);
         }
-
-        ground.Friction = Friction;
-        ground.Restitution = Bounce;
-        ground.Tag = this;
     }
 
     protected override void OnDisable()
     {
+        waiting = null;
         if (ground is not null)
         {
             PhysicsWorld.Current.RemoveBody(ground);

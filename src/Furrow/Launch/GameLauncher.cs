@@ -95,6 +95,8 @@ internal static class GameLauncher
             return runner?.ExitCode ?? 0;
         }
 
+        // Compile the game on a spare core while the splash shows, not on the first level's frames.
+        JitWarmup.Start(typeof(GameLauncher).Assembly, typeof(WindowHost).Assembly);
         using var window = new WindowHost(engine);
         var script = LoadScript(lines, engine, window, out var bad);
         if (bad)

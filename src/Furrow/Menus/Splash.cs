@@ -8,6 +8,9 @@ namespace Furrow.Menus;
 /// <summary>Opens the game: keeps the screen awake, asks for 60 frames per second, and after 3.5 s loads the main menu.</summary>
 internal sealed class Splash : Component
 {
+    /// <summary>How long the title shows before the main menu starts loading, in game time.</summary>
+    public const float WaitSeconds = 3.5f;
+
     protected override void Start()
     {
         StartCoroutine(Sequence());
@@ -17,7 +20,7 @@ internal sealed class Splash : Component
     {
         App.SleepTimeout = AppPlatform.NeverSleep;
         App.TargetFrameRate = 60;
-        yield return new WaitForSeconds(3.5f);
+        yield return new WaitForSeconds(WaitSeconds);
         LoadingManager.instance?.LoadLevelSplash(SceneNames.MainMenu);
     }
 }

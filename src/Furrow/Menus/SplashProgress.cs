@@ -12,7 +12,7 @@ namespace Furrow.Menus;
 internal sealed class SplashProgress : Component
 {
     /// <summary>The splash's wait before the main menu starts loading, in seconds.</summary>
-    public const float Wait = 3.5f;
+    public const float Wait = Splash.WaitSeconds;
 
     /// <summary>The share of the bar the wait fills; the load fills the rest.</summary>
     public const float WaitShare = 0.8f;

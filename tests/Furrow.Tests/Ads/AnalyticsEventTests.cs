@@ -82,7 +82,7 @@ public sealed class AnalyticsEventTests : IDisposable
     }
 
     [Fact]
-    public void TheStartIsRecordedOnce_ForAllTheScenesThatCarryAFacade()
+    public void TheStartIsRecordedOnce_AndTheSignInStartedOnce_ForAllTheScenesThatCarryAFacade()
     {
         using var f = new ServicesFixture(store);
         f.Scene("Second", () => Furrow.Scenes.AdsSceneParts.Facade());
@@ -90,6 +90,7 @@ public sealed class AnalyticsEventTests : IDisposable
         f.Test.Seconds(2.5f);
         f.Ads.OpenGarageEventLog();
         Assert.Equal(new[] { "game_start", "GarageOpened_GamePlayTime:0:0:2" }, AnalyticsTests.Events(f.Test));
+        Assert.Equal(1, Furrow.Platform.Services.GameServices.GameServicesClient.Instance.SignInAttempts);
 
         f.Test.Engine.App.RaiseApplicationQuit();
         Assert.Equal("GameQuit_GameplayTime: 0:0:2", AnalyticsTests.Events(f.Test).Last());

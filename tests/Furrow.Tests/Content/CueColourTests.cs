@@ -55,6 +55,20 @@ public sealed class CueColourTests(ITestOutputHelper output)
         }
     }
 
+    [Theory]
+    [MemberData(nameof(SetsAndEyes))]
+    public void MeterColours_StandOffTheDarkTrack_AtThreeToOne(int set, string eyes)
+    {
+        // The contrast a bar needs to be made out (WCAG's 3:1 for parts of a control), as those eyes see it.
+        var cues = CuePalette.For((CueScheme)set);
+        var eye = Enum.Parse<Deficiency>(eyes);
+        var track = Seen(Palette.Ink, eye);
+        foreach (var c in new[] { cues.Calm, cues.Warning, cues.Danger })
+        {
+            Assert.True(Contrast(Seen(c, eye), track) >= 3.0, $"{c} seen with {eye}: {Contrast(Seen(c, eye), track):F2}");
+        }
+    }
+
     [Fact]
     public void StandardSet_RunsTogetherForDichromats_WhichIsWhyTheOtherSetsExist()
     {
@@ -84,6 +98,14 @@ public sealed class CueColourTests(ITestOutputHelper output)
         var red = Color.Hex("#d62728");
         var olive = Color.Hex("#8c8c00");
         Assert.True(Difference(red, olive, Deficiency.Protanopia) < Difference(red, olive, Deficiency.None) / 2);
+    }
+
+    private static Color Seen(Color c, Deficiency eye)
+    {
+        // Back to sRGB, so the contrast formula reads it as it reads any colour.
+        static float Encode(double v) => (float)(v <= 0.0031308 ? v * 12.92 : (1.055 * Math.Pow(v, 1 / 2.4)) - 0.055);
+        var (r, g, b) = Simulate(c, eye);
+        return new Color(Encode(r), Encode(g), Encode(b));
     }
 
     private static (double Worst, int A, int B) Closest(Color[] cues, Deficiency eye)

@@ -12,16 +12,17 @@ public sealed class LoadMonitorTests
     [Fact]
     public void ParkedLoad_ReadsCalm()
     {
+        VehicleController vehicle = null!;
         using var scene = WorldScene.Build(_ =>
         {
             var field = WorldScene.Ramp(0f, size: 200f, cell: 2f);
             WorldScene.AddTerrain(field);
-            WorldScene.AddVehicle(field, 0f, 0f, trailer: true);
+            vehicle = WorldScene.AddVehicle(field, 0f, 0f, trailer: true);
         });
 
         scene.Run(4f);
 
-        var monitor = LoadMonitor.Active!;
+        var monitor = vehicle.GetComponent<LoadMonitor>()!;
         Assert.Equal(LoadState.Calm, monitor.State);
         Assert.Equal(VehicleTemplates.DefaultLoad.Length, monitor.OnBed);
     }
@@ -46,7 +47,7 @@ public sealed class LoadMonitorTests
             var t = i / 60f;
             vehicle.EngineTorque = 6000f;
             vehicle.SetInputOverride(DriverInput.FromPedal(1f, t > 8f ? 1f : 0f));
-            var monitor = LoadMonitor.Active!;
+            var monitor = vehicle.GetComponent<LoadMonitor>()!;
             if (firstLoss is not null)
             {
                 return;

@@ -9,17 +9,34 @@ using Xunit;
 
 namespace Furrow.Tests.Menus;
 
-/// <summary>Every button a mouse could press on a screen, the arrow keys (and so the d-pad) reach too.</summary>
+/// <summary>Every button a mouse could press on a screen, the arrow keys, the d-pad and (outside a level) the left stick reach too.</summary>
 public sealed class KeyboardOnlyTests
 {
-    public static TheoryData<string> Screens() => new()
+    private static readonly string[] ScreenNames =
     {
         "main menu", "daily calendar", "settings", "keys and colours", "garage", "level selection", "pause", "result", "rating prompt",
     };
 
+    public static TheoryData<string, string> ScreensAndWays()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var screen in ScreenNames)
+        {
+            data.Add(screen, "Arrows");
+            data.Add(screen, "Dpad");
+            if (screen != "pause")
+            {
+                // In a level the stick steers.
+                data.Add(screen, "Stick");
+            }
+        }
+
+        return data;
+    }
+
     [Theory]
-    [MemberData(nameof(Screens))]
-    public void TheArrows_ReachEveryButtonTheMouseCan(string screen)
+    [MemberData(nameof(ScreensAndWays))]
+    public void KeysOrPad_ReachEveryButtonTheMouseCan(string screen, string way)
     {
         using var t = new TestEngine();
         t.Store.SetInt(PrefKeys.Privacy, 1);
@@ -31,8 +48,21 @@ public sealed class KeyboardOnlyTests
 
         var clickable = KeyboardReach.Clickable(t);
         Assert.NotEmpty(clickable);
-        var reached = KeyboardReach.Reached(t);
+        var reached = KeyboardReach.Reached(t, Enum.Parse<KeyboardReach.Way>(way));
         Assert.True(!clickable.Except(reached).Any(), $"clickable: {string.Join(", ", clickable)}; reached: {string.Join(", ", reached)}");
+    }
+
+    [Fact]
+    public void InALevel_TheStickLeavesTheButtonsAlone()
+    {
+        using var t = new TestEngine();
+        t.Store.SetInt(PrefKeys.Tutorial, 1);
+        t.Store.SetInt(PrefKeys.Level, 1);
+        SceneCatalog.RegisterAll(t.Engine.Scenes);
+        Open(t, "pause");
+        t.Seconds(2f);
+        Assert.NotEmpty(KeyboardReach.Reached(t, KeyboardReach.Way.Dpad));
+        Assert.Empty(KeyboardReach.Reached(t, KeyboardReach.Way.Stick));
     }
 
     private static void Open(TestEngine t, string screen)

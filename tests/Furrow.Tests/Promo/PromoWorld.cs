@@ -14,8 +14,7 @@ namespace Furrow.Tests.Promo;
 /// </summary>
 internal sealed class PromoWorld : IDisposable
 {
-    private static readonly Lazy<Dictionary<string, (string Type, byte[] Body)>> Media = new(() =>
-        SampleMedia.Make(Directory.CreateTempSubdirectory("furrow-promo-media-").FullName, _ => { }));
+    private static readonly Lazy<Dictionary<string, (string Type, byte[] Body)>> Media = new(MakeMedia);
 
     private readonly List<(LogLevel Level, string Text)> lines = new();
 
@@ -101,6 +100,20 @@ internal sealed class PromoWorld : IDisposable
         lock (lines)
         {
             lines.Add((level, text));
+        }
+    }
+
+    /// <summary>The media are kept in memory once made, so their working folder goes at once.</summary>
+    private static Dictionary<string, (string Type, byte[] Body)> MakeMedia()
+    {
+        var folder = Directory.CreateTempSubdirectory("furrow-promo-media-");
+        try
+        {
+            return SampleMedia.Make(folder.FullName, _ => { });
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
         }
     }
 }

@@ -12,11 +12,13 @@ namespace Furrow.Tests.Support;
 internal sealed class PrivateBus : IDisposable
 {
     private readonly Process daemon;
+    private readonly string folder;
     private DBusConnection? service;
 
-    private PrivateBus(Process daemon, string address)
+    private PrivateBus(Process daemon, string address, string folder)
     {
         this.daemon = daemon;
+        this.folder = folder;
         Address = address;
     }
 
@@ -33,7 +35,9 @@ internal sealed class PrivateBus : IDisposable
         }
 
         var info = new ProcessStartInfo("dbus-daemon") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "--session", "--nofork", "--print-address", "--address=unix:tmpdir=/tmp" })
+        // The socket lives in a folder of the bus's own, removed with it, so runs leave nothing in /tmp.
+        var folder = Directory.CreateTempSubdirectory("furrow-bus-").FullName;
+        foreach (var a in new[] { "--session", "--nofork", "--print-address", "--address=unix:dir=" + folder })
         {
             info.ArgumentList.Add(a);
         }
@@ -42,7 +46,15 @@ internal sealed class PrivateBus : IDisposable
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();
         var address = process.StandardOutput.ReadLine();
-        return address is null ? null : new PrivateBus(process, address);
+        if (address is null)
+        {
+            process.Kill();
+            process.Dispose();
+            Directory.Delete(folder, recursive: true);
+            return null;
+        }
+
+        return new PrivateBus(process, address, folder);
     }
 
     /// <summary>Puts the stand-in notification service on the bus.</summary>
@@ -60,6 +72,7 @@ internal sealed class PrivateBus : IDisposable
         daemon.Kill();
         daemon.WaitForExit();
         daemon.Dispose();
+        Directory.Delete(folder, recursive: true);
     }
 
     private sealed class Handler(PrivateBus bus) : IPathMethodHandler

@@ -232,7 +232,8 @@ public sealed class GameServicesScreen : Component
             var y = (index / Columns) * 152f;
             c.root = UiBuild.Rect("Board" + (index + 1), parent, new Vector2(0.5f, 0f), new Vector2(212f, 140f), new Vector2(x, y));
             c.face = UiBuild.Box(c.root, theme.Secondary, 18f, new BoxLook { LipHeight = 5f });
-            c.name = UiBuild.Text(UiBuild.Rect("Name", c.root.Transform, new Vector2(0.5f, 0f), new Vector2(196f, 34f), new Vector2(0f, 6f)), string.Empty, 24f, theme.Ink);
+            // One size that fits the longest course name, so no card's title is shrunk below its neighbours'.
+            c.name = UiBuild.Text(UiBuild.Rect("Name", c.root.Transform, new Vector2(0.5f, 0f), new Vector2(204f, 34f), new Vector2(0f, 6f)), string.Empty, 20f, theme.Ink);
             c.none = UiBuild.Text(UiBuild.Rect("None", c.root.Transform, new Vector2(0.5f, 0.5f), new Vector2(190f, 30f), new Vector2(0f, 16f)), "Not played yet", 18f, theme.Ink.WithAlpha(0.5f));
             for (var i = 0; i < EntriesPerBoard; i++)
             {
@@ -313,7 +314,7 @@ public sealed class GameServicesScreen : Component
             var unlocked = a.State?.Unlocked;
             name.Text = a.Info.Title;
             about.Text = a.Info.Description;
-            badge.Color = unlocked is null ? Locked.WithAlpha(0.55f) : Gold;
+            badge.Color = unlocked is null ? Locked.WithAlpha(0.4f) : Gold;
             bar.FillAmount = (float)(progress / 100d);
             bar.Color = unlocked is null ? theme.Primary : Gold;
             amount.Text = unlocked is { } when ? "Unlocked " + Day(when)

@@ -97,8 +97,7 @@ public sealed class NotificationCenter : Component
             }
         }
 
-        var now = App.Now;
-        if (nextDue is { } due && due <= now)
+        if (nextDue is { } due && App.Now is var now && due <= now)
         {
             SendDue(now);
         }

@@ -17,6 +17,9 @@ internal sealed record CargoCharacter(float Friction, float Mass, float AngularD
         _ => new CargoCharacter(0.3f, 45f, 0.08f, true),
     };
 
+    /// <summary>Whether an upright item of this size tips over before it slides (it is taller than its grip is wide).</summary>
+    public bool Topples(System.Numerics.Vector3 size) => !LiesOnSide && MathF.Min(size.X, size.Z) / size.Y < Friction;
+
     /// <summary>Sideways pull, in m/s², at which an item of this kind starts to move on a level bed.</summary>
     public float SlideAt(float gravity) => Friction * gravity;
 }

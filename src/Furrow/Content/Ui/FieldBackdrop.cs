@@ -19,6 +19,23 @@ internal sealed class FieldBackdrop : Graphic
         RaycastTarget = true;
     }
 
+    /// <summary>
+    /// The clouds, as fractions of the window, and their sizes: in the side skies, clear of the titles,
+    /// logos and headers the screens centre at the top.
+    /// </summary>
+    private static readonly (Vector2 At, float Size)[] Clouds = { (new Vector2(0.08f, 0.38f), 1f), (new Vector2(0.94f, 0.3f), 0.6f) };
+
+    /// <summary>How many clouds the sky has.</summary>
+    public static int CloudCount => Clouds.Length;
+
+    /// <summary>Where cloud <paramref name="index"/> shows in a backdrop laid out at <paramref name="r"/>.</summary>
+    public static UiRect CloudBounds(UiRect r, float scale, int index)
+    {
+        var at = CloudCentre(r, index);
+        var s = scale * Clouds[index].Size;
+        return new UiRect(at.X - (62f * s), at.Y - (34f * s), 130f * s, 72f * s);
+    }
+
     /// <summary>Where the fields begin, as a fraction of the height.</summary>
     public float Horizon = 0.62f;
 
@@ -31,9 +48,11 @@ internal sealed class FieldBackdrop : Graphic
         p.FillCircle(sun, 120f * scale, Sun.WithAlpha(0.18f));
         p.FillCircle(sun, 85f * scale, Sun.WithAlpha(0.3f));
         p.FillCircle(sun, 58f * scale, Sun);
-        Cloud(p, new Vector2(r.X + (r.Width * 0.14f), r.Y + (r.Height * 0.16f)), scale);
-        // Low on the left, where no screen puts its title or logo.
-        Cloud(p, new Vector2(r.X + (r.Width * 0.2f), r.Y + (r.Height * 0.27f)), scale * 0.7f);
+        for (var i = 0; i < Clouds.Length; i++)
+        {
+            Cloud(p, CloudCentre(r, i), scale * Clouds[i].Size);
+        }
+
         Hills(p, r, horizon, scale, FarHill, 0f, 1.1f);
         Hills(p, r, horizon + (r.Height * 0.08f), scale, MidHill, 0.35f, 1.4f);
         p.FillRect(new UiRect(r.X, horizon + (r.Height * 0.16f), r.Width, r.YMax - horizon), NearHill);
@@ -43,6 +62,8 @@ internal sealed class FieldBackdrop : Graphic
             p.FillRect(new UiRect(r.X, y, r.Width, (4f + (i * 1.5f)) * scale), Furrow.WithAlpha(0.6f));
         }
     }
+
+    private static Vector2 CloudCentre(UiRect r, int index) => new(r.X + (r.Width * Clouds[index].At.X), r.Y + (r.Height * Clouds[index].At.Y));
 
     private static void Hills(IUiPainter p, UiRect r, float top, float scale, Color color, float phase, float size)
     {

@@ -19,6 +19,9 @@ internal static class Widgets
 
     public static readonly BoxLook ButtonLook = new() { LipHeight = 6f, Gloss = 0.18f };
 
+    /// <summary>A paper button on a paper card: a rim and a darker lip show where it is.</summary>
+    public static readonly BoxLook PaperButtonLook = ButtonLook with { BorderWidth = 2f, Border = Palette.Ink.WithAlpha(0.15f), Lip = Palette.Ink.WithAlpha(0.2f) };
+
     private static readonly Color Track = Palette.Ink.WithAlpha(0.14f);
 
     /// <summary>A raised box of paper with a wheat border and a soft shadow.</summary>
@@ -30,9 +33,9 @@ internal static class Widgets
     }
 
     /// <summary>A coloured band across the top of a card carrying its title.</summary>
-    public static Label Ribbon(Transform card, string title, Color color, float width, float height = 84f, float x = 0f, float? y = null)
+    public static Label Ribbon(Transform card, string title, Color color, float width, float height = 84f, float x = 0f)
     {
-        var band = UiFactory.Panel("Ribbon", card, UiFactory.TopCenter, new Vector2(width, height), new Vector2(x, y ?? (-height / 2f)), color, height / 2f);
+        var band = UiFactory.Panel("Ribbon", card, UiFactory.TopCenter, new Vector2(width, height), new Vector2(x, -height / 2f), color, height / 2f);
         band.Look = new BoxLook { LipHeight = 6f, Gloss = 0.2f, Shadow = new Color(0f, 0f, 0f, 0.25f), ShadowOffset = new Vector2(0f, 6f), ShadowSoftness = 10f };
         band.RaycastTarget = false;
         var label = Shout(UiFactory.Text("Title", band.Transform, title, height * 0.55f, UiFactory.Center, new Vector2(width - 40f, height), Vector2.Zero, Color.White));

@@ -28,5 +28,5 @@ internal sealed record DrivingStyle(
 
     /// <summary>Flat out, late and hard on the brakes, turning in at the last moment, the pedal stamped and let go,
     /// and every so often a stamp on the brake for nothing, as a driver who is not watching the road does.</summary>
-    public static readonly DrivingStyle Careless = new("careless", 16f, 1f, 8f, 100f, 3f, 40f, 3f, 20f, 20f, 12f);
+    public static readonly DrivingStyle Careless = new("careless", 16f, 1f, 8f, 100f, 3f, 40f, 3f, 20f, 20f, 9f);
 }

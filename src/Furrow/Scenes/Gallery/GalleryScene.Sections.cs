@@ -25,7 +25,7 @@ internal static partial class GalleryScene
             for (var c = 0; c < States.Length; c++)
             {
                 var (style, caption) = rows[r];
-                var at = new Vector2(27f + (c * 98f), 86f + (r * 60f));
+                var at = new Vector2(27f + (c * 98f), 86f + (r * 56f));
                 var button = caption.Length > 0
                     ? UiFactory.Button(style.Face + caption + c, card, caption, UiFactory.TopLeft, new Vector2(88f, 50f), at, director, nameof(GalleryDirector.Pressed), caption, style)
                     : UiFactory.IconButton("Home" + c, card, Icons.Home, UiFactory.TopLeft, 52f, at + new Vector2(18f, -1f), director, nameof(GalleryDirector.Pressed), "Home");
@@ -37,11 +37,11 @@ internal static partial class GalleryScene
 
     private static void Sliders(Transform card, GalleryDirector director)
     {
-        var music = UiFactory.SliderWithValue("Music", card, "Music volume (selected)", UiFactory.TopLeft, 380f, new Vector2(25f, 380f), 0f, 1f);
+        var music = UiFactory.SliderWithValue("Music", card, "Music volume (selected)", UiFactory.TopLeft, 380f, new Vector2(25f, 374f), 0f, 1f);
         music.SetValueWithoutNotify(0.7f);
         music.OnValueChanged.AddPersistentValue(director, nameof(GalleryDirector.MusicVolume));
         director.focus = music;
-        var click = UiFactory.SliderWithValue("Click", card, "Click volume (disabled)", UiFactory.TopLeft, 380f, new Vector2(25f, 446f), 0f, 1f);
+        var click = UiFactory.SliderWithValue("Click", card, "Click volume (disabled)", UiFactory.TopLeft, 380f, new Vector2(25f, 452f), 0f, 1f);
         click.SetValueWithoutNotify(0.35f);
         click.Interactable = false;
     }
@@ -70,16 +70,16 @@ internal static partial class GalleryScene
 
     private static void Typography(Transform canvas)
     {
-        var card = Card(canvas, "Text", new Vector2(914f, 96f), new Vector2(342f, 226f));
-        UiFactory.Headline("Display", card, "Level 7", Theme.Title - 8f, UiFactory.TopCenter, new Vector2(320f, 56f), new Vector2(0f, 46f), Palette.Wheat);
-        var body = UiFactory.Text("Body", card, "Haul the hay bales to the barn before the sun goes down. Mind the ditch!", Theme.Caption, UiFactory.TopCenter, new Vector2(300f, 80f), new Vector2(0f, 104f), Palette.Ink);
+        var card = Card(canvas, "Text", new Vector2(914f, 96f), new Vector2(342f, 206f));
+        UiFactory.Headline("Display", card, "Level 7", Theme.Title - 8f, UiFactory.TopCenter, new Vector2(320f, 56f), new Vector2(0f, 40f), Palette.Wheat);
+        var body = UiFactory.Text("Body", card, "Haul the hay bales to the barn before the sun goes down. Mind the ditch!", Theme.Caption, UiFactory.TopCenter, new Vector2(300f, 74f), new Vector2(0f, 96f), Palette.Ink);
         body.Wrap = true;
-        UiFactory.Text("Small", card, "Wrapped body · outlined display", 16f, UiFactory.TopCenter, new Vector2(300f, 22f), new Vector2(0f, 192f), Palette.Ink.WithAlpha(0.6f));
+        UiFactory.Text("Small", card, "Wrapped body · outlined display", 16f, UiFactory.TopCenter, new Vector2(300f, 22f), new Vector2(0f, 174f), Palette.Ink.WithAlpha(0.6f));
     }
 
     private static void Fills(Transform canvas, GalleryDirector director)
     {
-        var card = UiFactory.Rect("Fills", canvas, UiFactory.TopLeft, new Vector2(380f, 64f), new Vector2(50f, 624f)).Transform;
+        var card = UiFactory.Rect("Fills", canvas, UiFactory.TopLeft, new Vector2(380f, 64f), new Vector2(50f, 626f)).Transform;
         UiFactory.Icon("Fuel", card, Icons.FuelCan, UiFactory.MiddleLeft, 48f, Vector2.Zero);
         var track = UiFactory.Panel("Gauge", card, UiFactory.MiddleLeft, new Vector2(180f, 26f), new Vector2(58f, 0f), Palette.Ink.WithAlpha(0.3f), 13f);
         var bar = UiFactory.Panel("Fill", track.Transform, UiFactory.Center, new Vector2(180f, 26f), Vector2.Zero, Palette.Barn, 13f, new BoxLook { Gloss = 0.25f });
@@ -96,7 +96,7 @@ internal static partial class GalleryScene
 
     private static void Dialog(Transform canvas, GalleryDirector director)
     {
-        var root = UiFactory.Rect("LevelCompleteDialog", canvas, UiFactory.TopLeft, new Vector2(342f, 250f), new Vector2(914f, 338f));
+        var root = UiFactory.Rect("LevelCompleteDialog", canvas, UiFactory.TopLeft, new Vector2(342f, 250f), new Vector2(914f, 336f));
         var box = UiFactory.Panel("Box", root.Transform, UiFactory.Center, new Vector2(342f, 250f), Vector2.Zero, Palette.Paper, 26f, Theme.PanelLook);
         var ribbon = UiFactory.Panel("Header", box.Transform, UiFactory.TopCenter, new Vector2(300f, 56f), new Vector2(0f, -22f), Palette.Grass, 28f, Theme.Primary.Look);
         UiFactory.Headline("Title", ribbon.Transform, "Level Complete!", Theme.Body + 2f, UiFactory.Center, new Vector2(290f, 50f), Vector2.Zero);

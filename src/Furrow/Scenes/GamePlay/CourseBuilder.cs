@@ -40,6 +40,9 @@ internal static class CourseBuilder
         collider.Field = land.Field;
         collider.Shapes = prepared.Collision;
         collider.Friction = 0.9f;
+
+        // Solid round the start at once; the rest of the field follows over the first frames.
+        collider.FirstAround = land.TrackPoint(0f);
         var lane = new GameObject("Track", root.Transform).AddComponent<MeshRenderer>();
         lane.Meshes = prepared.TrackMeshes;
         lane.Surface = SurfaceKind.Ground;

@@ -52,6 +52,9 @@ internal sealed class GamePlayScene : SceneDefinition
 
         // The vehicle meshes are made once per process; making them here keeps the first level's build short.
         _ = VehicleCatalog.BuildTemplate(vehicle, land.Spec.Cargo, land.Spec.CargoCount);
+
+        // Handed to the graphics card during the loading screen, not in the level's first frame.
+        MeshPreload.Enqueue(meshes.Concat(far).Concat(track).Concat(water).Concat(batches.SelectMany(b => b.Meshes)));
         progress.Report(1f);
         return new PreparedLevel(level, vehicle, land, collision, meshes, far, track, water, scenery, batches);
     }

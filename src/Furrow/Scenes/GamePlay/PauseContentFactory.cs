@@ -13,11 +13,11 @@ namespace Furrow.Scenes.GamePlay;
 /// <summary>
 /// The settings side of the pause dialog: the cash balance, the music and driving sliders, the
 /// control choice, save and cancel, the free-cash offer and the links to the maker's other games.
-/// It fills an 820 × 580 area at the right of the dialog's box.
+/// It fills an 820 × 560 area at the right of the dialog's box.
 /// </summary>
 internal static class PauseContentFactory
 {
-    public static readonly Vector2 Area = new(820, 580);
+    public static readonly Vector2 Area = new(820, 560);
 
     private static readonly (string Name, string Url, Sprite Icon)[] OtherGames =
     {
@@ -29,7 +29,7 @@ internal static class PauseContentFactory
     /// <summary>Builds the content into <paramref name="pauseDialogBox"/>; the free-cash offer covers the whole dialog.</summary>
     public static PauseContent Build(Transform pauseDialogBox, GameManager gm)
     {
-        var area = UiFactory.Rect("Settings", pauseDialogBox, UiFactory.TopRight, Area, new Vector2(-24, 36));
+        var area = UiFactory.Rect("Settings", pauseDialogBox, UiFactory.TopRight, Area, new Vector2(-24, 20));
         var pause = area.AddComponent<PauseFunc>();
         var root = area.Transform;
         pause.ControlBtns = gm.AllControls is { } controls ? DrivingControls.Buttons(controls) : Array.Empty<Transform>();
@@ -39,17 +39,18 @@ internal static class PauseContentFactory
         pause.Earning = CashPill(root, "Earning", UiFactory.TopRight, Vector2.Zero);
 
         const float Column = 390f;
-        pause.musicValue = Widgets.LabelledSlider("musicValue", root, "Music", WidgetIcons.Music, new Vector2(0, 64), Column, 0f, 1f, ReadoutFormat.Percent, pause, nameof(PauseFunc.MusicValueChange));
-        pause.ViewDistance = Widgets.LabelledSlider("ViewDistance", root, "View distance", WidgetIcons.Eye, new Vector2(0, 142), Column, SettingsModel.DistanceMin, SettingsModel.DistanceMax, ReadoutFormat.Metres, pause, nameof(PauseFunc.DistanceIncrease));
-        pause.Dashboardsize = Widgets.LabelledSlider("Dashboardsize", root, "Control size", WidgetIcons.Size, new Vector2(0, 220), Column, SettingsModel.DashBoardMin, SettingsModel.DashBoardMax, ReadoutFormat.Factor, pause, nameof(PauseFunc.DashBoardSizeChange));
-        pause.tiltSensitivity = Widgets.LabelledSlider("tiltSensitivity", root, "Tilt sensitivity", WidgetIcons.TiltPhone, new Vector2(Column + 40, 64), Column, SettingsModel.TiltMin, SettingsModel.TiltMax, ReadoutFormat.Decimal, pause, nameof(PauseFunc.TiltChange));
-        pause.arrowSensitivity = Widgets.LabelledSlider("arrowSensitivity", root, "Steering speed", WidgetIcons.Gauge, new Vector2(Column + 40, 142), Column, SettingsModel.ArrowMin, SettingsModel.ArrowMax, ReadoutFormat.Decimal, pause, nameof(PauseFunc.ArrowChange));
-        pause.ControlsGranvity = Widgets.LabelledSlider("ControlsGranvity", root, "Steering return", WidgetIcons.Gravity, new Vector2(Column + 40, 220), Column, SettingsModel.GravityMin, SettingsModel.GravityMax, ReadoutFormat.Decimal, pause, nameof(PauseFunc.GravityChange));
+        pause.musicValue = Widgets.LabelledSlider("musicValue", root, "Music", WidgetIcons.Music, new Vector2(0, 58), Column, 0f, 1f, ReadoutFormat.Percent, pause, nameof(PauseFunc.MusicValueChange));
+        pause.ViewDistance = Widgets.LabelledSlider("ViewDistance", root, "View distance", WidgetIcons.Eye, new Vector2(0, 132), Column, SettingsModel.DistanceMin, SettingsModel.DistanceMax, ReadoutFormat.Metres, pause, nameof(PauseFunc.DistanceIncrease));
+        pause.Dashboardsize = Widgets.LabelledSlider("Dashboardsize", root, "Control size", WidgetIcons.Size, new Vector2(0, 206), Column, SettingsModel.DashBoardMin, SettingsModel.DashBoardMax, ReadoutFormat.Factor, pause, nameof(PauseFunc.DashBoardSizeChange));
+        pause.tiltSensitivity = Widgets.LabelledSlider("tiltSensitivity", root, "Tilt sensitivity", WidgetIcons.TiltPhone, new Vector2(Column + 40, 58), Column, SettingsModel.TiltMin, SettingsModel.TiltMax, ReadoutFormat.Decimal, pause, nameof(PauseFunc.TiltChange));
+        pause.arrowSensitivity = Widgets.LabelledSlider("arrowSensitivity", root, "Steering speed", WidgetIcons.Gauge, new Vector2(Column + 40, 132), Column, SettingsModel.ArrowMin, SettingsModel.ArrowMax, ReadoutFormat.Decimal, pause, nameof(PauseFunc.ArrowChange));
+        pause.ControlsGranvity = Widgets.LabelledSlider("ControlsGranvity", root, "Steering return", WidgetIcons.Gravity, new Vector2(Column + 40, 206), Column, SettingsModel.GravityMin, SettingsModel.GravityMax, ReadoutFormat.Decimal, pause, nameof(PauseFunc.GravityChange));
 
-        pause.controlsGlow = SettingsDialogFactory.ControlChoices(root, new Vector2(0, 300), pause, nameof(PauseFunc.SetControls), 170f, 22f);
-        // Cancel first, then save, in the order of the menus' settings dialog.
-        Widgets.Button("Cancel", root, "Cancel", UiFactory.TopRight, new Vector2(220, 62), new Vector2(0, 352), pause, nameof(PauseFunc.CancelSetting), color: Palette.Barn);
-        Widgets.Button("Save", root, "Save", UiFactory.TopRight, new Vector2(220, 62), new Vector2(0, 424), pause, nameof(PauseFunc.SaveSettings), color: Palette.Field);
+        pause.controlsGlow = SettingsDialogFactory.ControlChoices(root, new Vector2(0, 286), pause, nameof(PauseFunc.SetControls), 150f, 18f, 112f);
+
+        // Cancel on the left and Save on the right, as in the menus' settings dialog.
+        Widgets.Button("Cancel", root, "Cancel", UiFactory.TopRight, new Vector2(150, 64), new Vector2(-168, 362), pause, nameof(PauseFunc.CancelSetting), color: Palette.Barn);
+        Widgets.Button("Save", root, "Save", UiFactory.TopRight, new Vector2(150, 64), new Vector2(0, 362), pause, nameof(PauseFunc.SaveSettings), color: Palette.Field);
 
         MoreGames(root, pause);
         (pause.WatchVideo, pause.PauseEarning) = FreeCashOffer(pauseDialogBox.Parent ?? pauseDialogBox, pause);
@@ -67,12 +68,13 @@ internal static class PauseContentFactory
 
     private static void MoreGames(Transform root, PauseFunc pause)
     {
-        UiFactory.Text("MoreGamesCaption", root, "More games from the farm", 22f, UiFactory.TopLeft, new Vector2(400, 30), new Vector2(0, 488), Palette.Ink.WithAlpha(0.7f), TextAnchor.MiddleLeft);
+        UiFactory.Text("MoreGamesCaption", root, "More games from the farm", 22f, UiFactory.TopLeft, new Vector2(400, 26), new Vector2(0, 466), Palette.Ink.WithAlpha(0.7f), TextAnchor.MiddleLeft);
         pause.Links = new string[OtherGames.Length];
         for (var i = 0; i < OtherGames.Length; i++)
         {
             pause.Links[i] = OtherGames[i].Url;
-            Widgets.Button("MoreGame" + i, root, OtherGames[i].Name, UiFactory.TopLeft, new Vector2(250, 54), new Vector2(i * 272, 522), pause, nameof(PauseFunc.MoreGameLinks), i, Palette.Paper, OtherGames[i].Icon);
+            var link = Widgets.Button("MoreGame" + i, root, OtherGames[i].Name, UiFactory.TopLeft, new Vector2(260, 50), new Vector2(i * 280, 496), pause, nameof(PauseFunc.MoreGameLinks), i, Palette.Paper, OtherGames[i].Icon);
+            ((Image)link.TargetGraphic!).Look = Widgets.PaperButtonLook;
         }
     }
 

@@ -36,12 +36,7 @@ internal static class GarageScene
         garage.AccelerationValue = specs.Select(s => s.AccelerationPercent).ToArray();
         garage.HandleValue = specs.Select(s => s.HandlingPercent).ToArray();
 
-        // On a band of its own, so the title reads over whatever stands behind it in the yard.
-        var band = UiFactory.Panel("TitleBand", root, UiFactory.TopCenter, new Vector2(340, 84), new Vector2(0, 22), Palette.Field, 42f);
-        band.Look = new BoxLook { LipHeight = 6f, Gloss = 0.2f, Shadow = new Color(0f, 0f, 0f, 0.25f), ShadowOffset = new Vector2(0f, 6f), ShadowSoftness = 10f };
-        band.RaycastTarget = false;
-        var title = Widgets.Shout(UiFactory.Headline("Title", band.Transform, "Garage", 52f, UiFactory.Center, new Vector2(300, 84), Vector2.Zero, Color.White));
-        title.OutlineColor = Palette.FieldDark;
+        TitleSign(root);
         garage.EarningText = MenuSceneParts.CashStrip(root, "EarningText");
         UiFactory.IconButton("RateUs", root, Icons.Star, UiFactory.TopLeft, 72f, new Vector2(30, 26), garage, nameof(VehicleSelection.RateUsFunc));
         UiFactory.IconButton("MoreApp", root, Icons.Tractor, UiFactory.TopLeft, 72f, new Vector2(116, 26), garage, nameof(VehicleSelection.MoreApp), style: Theme.Icon with { Face = Palette.Sky.Scaled(0.8f) });
@@ -78,14 +73,26 @@ internal static class GarageScene
         MenuSceneParts.OnTop(garage.UnLockDialoge, garage.InsufficientCashDialoge, garage.Loading);
     }
 
-    /// <summary>The card at the bottom: the tractor's name above it, the price line over the three stat bars.</summary>
+    /// <summary>
+    /// The sign that hangs from the top edge: the screen's name over the name of the tractor on show.
+    /// Hanging from the edge, it leaves no sky above it where the silo or the barn's roof could peek out.
+    /// </summary>
+    private static void TitleSign(Transform root)
+    {
+        var sign = UiFactory.Panel("TitleSign", root, UiFactory.TopCenter, new Vector2(400, 150), new Vector2(0, -40), Palette.Field, 36f);
+        sign.Look = new BoxLook { LipHeight = 6f, Shadow = new Color(0f, 0f, 0f, 0.25f), ShadowOffset = new Vector2(0f, 6f), ShadowSoftness = 10f, BorderWidth = 3f, Border = Palette.Wheat };
+        sign.RaycastTarget = false;
+        var title = UiFactory.Text("Title", sign.Transform, "GARAGE", 24f, UiFactory.TopCenter, new Vector2(360, 30), new Vector2(0, 48), Palette.Wheat);
+        title.OutlineWidth = 1.5f;
+        title.OutlineColor = Palette.FieldDark;
+        var name = sign.GameObject.AddComponent<VehicleNameLabel>();
+        name.nameText = Widgets.Shout(UiFactory.Headline("NameText", sign.Transform, string.Empty, 44f, UiFactory.TopCenter, new Vector2(370, 60), new Vector2(0, 78), Color.White));
+        name.nameText.OutlineColor = Palette.FieldDark;
+    }
+
+    /// <summary>The card at the bottom: the price line over the three stat bars.</summary>
     private static void StatsCard(Transform root, VehicleSelection garage)
     {
-        var plate = UiFactory.Panel("NamePlate", root, UiFactory.BottomCenter, new Vector2(360, 50), new Vector2(0, -236), Palette.Dusk.WithAlpha(0.8f), 25f);
-        plate.RaycastTarget = false;
-        var name = plate.GameObject.AddComponent<VehicleNameLabel>();
-        name.nameText = UiFactory.Headline("NameText", plate.Transform, string.Empty, 30f, UiFactory.Center, new Vector2(340, 50), Vector2.Zero, Palette.Wheat);
-
         var card = Widgets.Card("Stats", root, UiFactory.BottomCenter, new Vector2(520, 200), new Vector2(0, -24), Palette.Paper.WithAlpha(0.94f));
         card.RaycastTarget = false;
         garage.PriceCoin = UiFactory.Icon("PriceCoin", card.Transform, Icons.Coin, UiFactory.TopCenter, 44f, new Vector2(-110, 14)).GameObject;

@@ -12,6 +12,9 @@ internal static class LevelPictures
     private static readonly Color GoldDark = Color.Hex("#e0901a");
     private static readonly Color Shine = new(1f, 1f, 1f, 0.35f);
 
+    /// <summary>Where the first ploughed row begins, as a fraction of the plot's height from its top.</summary>
+    public const float FurrowTop = 0.72f;
+
     public static readonly Sprite Plot = DrawnSprite.Square("level-plot", p =>
     {
         p.Rect(0.02f, 0.05f, 0.96f, 0.93f, Palette.FieldDark, 0.16f);
@@ -33,7 +36,7 @@ internal static class LevelPictures
     {
         for (var i = 0; i < 3; i++)
         {
-            p.Rect(0.14f, 0.72f + (i * 0.065f), 0.72f, 0.035f, row, 0.017f);
+            p.Rect(0.14f, FurrowTop + (i * 0.065f), 0.72f, 0.035f, row, 0.017f);
         }
     }
 }

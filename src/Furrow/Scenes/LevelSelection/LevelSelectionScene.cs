@@ -55,7 +55,8 @@ internal static class LevelSelectionScene
 
         Widgets.Button("Back", root, "Garage", UiFactory.BottomLeft, new Vector2(230, 84), new Vector2(40, -34), select, nameof(Menus.LevelSelection.Back), color: Palette.Sky.Scaled(0.8f), icon: Icons.Previous);
         Widgets.Button("RateUs", root, "Rate", UiFactory.BottomRight, new Vector2(200, 84), new Vector2(-40, -34), select, nameof(Menus.LevelSelection.RateUsFunc), icon: Icons.Star);
-        var play = Widgets.Button("Play", root, "Play", UiFactory.BottomCenter, new Vector2(300, 96), new Vector2(0, -30), select, nameof(Menus.LevelSelection.Playbtn), color: Palette.Grass, icon: Icons.Play);
+        // Barn red like the title screen's play: a green face on the green field reads as greyed out.
+        var play = Widgets.Button("Play", root, "Play", UiFactory.BottomCenter, new Vector2(300, 96), new Vector2(0, -30), select, nameof(Menus.LevelSelection.Playbtn), color: Palette.Barn, icon: Icons.Play);
         play.GameObject.AddComponent<BubbleFast>();
 
         select.LockDialoge = LockDialog(root, select);

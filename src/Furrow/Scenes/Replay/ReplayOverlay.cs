@@ -17,20 +17,20 @@ internal static class ReplayOverlay
         return Build(canvas.Transform, screen, screen.Transform, UiFactory.TopRight, new Vector2(-30, 30), withGround: true, recentOnly: 0f);
     }
 
-    /// <summary>In the pause dialog, under its home button, right after a loss; the level itself is the ground, the HUD steps aside.</summary>
+    /// <summary>In the pause dialog, under the ghost's switch, right after a loss; the level itself is the ground, the HUD steps aside.</summary>
     public static ReplayView ForPause(GameObject hud, GameObject pauseDialog)
     {
         var canvas = UiFactory.Canvas("ReplayCanvas");
         var box = pauseDialog.Transform.Find("Box")!;
-        return Build(canvas.Transform, hud, box, UiFactory.TopLeft, new Vector2(40, 422), withGround: false, recentOnly: 20f);
+        return Build(canvas.Transform, hud, box, UiFactory.TopLeft, PauseDialogFactory.Slot(4), withGround: false, recentOnly: 20f);
     }
 
-    /// <summary>The ghost's switch in the pause dialog, under the replay's place.</summary>
+    /// <summary>The ghost's switch in the pause dialog, under its home button.</summary>
     public static GhostSwitch GhostSwitchIn(GameObject pauseDialog)
     {
         var box = pauseDialog.Transform.Find("Box")!;
         var ghost = new GameObject("Ghost", box).AddComponent<GhostSwitch>();
-        var button = Widgets.Button("GhostSwitch", box, GhostSwitch.OnText, UiFactory.TopLeft, new Vector2(280, 70), new Vector2(40, 526), ghost, nameof(GhostSwitch.Toggle), color: Palette.Sky.Scaled(0.7f));
+        var button = Widgets.Button("GhostSwitch", box, GhostSwitch.OnText, UiFactory.TopLeft, PauseDialogFactory.ColumnButton, PauseDialogFactory.Slot(3), ghost, nameof(GhostSwitch.Toggle), color: Palette.Sky.Scaled(0.7f));
         ghost.Caption = button.Transform.GetChild(0).GameObject.GetComponent<Platform.UI.Label>();
         return ghost;
     }

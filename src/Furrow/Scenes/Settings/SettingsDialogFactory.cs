@@ -64,7 +64,7 @@ internal static class SettingsDialogFactory
     }
 
     /// <summary>The caption "Controls" and the three choices, 0 touch buttons, 1 steering wheel, 2 tilt; returns their highlights in that order.</summary>
-    public static GameObject[] ControlChoices(Transform parent, Vector2 at, Component target, string method, float tileWidth = 240f, float gap = 28f)
+    public static GameObject[] ControlChoices(Transform parent, Vector2 at, Component target, string method, float tileWidth = 240f, float gap = 28f, float tileHeight = 120f)
     {
         Caption(parent, "Controls", WidgetIcons.Buttons, at);
         var choices = new (string Caption, Sprite Icon)[] { ("Buttons", WidgetIcons.Buttons), ("Wheel", WidgetIcons.Wheel), ("Tilt", WidgetIcons.TiltPhone) };
@@ -72,7 +72,7 @@ internal static class SettingsDialogFactory
         for (var i = 0; i < choices.Length; i++)
         {
             var offset = at + new Vector2(8f + (i * (tileWidth + gap)), 52f);
-            glows[i] = Widgets.ChoiceTile("Control" + i, parent, choices[i].Caption, choices[i].Icon, UiFactory.TopLeft, new Vector2(tileWidth, 120), offset, target, method, i);
+            glows[i] = Widgets.ChoiceTile("Control" + i, parent, choices[i].Caption, choices[i].Icon, UiFactory.TopLeft, new Vector2(tileWidth, tileHeight), offset, target, method, i);
         }
 
         return glows;

@@ -183,6 +183,19 @@ public sealed class KeyRemapTests : IDisposable
     }
 
     [Fact]
+    public void LeavingTheScreenWhileItWaitsForAKey_LeavesTheKeysFreeInTheNextScene()
+    {
+        var keys = OpenPanel();
+        Choose(keys, DriveAction.Gas, InputBindings.KeyPlace);
+        Assert.True(t.Engine.Ui.NavigationSuspended);
+
+        t.Engine.Scenes.LoadSceneNow(SceneNames.Garage);
+        t.Frames(1);
+        Assert.False(t.Engine.Ui.NavigationSuspended);
+        Assert.Equal(new ActionBinding(Key.Up, Key.W, null), VehicleControls.Bindings[DriveAction.Gas]);
+    }
+
+    [Fact]
     public void TheStick_MovesTheSelectionInMenus_ButNotInALevel()
     {
         t.Store.SetInt(PrefKeys.Tutorial, 1);

@@ -2,6 +2,7 @@ using Furrow.Platform.Services;
 using Furrow.Platform.UI;
 using Furrow.Scenes.Gallery;
 using Furrow.Tests.Support;
+using Furrow.Platform.Objects;
 using Xunit;
 
 namespace Furrow.Tests.Scenes.Gallery;
@@ -45,4 +46,33 @@ public class GalleryTests
             Log.LineWritten -= Listen;
         }
     }
+
+    [Fact]
+    public void Gallery_PanelsAndRowsKeepApart()
+    {
+        using var world = new UiWorld(GalleryScene.Build);
+        var canvas = GameObject.Find("Canvas")!.Transform;
+        UiRect At(string path) => UiLayout.Shown(canvas.Find(path)!);
+
+        var pieces = new[] { "Ribbon", "ButtonsCard", "IconsCard", "TextCard", "LevelCompleteDialog/Box/Header", "LevelCompleteDialog/Box", "SlideArea" };
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            for (var j = i + 1; j < pieces.Length; j++)
+            {
+                if (pieces[j].StartsWith(pieces[i] + "/", StringComparison.Ordinal) || pieces[i].StartsWith(pieces[j] + "/", StringComparison.Ordinal))
+                {
+                    continue;
+                }
+
+                Assert.False(UiLayout.Overlap(At(pieces[i]), At(pieces[j])), $"{pieces[i]} {At(pieces[i])} overlaps {pieces[j]} {At(pieces[j])}");
+            }
+        }
+
+        var rows = new[] { "ButtonsCard/Home0", "ButtonsCard/MusicRow", "ButtonsCard/ClickRow", "Fills" };
+        for (var i = 0; i + 1 < rows.Length; i++)
+        {
+            Assert.True(At(rows[i]).YMax <= At(rows[i + 1]).Y, $"{rows[i]} {At(rows[i])} runs into {rows[i + 1]} {At(rows[i + 1])}");
+        }
+    }
 }
+

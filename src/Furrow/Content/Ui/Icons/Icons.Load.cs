@@ -4,7 +4,7 @@ namespace Furrow.Content.Ui;
 
 /// <summary>
 /// The load meter's three states, told apart by outline and symbol as well as colour: a round disc
-/// with a level bar (calm), a triangle with an exclamation mark (warning) and a diamond with a
+/// with a tick (calm), a triangle with an exclamation mark (warning) and a diamond with a
 /// toppling box (danger). Colours come from the cue palette at paint time, so a new set shows at once.
 /// </summary>
 internal static partial class Icons
@@ -13,8 +13,8 @@ internal static partial class Icons
     {
         p.Circle(0.5f, 0.5f, 0.46f, Night);
         p.Circle(0.5f, 0.5f, 0.4f, CuePalette.Current.Calm);
-        p.Rect(0.28f, 0.56f, 0.44f, 0.12f, Night, 0.03f);
-        p.Rect(0.36f, 0.34f, 0.28f, 0.2f, Night, 0.03f);
+        p.Stroke(0.3f, 0.52f, 0.45f, 0.67f, 0.1f, Night);
+        p.Stroke(0.45f, 0.67f, 0.72f, 0.36f, 0.1f, Night);
     });
 
     public static readonly Sprite LoadWarning = DrawnSprite.Square("load-warning", p =>

@@ -1,0 +1,66 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Furrow.Platform.Hosting;
+
+/// <summary>
+/// Compiles the methods of the given assemblies on a background thread while the splash and the
+/// menus are showing, so the first level does not stall its frames compiling code on the main
+/// thread. The engine and its physics library are always included. Generic methods and anything
+/// that cannot be prepared are left to the usual compiler.
+/// </summary>
+public static class JitWarmup
+{
+    /// <summary>Starts the warm-up; the task ends when every method has been prepared.</summary>
+    public static Task Start(params Assembly[] assemblies) => Task.Factory.StartNew(
+        () =>
+        {
+            Thread.CurrentThread.Priority = ThreadPriority.BelowNormal;
+            foreach (var assembly in assemblies.Append(typeof(JitWarmup).Assembly).Append(typeof(Jitter2.World).Assembly).Distinct())
+            {
+                Prepare(assembly);
+            }
+        },
+        CancellationToken.None,
+        TaskCreationOptions.LongRunning,
+        TaskScheduler.Default);
+
+    private static void Prepare(Assembly assembly)
+    {
+        Type[] types;
+        try
+        {
+            types = assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            types = e.Types.Where(t => t is not null).ToArray()!;
+        }
+
+        const BindingFlags all = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        foreach (var type in types)
+        {
+            if (type.ContainsGenericParameters)
+            {
+                continue;
+            }
+
+            foreach (var method in type.GetMethods(all).Cast<MethodBase>().Concat(type.GetConstructors(all)))
+            {
+                if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null)
+                {
+                    continue;
+                }
+
+                try
+                {
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                }
+                catch (Exception e) when (e is ArgumentException or NotSupportedException or InvalidOperationException or BadImageFormatException or TypeLoadException)
+                {
+                    // Left to the compiler when it is first called.
+                }
+            }
+        }
+    }
+}

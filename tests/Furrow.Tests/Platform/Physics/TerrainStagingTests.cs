@@ -1,0 +1,42 @@
+using System.Numerics;
+using Furrow.Platform.Physics;
+using Furrow.Tests.Support;
+using Xunit;
+
+namespace Furrow.Tests.Platform.Physics;
+
+public sealed class TerrainStagingTests
+{
+    [Fact]
+    public void Terrain_IsSolidRoundTheStartAtOnce_AndEverywhereAFewFramesLater()
+    {
+        TerrainCollider? terrain = null;
+        using var world = WorldScene.Build(_ =>
+        {
+            var ground = WorldScene.AddTerrain(WorldScene.Ramp(0f, size: 300f, cell: 1f));
+            terrain = ground.GetComponent<TerrainCollider>()!;
+            terrain.FirstAround = new Vector3(-120f, 0f, -120f);
+            terrain.PerFrame = 40000;
+        });
+
+        bool Solid(float x, float z) => world.Physics.Raycast(new Vector3(x + 0.013f, 20f, z + 0.007f), -Vector3.UnitY, 50f, out _);
+        Assert.True(Solid(-120f, -120f));
+        Assert.True(Solid(-80f, -100f));
+        Assert.False(Solid(120f, 120f));
+        Assert.False(terrain!.IsComplete);
+
+        world.Run(5f / 60f);
+        Assert.True(Solid(120f, 120f));
+        Assert.True(Solid(0f, 0f));
+        Assert.True(terrain.IsComplete);
+    }
+
+    [Fact]
+    public void Terrain_WithoutAStart_IsSolidEverywhereAtOnce()
+    {
+        TerrainCollider? terrain = null;
+        using var world = WorldScene.Build(_ => terrain = WorldScene.AddTerrain(WorldScene.Ramp(0f, size: 120f, cell: 2f)).GetComponent<TerrainCollider>());
+        Assert.True(terrain!.IsComplete);
+        Assert.True(world.Physics.Raycast(new Vector3(50.013f, 20f, 50.007f), -Vector3.UnitY, 50f, out _));
+    }
+}
