@@ -27,7 +27,7 @@ public sealed class Rigidbody : Component
 
     public float AngularDamping = 0.01f;
 
-    /// <summary>Ray casts given this group skip the body (a vehicle's wheels skip the vehicle).</summary>
+    /// <summary>Ray casts given this group skip the body (a vehicle's wheels skip the vehicle and its load).</summary>
     public int RaycastGroup;
 
     private readonly List<Collider> ownColliders = new();

@@ -59,7 +59,7 @@ public sealed class VehicleController : Component
     /// <summary>The body this controller drives; the one on its own object when not set.</summary>
     public Rigidbody? Body;
 
-    /// <summary>The hitched trailer, if any; its wheel rays skip the rig like the tractor's own.</summary>
+    /// <summary>The hitched trailer, if any; its wheel rays skip the rig and its load like the tractor's own.</summary>
     public TrailerHitch? Trailer;
 
     [NotCopied]
@@ -136,6 +136,14 @@ public sealed class VehicleController : Component
         if (Body is not null)
         {
             Body.RaycastGroup = ++lastGroup;
+
+            // The load rides under the vehicle's object. A crate that slid against a wheel is not
+            // ground to it: its ray would meet the crate just below the mount, read a squashed tyre and throw the
+            // parked vehicle off its wheels.
+            foreach (var carried in GameObject.GetComponentsInChildren<Rigidbody>(includeInactive: true))
+            {
+                carried.RaycastGroup = Body.RaycastGroup;
+            }
         }
 
         if (UsePlayerInput)

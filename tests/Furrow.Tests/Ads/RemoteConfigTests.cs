@@ -20,8 +20,10 @@ public sealed class RemoteConfigTests : IDisposable
     public void FirstRun_UsesTheDefaults_ThenTakesAndCachesAGoodAnswer()
     {
         server.Answer = _ => LoopbackServer.Text(200, """{ "AdsSequence": "3,3,3,3", "AdsAmount": 0, "Unknown": true }""");
+        server.Hold();
         var config = Start(server.Address);
         Assert.Equal("0,1,2,3", config.GetString("AdsSequence", "x"));
+        server.Release();
         Finish(config);
         Assert.True(config.Received);
         Assert.Equal(0, config.GetInt("AdsAmount", 7));

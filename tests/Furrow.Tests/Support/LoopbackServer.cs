@@ -10,14 +10,32 @@ namespace Furrow.Tests.Support;
 /// </summary>
 internal sealed class LoopbackServer : IDisposable
 {
-    private readonly HttpListener listener = new();
+    // Bound and never listening: connections to it are refused, and no server can take the port while the tests run.
+    private static readonly Socket Unheard = BindUnheard();
+
+    private readonly HttpListener listener;
     private int hits;
+    private volatile TaskCompletionSource? held;
 
     public LoopbackServer()
     {
-        Address = $"http://127.0.0.1:{FreePort()}/";
-        listener.Prefixes.Add(Address);
-        listener.Start();
+        // The port is free when picked and bound a moment later: another process on the machine may take it in between.
+        for (var attempt = 1; ; attempt++)
+        {
+            Address = $"http://127.0.0.1:{FreePort()}/";
+            listener = new HttpListener();
+            listener.Prefixes.Add(Address);
+            try
+            {
+                listener.Start();
+                break;
+            }
+            catch (HttpListenerException) when (attempt < 10)
+            {
+                listener.Close();
+            }
+        }
+
         _ = Serve();
     }
 
@@ -31,12 +49,21 @@ internal sealed class LoopbackServer : IDisposable
 
     public int Hits => Volatile.Read(ref hits);
 
-    /// <summary>An address on a port that was free a moment ago: connections to it are refused.</summary>
-    public static string FreeAddress => $"http://127.0.0.1:{FreePort()}/";
+    /// <summary>An address on a port nobody listens on: connections to it are refused.</summary>
+    public static string FreeAddress => $"http://127.0.0.1:{((IPEndPoint)Unheard.LocalEndPoint!).Port}/";
 
     public static (int, byte[]) Text(int status, string body) => (status, Encoding.UTF8.GetBytes(body));
 
-    public void Dispose() => listener.Close();
+    /// <summary>Requests wait for their answer from now until <see cref="Release"/>: the test looks at the state before any answer arrives.</summary>
+    public void Hold() => held = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    public void Release() => held?.TrySetResult();
+
+    public void Dispose()
+    {
+        Release();
+        listener.Close();
+    }
 
     private static int FreePort()
     {
@@ -45,6 +72,13 @@ internal sealed class LoopbackServer : IDisposable
         var port = ((IPEndPoint)probe.LocalEndpoint).Port;
         probe.Stop();
         return port;
+    }
+
+    private static Socket BindUnheard()
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        return socket;
     }
 
     private async Task Serve()
@@ -70,6 +104,11 @@ internal sealed class LoopbackServer : IDisposable
         Interlocked.Increment(ref hits);
         try
         {
+            if (held is { } gate)
+            {
+                await gate.Task;
+            }
+
             if (Delay > TimeSpan.Zero)
             {
                 await Task.Delay(Delay);

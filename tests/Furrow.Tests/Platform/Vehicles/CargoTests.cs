@@ -1,6 +1,7 @@
 using System.Numerics;
 using Furrow.Content.Models;
 using Furrow.Platform.Objects;
+using Furrow.Platform.Physics;
 using Furrow.Platform.Vehicles;
 using Furrow.Tests.Support;
 using Xunit;
@@ -78,5 +79,38 @@ public sealed class CargoTests
         Assert.True(hitch.IsHitched);
         Assert.InRange(worst, 0f, 0.15f);
         Assert.True(Vector3.Dot(hitch.Transform.Up, Vector3.UnitY) > 0.8f);
+    }
+    [Fact]
+    public void FallenCrate_UnderATrailerWheel_LeavesTheParkedRigAtRest()
+    {
+        VehicleController vehicle = null!;
+        using var scene = WorldScene.Build(_ =>
+        {
+            var field = WorldScene.Ramp(0f);
+            WorldScene.AddTerrain(field);
+            vehicle = WorldScene.AddVehicle(field, 0f, 0f, trailer: true);
+        });
+        var trailer = vehicle.Trailer!;
+        scene.Run(2f);
+
+        // A crate of the load lies on the ground beside the bed, across the right wheel's suspension.
+        var crate = trailer.Transform.Children.First(c => c.GameObject.Name == "Cargo 3").GameObject;
+        Assert.NotNull(crate.GetComponent<BoxCollider>());
+        crate.Transform.Position = trailer.Transform.TransformPoint(new Vector3(-TrailerModel.WheelX, 0.32f, 0f));
+        crate.Transform.Rotation = trailer.Transform.Rotation;
+        var fastest = 0f;
+        scene.Run(3f, i =>
+        {
+            fastest = MathF.Max(fastest, trailer.Body!.Velocity.Length());
+            if (i == 0)
+            {
+                var mount = trailer.Transform.TransformPoint(trailer.Wheels[1].Mount);
+                Assert.True(scene.Physics.Raycast(mount, -trailer.Transform.Up, 1f, out var hit));
+                Assert.Same(crate, hit.Collider.GameObject);
+            }
+        });
+
+        Assert.InRange(fastest, 0f, 0.3f);
+        Assert.True(Vector3.Dot(trailer.Transform.Up, Vector3.UnitY) > 0.99f);
     }
 }
