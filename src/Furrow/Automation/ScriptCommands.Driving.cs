@@ -26,16 +26,23 @@ internal static partial class ScriptCommands
             throw new ScriptFailure("there is no vehicle to drive in this scene");
         }
 
+        // A run that ends under the pedals (a crash, the finish) ends the drive: the script hears how.
+        var scene = ctx.Engine.Scenes.ActiveScene;
         var end = ctx.Engine.Clock.UnscaledTime + seconds;
-        while (ctx.Engine.Clock.UnscaledTime < end - 1e-6)
+        while (ctx.Engine.Scenes.ActiveScene == scene && ctx.Engine.Clock.UnscaledTime < end - 1e-6)
         {
             yield return null;
         }
 
         VehicleAutomation.Release();
         var v = VehicleController.Active;
-        ctx.Result = v is null ? "driven" : string.Create(CultureInfo.InvariantCulture, $"at {v.Transform.Position.X:0.0} {v.Transform.Position.Y:0.0} {v.Transform.Position.Z:0.0}, {v.SpeedKmh:0} km/h");
+        ctx.Result = ctx.Engine.Scenes.ActiveScene != scene || v is null
+            ? RunEnded(ctx)
+            : string.Create(CultureInfo.InvariantCulture, $"at {v.Transform.Position.X:0.0} {v.Transform.Position.Y:0.0} {v.Transform.Position.Z:0.0}, {v.SpeedKmh:0} km/h");
     }
+
+    private static string RunEnded(ScriptContext ctx) =>
+        $"run ended: {ctx.Engine.Store.GetString(PrefKeys.GameOver)}, {ctx.Engine.Store.GetInt(PrefKeys.Time)} s left";
 
     /// <summary>The autopilot drives for a while, then hands the wheel back (the run goes on).</summary>
     private static IEnumerator AutoDrive(ScriptContext ctx, IReadOnlyList<string> args)
@@ -72,6 +79,6 @@ internal static partial class ScriptCommands
             yield return null;
         }
 
-        ctx.Result = $"run ended: {ctx.Engine.Store.GetString(PrefKeys.GameOver)}, {ctx.Engine.Store.GetInt(PrefKeys.Time)} s left";
+        ctx.Result = RunEnded(ctx);
     }
 }

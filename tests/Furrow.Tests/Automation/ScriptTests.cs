@@ -8,6 +8,27 @@ public sealed class ScriptTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("furrow-script-").FullName;
 
+    /// <summary>Steering hard into the fence spills the load: the drive stops with the run and says how it ended.</summary>
+    [Fact]
+    public void Drive_ThatEndsTheRun_SaysHowItEnded()
+    {
+        const string script = """
+            set-int Tutorial 1
+            call LevelSelection.LevelNo 1
+            press LevelSelection.Playbtn
+            press LoadingManager.SwitchScene
+            until-scene GamePlay
+            press GameManager.ObjectiveOk
+            drive 1 0 4
+            drive 1 1 30
+            expect-scene "Game Over"
+            """;
+        var (exit, output, error) = GameProcess.Run(folder, script, "--scene", "Level Selection");
+
+        Assert.True(exit == 0, error);
+        Assert.Matches(@"8: drive 1 1 30 -> run ended: \w+, \d+ s left", output + error);
+    }
+
     [Fact]
     public void Script_WalksTheWholeSceneChainThroughTheLoadersButtons()
     {
