@@ -149,8 +149,13 @@ internal static class WindowRun
             if (InBlock && frame > Warmup)
             {
                 Game.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
-                allocated += bytes - lastBytes;
-                allocatedFrames++;
+
+                // The frame that records the draw list for the bare loop allocates for the record, not for the game.
+                if (host.World!.Record is null)
+                {
+                    allocated += bytes - lastBytes;
+                    allocatedFrames++;
+                }
             }
 
             frame++;

@@ -119,9 +119,9 @@ internal static class WorldShaders
                     cos(w.y * 0.7 + time * 1.2) * 0.06 + cos(w.x * 1.6 + time * 0.9) * 0.04));
                 vec3 v = toEye / max(distance, 0.001);
                 float fresnel = pow(1.0 - max(dot(n, v), 0.0), 3.0);
-                base = mix(base, skyColor, 0.2 + fresnel * 0.6);
+                base = mix(base, skyColor, 0.1 + fresnel * 0.45);
                 glint = pow(max(dot(reflect(sunDirection, n), v), 0.0), 60.0) * 0.8;
-                alpha = color.a * (0.72 + fresnel * 0.25);
+                alpha = color.a * (0.8 + fresnel * 0.18);
             }
 
             float sun = max(dot(n, -sunDirection), 0.0);

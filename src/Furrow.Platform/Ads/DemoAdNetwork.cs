@@ -40,6 +40,12 @@ public sealed class DemoAdNetwork : Component
 
     public DemoAdScreen Screen { get; private set; } = null!;
 
+    /// <summary>
+    /// Asked when a rewarded video opens: whether the game would pay for it. A video that the game
+    /// would not pay for (none asked) plays without promising a reward. Unset, every video promises one.
+    /// </summary>
+    public Func<bool>? RewardWaiting { get; set; }
+
     /// <summary>Length of a rewarded video in seconds.</summary>
     public float VideoSeconds { get; private set; } = 15f;
 

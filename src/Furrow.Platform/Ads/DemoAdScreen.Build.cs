@@ -91,7 +91,7 @@ public sealed partial class DemoAdScreen
     {
         header!.Color = brand.Accent;
         networkName!.Text = brand.Network;
-        sponsored!.Text = kind == AdKind.Rewarded ? "Rewarded video" : "Sponsored";
+        sponsored!.Text = PromisesReward ? "Rewarded video" : kind == AdKind.Rewarded ? "Video" : "Sponsored";
         art!.Restart(brand);
         var video = kind == AdKind.Rewarded;
         progressBack!.GameObject.SetActive(video);
@@ -109,10 +109,14 @@ public sealed partial class DemoAdScreen
 
     private void ShowCount(int left)
     {
-        chip!.Color = left > 0 || Kind != AdKind.Rewarded ? Chip : Earned;
-        if (Kind == AdKind.Rewarded)
+        chip!.Color = left > 0 || !PromisesReward ? Chip : Earned;
+        if (PromisesReward)
         {
             count!.Text = left > 0 ? $"Reward in {left} s" : "Reward earned!";
+        }
+        else if (Kind == AdKind.Rewarded)
+        {
+            count!.Text = left > 0 ? $"Ends in {left} s" : "Video over";
         }
         else
         {

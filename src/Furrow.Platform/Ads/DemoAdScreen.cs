@@ -30,6 +30,9 @@ public sealed partial class DemoAdScreen : Component
     /// <summary>Whether an ad is on screen.</summary>
     public bool IsOpen => provider is not null;
 
+    /// <summary>Whether the rewarded video on screen promises a reward: only when the game would pay for it.</summary>
+    public bool PromisesReward { get; private set; }
+
     /// <summary>The kind of the ad on screen.</summary>
     public AdKind Kind { get; private set; }
 
@@ -78,6 +81,7 @@ public sealed partial class DemoAdScreen : Component
         asked = askedFor;
         shown = 0f;
         lastCount = -1;
+        PromisesReward = kind == AdKind.Rewarded && (network!.RewardWaiting?.Invoke() ?? true);
         Dress(by.Brand, kind);
         root!.SetActive(true);
         Engine.Current.Audio.Muted = true;

@@ -30,7 +30,7 @@ internal sealed partial class AdsLoader
         }
     }
 
-    /// <summary>A switch that is off finds nothing, silently; a missing screen keeps the last one found and says so.</summary>
+    /// <summary>A switch that is off finds nothing, silently; a missing screen keeps the last one found and says so in red, since a scene was built without it.</summary>
     private static bool Find<T>(bool enabled, ref T? found, string missing)
         where T : Component
     {
@@ -45,7 +45,7 @@ internal sealed partial class AdsLoader
             return true;
         }
 
-        DevLog.Info(missing);
+        DevLog.Error(missing);
         return false;
     }
 }

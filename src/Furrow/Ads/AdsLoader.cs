@@ -3,6 +3,7 @@ using Furrow.Menus;
 using Furrow.Platform.Ads;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Services;
+using Furrow.Platform.Storage;
 using Furrow.Promo;
 
 namespace Furrow.Ads;
@@ -106,6 +107,9 @@ internal sealed partial class AdsLoader : Component
         providers = DemoAds.Network;
         providers.Reported += Log;
         providers.RewardedCompleted += PayReward;
+
+        // A video that no free-cash or double-prize request armed pays nothing: it must not promise a reward.
+        providers.RewardWaiting = static () => Prefs.GetInt(PrefKeys.FreeCash) == 1;
     }
 
     protected override void Start()

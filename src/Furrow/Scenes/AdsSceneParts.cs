@@ -2,6 +2,7 @@ using Furrow.Ads;
 using Furrow.Menus;
 using Furrow.Platform.Ads;
 using Furrow.Platform.Objects;
+using Furrow.Promo;
 
 namespace Furrow.Scenes;
 
@@ -17,8 +18,11 @@ internal static class AdsSceneParts
         var go = new GameObject("AdsLoader");
         var ads = go.AddComponent<AdsLoader>();
         ads.DebugPackage = debug;
-        ads.EnableVideoCrossPromotion = true;
-        ads.EnableFullscreenCrossPromotion = true;
+
+        // A promotion without a descriptor address is switched off: its look-ups stay silent instead
+        // of reporting a screen that this run never builds.
+        ads.EnableVideoCrossPromotion = PromoSettings.Address(PromoSettings.VideoPromoUrl).Length > 0;
+        ads.EnableFullscreenCrossPromotion = PromoSettings.Address(PromoSettings.FullscreenPromoUrl).Length > 0;
         go.AddComponent<OnRewardedComplete>();
         var ids = go.AddComponent<AdIds>();
         ids.Provider0AppId = "acorn-app-3318-furrow";

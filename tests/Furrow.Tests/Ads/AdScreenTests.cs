@@ -139,6 +139,27 @@ public sealed class AdScreenTests
         Assert.Equal("Sorry! No Video Available.", Furrow.Platform.Services.Toast.Presenter.Current);
     }
 
+    /// <summary>A rewarded interstitial of a menu event pays nothing when no request is pending, so it must not say it does.</summary>
+    [Theory]
+    [InlineData(0, false, "Ends in 15 s", "Video over", 0)]
+    [InlineData(1, true, "Reward in 15 s", "Reward earned!", 100)]
+    public void RewardedVideo_PromisesARewardOnlyWhenOneIsPending(int freeCash, bool promises, string playing, string ended, int earned)
+    {
+        using var f = new AdsFixture(fill: 1);
+        f.Test.Store.SetInt(PrefKeys.FreeCash, freeCash);
+        f.Loaded();
+        f.Ads.ShowProvider1_Rewarded();
+        f.Test.Frames(1);
+        Assert.Equal((AdKind.Rewarded, promises), (f.Screen.Kind, f.Screen.PromisesReward));
+        Assert.Contains(playing, ScreenTexts(f));
+        Assert.Equal(promises, ScreenTexts(f).Contains("Rewarded video"));
+
+        f.Test.Seconds(15.1f);
+        Assert.Contains(ended, ScreenTexts(f));
+        f.Screen.Close();
+        Assert.Equal(earned, f.Test.Store.GetInt(PrefKeys.Earning));
+    }
+
     [Fact]
     public void ProviderTwosPlacements_PlayAsVideosThatReport()
     {
@@ -168,4 +189,8 @@ public sealed class AdScreenTests
 
     private static GameObject CloseButton(AdsFixture f) =>
         GameObject.FindObjectsOfType<Furrow.Platform.UI.Button>(includeInactive: true).First(b => b.OnClick.Persistent.Any(c => c.Method == nameof(DemoAdScreen.Close))).GameObject;
+
+    /// <summary>The texts the ad screen shows now.</summary>
+    private static List<string> ScreenTexts(AdsFixture f) =>
+        f.Screen.GameObject.GetComponentsInChildren<Furrow.Platform.UI.Label>().Where(l => l.GameObject.ActiveInHierarchy).Select(l => l.Text).ToList();
 }

@@ -85,6 +85,41 @@ public sealed class FacadeSceneTests
         Assert.Contains(f.Lines, l => l.Contains("\"AdFill\" ignored", StringComparison.Ordinal));
     }
 
+    /// <summary>A scene built without a promotion screen that is switched on is a developer's mistake: the look-ups say so in red.</summary>
+    [Fact]
+    public void PromotionLookUpsInASceneWithoutThem_WriteErrorLines()
+    {
+        using var f = new AdsFixture(fill: 1);
+        using var log = new LogLines();
+        f.Ads.EnableVideoCrossPromotion = true;
+        f.Ads.EnableFullscreenCrossPromotion = true;
+        Assert.False(f.Ads.FindVideoCrossPromoObject());
+        Assert.False(f.Ads.FindFullscreenCrosspromo());
+        f.Ads.ShowVideoCrosspromotion();
+        Assert.Equal(
+            new[]
+            {
+                "Video cross-promotion object not found: add a VideoCrossPromotionHandler to the scene.",
+                "Full-screen cross-promotion object not found: add a FullscreenCrossPromotionHandler to the scene.",
+                "Video cross-promotion object not found: add a VideoCrossPromotionHandler to the scene.",
+            },
+            log.Errors);
+    }
+
+    [Theory]
+    [InlineData("{}", false, false)]
+    [InlineData("""{ "VideoPromoUrl": "http://127.0.0.1:9/v.json" }""", true, false)]
+    [InlineData("""{ "FullscreenPromoUrl": "http://127.0.0.1:9/f.json", "VideoPromoUrl": "" }""", false, true)]
+    public void PromotionSwitches_FollowTheirAddresses_AndOffLookUpsStaySilent(string services, bool video, bool fullscreen)
+    {
+        using var f = new AdsFixture(services: services);
+        using var log = new LogLines();
+        Assert.Equal((video, fullscreen), (f.Ads.EnableVideoCrossPromotion, f.Ads.EnableFullscreenCrossPromotion));
+        f.Ads.ShowVideoCrosspromotion();
+        f.Ads.ShowFullScreenCrosspromotional();
+        Assert.Equal((video ? 1 : 0) + (fullscreen ? 1 : 0), log.Errors.Count);
+    }
+
     private static void Press(TestEngine t, string method)
     {
         var button = GameObject.FindObjectsOfType<Furrow.Platform.UI.Button>().Single(b => b.OnClick.Persistent.Any(c => c.Method == method));

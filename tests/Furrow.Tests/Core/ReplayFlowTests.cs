@@ -24,6 +24,10 @@ public sealed class ReplayFlowTests : IDisposable
             press ReplayView.Open
             frames 60
             press ReplayView.Close
+            press ReplayView.Open
+            frames 10
+            key back
+            frames 2
             press GameOver.RestartBtnFun
             """;
         var (exit, output, error) = GameProcess.Run(folder, script, "--scene", "Level Selection");

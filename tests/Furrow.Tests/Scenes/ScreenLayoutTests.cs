@@ -218,6 +218,20 @@ public class ScreenLayoutTests
         Assert.Equal(TractorStyle.Get(VehicleCatalog.All[1].StyleIndex).Name, name.Text);
     }
 
+    [Fact]
+    public void Privacy_ThePointingHandStaysClearOfTheWords()
+    {
+        using var t = new TestEngine();
+        SceneSteps.Open(t, SceneNames.MainMenu);
+        t.Frames(2);
+
+        var menu = Furrow.Menus.MainMenu.instance!;
+        Assert.True(menu.PrivacyPolicy!.ActiveInHierarchy && menu.HandImage!.ActiveInHierarchy);
+        var words = Shown(menu.PrivacyPolicy.Transform.Find("Box/Words")!);
+        var hand = Shown(menu.HandImage.Transform);
+        Assert.False(Overlap(words, hand), $"the hand at {hand} lies over the words at {words}");
+    }
+
     private static void AssertCancelLeftOfSave(UiRect cancel, UiRect save)
     {
         Assert.True(cancel.XMax < save.X, $"cancel {cancel} should stand left of save {save}");

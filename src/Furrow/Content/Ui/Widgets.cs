@@ -19,6 +19,9 @@ internal static class Widgets
 
     public static readonly BoxLook ButtonLook = new() { LipHeight = 6f, Gloss = 0.18f };
 
+    /// <summary>A paper button on a paper card: a rim and a darker lip show where it is.</summary>
+    public static readonly BoxLook PaperButtonLook = ButtonLook with { BorderWidth = 2f, Border = Palette.Ink.WithAlpha(0.15f), Lip = Palette.Ink.WithAlpha(0.2f) };
+
     private static readonly Color Track = Palette.Ink.WithAlpha(0.14f);
 
     /// <summary>A raised box of paper with a wheat border and a soft shadow.</summary>

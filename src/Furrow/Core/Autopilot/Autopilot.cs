@@ -70,6 +70,15 @@ internal sealed class Autopilot
             wanted = MathF.Max(wanted, pedal + ((-Style.BrakeDeceleration * 1.5f) - felt) * 0.2f);
         }
 
+        // Still turning harder than the style allows (the trailer swings wider than the road bends):
+        // no more throttle until the bend eases, as the load's grip is shared between both pulls.
+        var yaw = vehicle.Body?.AngularVelocity.Y ?? 0f;
+        var sideways = MathF.Abs(speed * yaw);
+        if (Style.EasesInBends && wanted > 0f && sideways > Style.SideAcceleration * 1.4f)
+        {
+            wanted = MathF.Min(wanted, 0f);
+        }
+
         sinceStab += dt;
         if (Style.BrakeStabEvery > 0f && sinceStab > Style.BrakeStabEvery)
         {

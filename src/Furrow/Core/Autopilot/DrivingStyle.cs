@@ -4,7 +4,8 @@ namespace Furrow.Core.Autopilot;
 /// How a scripted driver treats the load: how fast it cruises, how much sideways pull it accepts in
 /// bends, how hard it brakes and pulls away, how far ahead it looks, how sharply it steers (full lock
 /// per radian off its aim), how quickly it moves the pedal and how often (in seconds, 0 for never)
-/// it stamps on the brake for a second for no reason on the road. The autopilot drives its own style; the careful and careless drivers measure what the load
+/// it stamps on the brake for a second for no reason on the road, and whether it lifts off the
+/// throttle while a bend still pulls the load sideways. The autopilot drives its own style; the careful and careless drivers measure what the load
 /// forgives.
 /// </summary>
 internal sealed record DrivingStyle(
@@ -18,7 +19,8 @@ internal sealed record DrivingStyle(
     float PedalGain,
     float PedalRise,
     float PedalFall,
-    float BrakeStabEvery = 0f)
+    float BrakeStabEvery = 0f,
+    bool EasesInBends = true)
 {
     /// <summary>The autopilot: quick but mindful of the load.</summary>
     public static readonly DrivingStyle Autopilot = new("autopilot", 8.5f, 1.4f, 1.1f, 1.4f, 7f, 1.7f, 0.35f, 1.5f, 2.5f);
@@ -28,5 +30,5 @@ internal sealed record DrivingStyle(
 
     /// <summary>Flat out, late and hard on the brakes, turning in at the last moment, the pedal stamped and let go,
     /// and every so often a stamp on the brake for nothing, as a driver who is not watching the road does.</summary>
-    public static readonly DrivingStyle Careless = new("careless", 16f, 1f, 8f, 100f, 3f, 40f, 3f, 20f, 20f, 9f);
+    public static readonly DrivingStyle Careless = new("careless", 16f, 1f, 8f, 100f, 3f, 40f, 3f, 20f, 20f, 9f, EasesInBends: false);
 }

@@ -1,4 +1,5 @@
 using Furrow.Platform;
+using Furrow.Platform.Input;
 using Furrow.Platform.Objects;
 
 namespace Furrow.Core.Replay;
@@ -49,7 +50,8 @@ internal sealed class ReplayView : Component
     protected override void Update()
     {
         // The pause dialog closed under the replay (the back key resumes): the replay goes with it.
-        if (IsOpen && RecentOnly > 0f && GameManager.instance is { isPause: false })
+        // On the result screen nothing else answers the back key, so there it closes the replay.
+        if (IsOpen && ((RecentOnly > 0f && GameManager.instance is { isPause: false }) || (RecentOnly <= 0f && GameInput.BackPressed)))
         {
             Close();
         }

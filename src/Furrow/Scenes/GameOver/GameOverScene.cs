@@ -91,7 +91,8 @@ internal static class GameOverScene
     {
         Widgets.Button("Home", root, "Home", UiFactory.BottomCenter, new Vector2(210, 84), new Vector2(-300, -34), over, nameof(Core.GameOver.HomeBtnFun), color: Palette.Sky.Scaled(0.8f), icon: ResultPictures.Home);
         var restart = Widgets.Button("restart", root, "Restart", UiFactory.BottomCenter, new Vector2(240, 84), new Vector2(-40, -34), over, nameof(Core.GameOver.RestartBtnFun), icon: ResultPictures.Replay);
-        var next = Widgets.Button("nextButton", root, "Next", UiFactory.BottomCenter, new Vector2(260, 84), new Vector2(240, -34), over, nameof(Core.GameOver.NextBtnFun), color: Palette.Field, icon: WidgetIcons.ArrowRight);
+        // Barn red like every play button: a green face on the green field reads as greyed out.
+        var next = Widgets.Button("nextButton", root, "Next", UiFactory.BottomCenter, new Vector2(260, 84), new Vector2(240, -34), over, nameof(Core.GameOver.NextBtnFun), color: Palette.Barn, icon: WidgetIcons.ArrowRight);
 
         // Both pulses wait for the result to switch them on.
         restart.GameObject.AddComponent<BubbleFast>().Enabled = false;

@@ -81,5 +81,5 @@ internal static class CourseProps
         return b.BuildOne("Celebration");
     });
 
-    public static Color32 WaterColor(Season season) => season == Season.Winter ? new Color32(150, 190, 215, 200) : new Color32(70, 150, 210, 190);
+    public static Color32 WaterColor(Season season) => season == Season.Winter ? new Color32(110, 155, 190, 220) : new Color32(35, 105, 165, 220);
 }

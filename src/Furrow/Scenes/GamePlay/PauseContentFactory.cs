@@ -74,9 +74,7 @@ internal static class PauseContentFactory
         {
             pause.Links[i] = OtherGames[i].Url;
             var link = Widgets.Button("MoreGame" + i, root, OtherGames[i].Name, UiFactory.TopLeft, new Vector2(260, 50), new Vector2(i * 280, 496), pause, nameof(PauseFunc.MoreGameLinks), i, Palette.Paper, OtherGames[i].Icon);
-
-            // Paper on the paper card: a rim and a lip show where the button is.
-            ((Image)link.TargetGraphic!).Look = Widgets.ButtonLook with { BorderWidth = 2f, Border = Palette.Ink.WithAlpha(0.15f), Lip = Palette.Ink.WithAlpha(0.2f) };
+            ((Image)link.TargetGraphic!).Look = Widgets.PaperButtonLook;
         }
     }
 

@@ -31,8 +31,8 @@ internal static class GarageDialogs
         dialog.AddComponent<Image>().Color = Palette.Shade;
         var box = Widgets.Card("Box", dialog.Transform, UiFactory.Center, new Vector2(640, 340), Vector2.Zero);
         Widgets.Ribbon(box.Transform, title, color, 460f);
-        UiFactory.Icon("Icon", box.Transform, icon, UiFactory.Center, 100f, new Vector2(-220, 4));
-        var text = UiFactory.Text("Words", box.Transform, words, 28f, UiFactory.Center, new Vector2(400, 140), new Vector2(60, 4), Palette.Ink, TextAnchor.MiddleLeft);
+        UiFactory.Icon("Icon", box.Transform, icon, UiFactory.Center, 100f, new Vector2(-220, -16));
+        var text = UiFactory.Text("Words", box.Transform, words, 28f, UiFactory.Center, new Vector2(400, 140), new Vector2(60, -16), Palette.Ink, TextAnchor.MiddleLeft);
         text.Wrap = true;
         dialog.SetActive(false);
         return (dialog, box.Transform);

@@ -50,7 +50,7 @@ internal static class CashHeaderFactory
     private static GameObject Exit(CashText header, Transform root)
     {
         var (shade, box) = Dialog(root, "ExitDialoge", "Leaving?", Palette.Barn, new Vector2(640, 360));
-        var words = UiFactory.Text("Words", box, "Do you really want to leave the farm? Your cash stays in the barn.", 30f, UiFactory.Center, new Vector2(540, 150), Vector2.Zero, Palette.Ink);
+        var words = UiFactory.Text("Words", box, "Do you really want to leave the farm? Your cash stays in the barn.", 30f, UiFactory.Center, new Vector2(540, 150), new Vector2(0, -30), Palette.Ink);
         words.Wrap = true;
         words.BestFit = true;
         Widgets.Button("No", box, "No", UiFactory.BottomCenter, new Vector2(220, 80), new Vector2(-130, -30), header, nameof(CashText.ExitNo), color: Palette.Field);

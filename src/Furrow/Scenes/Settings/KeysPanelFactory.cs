@@ -30,11 +30,12 @@ internal static class KeysPanelFactory
         var body = box.Transform;
 
         ColourRow(remap, body, new Vector2(40, 64));
-        BindingTable(remap, body, new Vector2(40, 278));
+        BindingTable(remap, body, new Vector2(40, 268));
 
-        UiFactory.Text("Hint", body, KeyRemap.Hint, 19f, UiFactory.TopLeft, new Vector2(880, 28), new Vector2(40, 528), Palette.Ink, TextAnchor.MiddleLeft);
-        Widgets.Button("Defaults", body, "Defaults", UiFactory.BottomCenter, new Vector2(240, 70), new Vector2(-140, -24), remap, nameof(KeyRemap.Defaults), color: Palette.BarnDark);
-        Widgets.Button("Done", body, "Done", UiFactory.BottomCenter, new Vector2(240, 70), new Vector2(140, -24), remap, nameof(KeyRemap.Close), color: Palette.FieldDark);
+        UiFactory.Text("Hint", body, KeyRemap.Hint, 19f, UiFactory.TopLeft, new Vector2(880, 28), new Vector2(40, 524), Palette.Ink, TextAnchor.MiddleLeft);
+        // The faces of the settings dialog's cancel and save: the darker shades read as greyed out.
+        Widgets.Button("Defaults", body, "Defaults", UiFactory.BottomCenter, new Vector2(240, 70), new Vector2(-140, -24), remap, nameof(KeyRemap.Defaults), color: Palette.Barn);
+        Widgets.Button("Done", body, "Done", UiFactory.BottomCenter, new Vector2(240, 70), new Vector2(140, -24), remap, nameof(KeyRemap.Close), color: Palette.Field);
         shade.GameObject.SetActive(false);
         return remap;
     }
@@ -75,12 +76,13 @@ internal static class KeysPanelFactory
         var texts = new Label?[(int)DriveAction.Count * InputBindings.Places];
         for (var a = 0; a < (int)DriveAction.Count; a++)
         {
-            var y = a * 49f;
-            UiFactory.Text("Action" + a, body, ActionNames[a], 23f, UiFactory.TopLeft, new Vector2(240, 46), at + new Vector2(0, y), Palette.Ink, TextAnchor.MiddleLeft);
+            var y = a * 50f;
+            UiFactory.Text("Action" + a, body, ActionNames[a], 23f, UiFactory.TopLeft, new Vector2(240, 44), at + new Vector2(0, y), Palette.Ink, TextAnchor.MiddleLeft);
             for (var p = 0; p < InputBindings.Places; p++)
             {
                 var place = KeyRemap.Place((DriveAction)a, p);
-                var button = Widgets.Button($"Place{place}", body, KeyRemap.Empty, UiFactory.TopLeft, new Vector2(210, 46), at + new Vector2(250 + (p * 226), y), remap, nameof(KeyRemap.Listen), place, Palette.Paper);
+                var button = Widgets.Button($"Place{place}", body, KeyRemap.Empty, UiFactory.TopLeft, new Vector2(210, 44), at + new Vector2(250 + (p * 226), y), remap, nameof(KeyRemap.Listen), place, Palette.Paper);
+                ((Image)button.TargetGraphic!).Look = Widgets.PaperButtonLook;
                 texts[place] = button.Transform.GetChild(0).GameObject.GetComponent<Label>();
             }
         }
