@@ -26,9 +26,12 @@ public class ScreenLayoutTests
         SceneSteps.Open(t, SceneNames.GamePlay);
         var gm = GameManager.instance!;
         gm.PauseDialoge!.SetActive(true);
+        var box = gm.PauseDialoge.Transform.Find("Box")!;
+
+        // The replay's offer, shown right after a loss, must fit too.
+        box.Find("WatchReplay")!.GameObject.SetActive(true);
         t.Frames(2);
 
-        var box = gm.PauseDialoge.Transform.Find("Box")!;
         var title = Shown(box.Find("Title")!);
         foreach (var hud in new[] { nameof(GameManager.pauseFunction), nameof(GameManager.ResetCar) })
         {
