@@ -3,7 +3,6 @@ using Furrow.Menus;
 using Furrow.Platform.Ads;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Services;
-using Furrow.Platform.Storage;
 using Furrow.Promo;
 
 namespace Furrow.Ads;
@@ -108,8 +107,8 @@ internal sealed partial class AdsLoader : Component
         providers.Reported += Log;
         providers.RewardedCompleted += PayReward;
 
-        // A video that no free-cash or double-prize request armed pays nothing: it must not promise a reward.
-        providers.RewardWaiting = static () => Prefs.GetInt(PrefKeys.FreeCash) == 1;
+        // A video that would pay nothing (no request armed, or a prize already doubled) must not promise a reward.
+        providers.RewardWaiting = static () => OnRewardedComplete.PendingPayment() > 0;
     }
 
     protected override void Start()

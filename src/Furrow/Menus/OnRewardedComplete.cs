@@ -10,7 +10,18 @@ namespace Furrow.Menus;
 /// </summary>
 internal sealed class OnRewardedComplete : Component
 {
+    public const int FreeCashAmount = 100;
+
     public static OnRewardedComplete? instance;
+
+    /// <summary>What a completed video would pay now by the stored marks: 0 when no request is pending.</summary>
+    public static int PendingPayment() =>
+        Prefs.GetInt(PrefKeys.FreeCash) != 1 ? 0 : Prefs.GetInt(PrefKeys.DoubleDailyReward) switch
+        {
+            0 => FreeCashAmount,
+            1 => Math.Max(0, Prefs.GetInt(PrefKeys.DailyReward)),
+            _ => 0,
+        };
 
     public void GiveReward()
     {
@@ -22,11 +33,14 @@ internal sealed class OnRewardedComplete : Component
         switch (Prefs.GetInt(PrefKeys.DoubleDailyReward))
         {
             case 0:
-                StoredCounter.Add(PrefKeys.Earning, 100);
+                StoredCounter.Add(PrefKeys.Earning, FreeCashAmount);
                 break;
             case 1:
                 StoredCounter.Add(PrefKeys.Earning, Prefs.GetInt(PrefKeys.DailyReward));
                 Prefs.SetInt(PrefKeys.DoubleDailyReward, 0);
+
+                // A prize is doubled once: the next claim of the calendar sets a new amount to double.
+                Prefs.SetInt(PrefKeys.DailyReward, 0);
                 break;
         }
 

@@ -139,6 +139,34 @@ public sealed class AdScreenTests
         Assert.Equal("Sorry! No Video Available.", Furrow.Platform.Services.Toast.Presenter.Current);
     }
 
+    /// <summary>"Double Prize" pays the prize claimed last once more, once: a second double pays nothing and promises nothing.</summary>
+    [Fact]
+    public void DoublePrize_PaysTheClaimedPrizeOnce()
+    {
+        using var f = new AdsFixture(fill: 1);
+        f.Test.Store.SetInt(PrefKeys.DailyReward, 300);
+        f.Loaded();
+        for (var i = 0; i < 2; i++)
+        {
+            f.Test.Store.SetInt(PrefKeys.DoubleDailyReward, 1);
+            f.Ads.FreeCash();
+            Assert.Equal(i == 0, f.Screen.PromisesReward);
+            f.Test.Seconds(15.1f);
+            f.Screen.Close();
+            Assert.Equal(300, f.Test.Store.GetInt(PrefKeys.Earning));
+            f.Loaded();
+        }
+
+        // The next claim of the calendar brings a new prize to double.
+        f.Test.Store.SetInt(PrefKeys.DailyReward, 150);
+        f.Test.Store.SetInt(PrefKeys.DoubleDailyReward, 1);
+        f.Ads.FreeCash();
+        Assert.True(f.Screen.PromisesReward);
+        f.Test.Seconds(15.1f);
+        f.Screen.Close();
+        Assert.Equal(450, f.Test.Store.GetInt(PrefKeys.Earning));
+    }
+
     /// <summary>A rewarded interstitial of a menu event pays nothing when no request is pending, so it must not say it does.</summary>
     [Theory]
     [InlineData(0, false, "Ends in 15 s", "Video over", 0)]
