@@ -23,7 +23,7 @@ public sealed class LoadingManagerTests
 
         loader.SwitchScene();
         loader.LoadLevel("Target");
-        target.Reported.Wait(TimeSpan.FromSeconds(5));
+        Assert.True(target.Reported.Wait(TimeSpan.FromSeconds(30)));
         t.Frames(2);
         Assert.Equal(0.5f, loader.loadingBar!.Value, 4);
         Assert.Equal("50 %", loader.loadingText!.Text);
