@@ -1,3 +1,4 @@
+using System.Globalization;
 using Furrow.Platform.Services.GameServices;
 using Xunit;
 
@@ -56,6 +57,25 @@ public sealed class GameServicesTests : IDisposable
         f.Ads.ShowLeaderboardUI();
         Assert.Equal("Leaderboards", Client.Screen.Showing);
         Assert.Equal(2, Client.SignInAttempts);
+    }
+
+    /// <summary>A level's share of "every level" reads as the developer expects, whatever the machine's culture.</summary>
+    [Fact]
+    public void ProgressLine_IsShortAndInvariant()
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            using var f = new ServicesFixture(store);
+            f.Test.Seconds(2f);
+            f.Ads.PostAchievementProgress("all_levels", 100f / 15f);
+            Assert.Contains("Game services: progress 6.67 of 'all_levels': kept", f.Lines);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Furrow.Platform.Objects;
 
 namespace Furrow.Platform.Services.GameServices;
@@ -112,7 +113,7 @@ public sealed class GameServicesClient : Component
     {
         var ok = SignedIn("report progress") && Valid(id, "achievement") && !double.IsNaN(progress)
             && Tables is { } t && t.SetProgress(id, progress, App.Now);
-        Debug($"progress {progress} of '{id}': {(ok ? "kept" : "refused")}");
+        Debug(string.Create(CultureInfo.InvariantCulture, $"progress {progress:0.##} of '{id}': {(ok ? "kept" : "refused")}"));
         done?.Invoke(ok);
     }
 
