@@ -36,7 +36,7 @@ internal static class GameOverScene
         click.AddComponent<ClickSound>();
 
         over.levelComplete = Card(root, "levelComplete", "Level Complete!", "The whole load made it to the farm. Well driven!", Palette.Field, ResultPictures.Delivered);
-        over.crash = Card(root, "crash", "Cargo Lost!", "Too much of the load bounced off the trailer. Take the bumps slower.", Palette.Barn, ResultPictures.Spilt);
+        over.crash = Card(root, "crash", "Cargo Lost!", "Too much of the load fell off the trailer. Brake gently and take the bends and bumps slower.", Palette.Barn, ResultPictures.Spilt);
         over.timeUp = Card(root, "timeUp", "Time's Up!", "The clock ran out before you reached the finish.", Palette.WheatDark, ResultPictures.AlarmClock);
         over.fuel = Card(root, "fuel", "Out of Fuel!", "The tank ran dry on the way. Grab the fuel cans along the course.", Palette.Barn.Scaled(0.75f), ResultPictures.EmptyCan);
 
