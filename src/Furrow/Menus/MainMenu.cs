@@ -1,6 +1,7 @@
 using Furrow.Ads;
 using Furrow.Core;
 using Furrow.Core.Settings;
+using Furrow.Menus.Calendar;
 using Furrow.Platform.Audio;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Services;
@@ -30,6 +31,9 @@ internal sealed class MainMenu : Component
     public AudioSource? ClickSound;
     public AudioSource? GameMusic;
     public Label? EarningText;
+
+    /// <summary>The daily prize calendar; it waits to open by itself until the privacy notice is out of the way.</summary>
+    public DailyRewardsInterface? Calendar;
 
     private readonly CashLabel cash = new();
 
@@ -84,6 +88,7 @@ internal sealed class MainMenu : Component
             PlayEntry();
             PrivacyPolicy?.SetActive(false);
             HandImage?.SetActive(false);
+            Calendar?.ReleaseHold();
         }
     }
 
@@ -142,6 +147,7 @@ internal sealed class MainMenu : Component
         }
 
         Prefs.SetInt(PrefKeys.Privacy, 1);
+        Calendar?.ReleaseHold();
     }
 
     private static void SetHeaderPrivacy(bool open)

@@ -46,6 +46,10 @@ internal sealed class VehicleSelection : Component, IGarageDialogs
     public bool IsInsufficient;
     public bool IsUnlock;
 
+    /// <summary>The picture in the purchase dialog, and the picture of each vehicle to put there.</summary>
+    public Image? UnlockPicture;
+    public Sprite[] Pictures = Array.Empty<Sprite>();
+
     private readonly CashLabel cash = new();
 
     protected override void OnEnable()
@@ -146,6 +150,10 @@ internal sealed class VehicleSelection : Component, IGarageDialogs
         {
             IsUnlock = true;
             dialog = UnLockDialoge;
+            if (UnlockPicture is not null && carindex < Pictures.Length)
+            {
+                UnlockPicture.Sprite = Pictures[carindex];
+            }
         }
         else
         {

@@ -162,6 +162,25 @@ public sealed class VehicleSelectionTests : IDisposable
 
     public void Dispose() => t.Dispose();
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void TheBuyDialog_ShowsTheTractorOnOffer(int index)
+    {
+        t.Store.SetInt(PrefKeys.Earning, 1_000_000);
+        var g = Load();
+        for (var i = 0; i < index; i++)
+        {
+            Press(g.RightBtn!);
+        }
+
+        Press(g.Buybtn!);
+
+        var picture = g.UnLockDialoge!.Transform.Find("Box/Icon")!.GameObject.GetComponent<Image>()!;
+        Assert.Same(g.Pictures[index], picture.Sprite);
+        Assert.NotSame(g.Pictures[0], picture.Sprite);
+    }
+
     private static void Press(Furrow.Platform.Objects.GameObject button) => button.GetComponent<Button>()!.Click();
 
     private VehicleSelection Load()

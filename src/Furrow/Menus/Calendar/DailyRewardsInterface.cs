@@ -59,6 +59,13 @@ internal sealed class DailyRewardsInterface : Component
     /// <summary>Where the pages wait out of sight, to the right of the window.</summary>
     public float parkedX = 1400f;
 
+    /// <summary>
+    /// While set, a waiting prize does not open the panel by itself, so it never comes up beside another
+    /// dialog; <see cref="ReleaseHold"/> opens it then.
+    /// </summary>
+    public bool holdOpening;
+
+    private bool openOnRelease;
     private int shownPage = -1;
     private long shownSeconds = long.MinValue;
 
@@ -124,6 +131,17 @@ internal sealed class DailyRewardsInterface : Component
         Open(rewardPanel, PanelPunch);
         UpdateUI();
         CheckTimeDifference();
+    }
+
+    /// <summary>Lets the panel open by itself again, and opens it now if a prize was waiting meanwhile.</summary>
+    public void ReleaseHold()
+    {
+        holdOpening = false;
+        if (openOnRelease)
+        {
+            openOnRelease = false;
+            Open(rewardPanel, PanelPunch);
+        }
     }
 
     /// <summary>The close button of the panel.</summary>
@@ -286,7 +304,12 @@ internal sealed class DailyRewardsInterface : Component
 
         var show = dailyRewards.availableReward > 0 || dailyRewards.keepOpen;
         UpdateUI();
-        if (show)
+        if (show && holdOpening)
+        {
+            openOnRelease = true;
+            rewardPanel?.SetActive(false);
+        }
+        else if (show)
         {
             Open(rewardPanel, PanelPunch);
         }

@@ -35,6 +35,7 @@ internal static class GarageScene
         garage.SpeedValue = specs.Select(s => s.SpeedPercent).ToArray();
         garage.AccelerationValue = specs.Select(s => s.AccelerationPercent).ToArray();
         garage.HandleValue = specs.Select(s => s.HandlingPercent).ToArray();
+        garage.Pictures = specs.Select(s => Icons.TractorOf(s.StyleIndex)).ToArray();
 
         TitleSign(root);
         garage.EarningText = MenuSceneParts.CashStrip(root, "EarningText");

@@ -35,7 +35,9 @@ internal static class MainMenuScene
         Corner(root, menu);
         Promo.PromoSceneParts.MainMenu(root);
         ServicesSceneParts.MainMenu(scene, root);
-        DailyCalendarFactory.Build(root);
+        // The calendar waits for the menu's word, given once the privacy notice is not in the way.
+        menu.Calendar = DailyCalendarFactory.Build(root);
+        menu.Calendar.holdOpening = true;
 
         // The exit dialog must cover the notice: the back key offers it even while the notice is up.
         (menu.PrivacyPolicy, menu.HandImage) = PrivacyPanelFactory.Build(root, menu);
