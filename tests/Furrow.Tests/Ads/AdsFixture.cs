@@ -66,6 +66,8 @@ internal sealed class AdsFixture : IDisposable
 
     public void Dispose()
     {
+        // A remote fetch still under way would write its line into the log of whichever test runs next.
+        SpinWait.SpinUntil(() => !Ads.Remote.IsFetching, TimeSpan.FromSeconds(30));
         Log.LineWritten -= Listen;
         Test.Dispose();
     }
