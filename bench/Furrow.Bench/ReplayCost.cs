@@ -21,74 +21,57 @@ internal static class ReplayCost
 {
     public static void Run()
     {
-        Log.EchoInfo = false;
-        var folder = Directory.CreateTempSubdirectory("furrow-replay-").FullName;
-        try
-        {
-            using var store = PersistentStore.InMemory();
-            store.SetInt(PrefKeys.Level, 15);
-            store.SetInt(PrefKeys.Tutorial, 1);
-            using var engine = new Engine(store, new AppPlatform(folder, RuntimePlatform.Android, true, true));
-            SceneCatalog.RegisterAll(engine.Scenes);
-            // A first run to the finish, so the second has a best run to show as its ghost.
-            engine.Scenes.LoadSceneNow(SceneNames.GamePlay);
-            engine.Step(1f / 60f);
-            GameManager.instance!.ObjectiveOk();
-            var first = AutopilotRun.ForCurrentLevel(out _)!;
-            while (engine.Scenes.ActiveSceneName == SceneNames.GamePlay && engine.Clock.Time < 400)
-            {
-                first.Step();
-                engine.Step(1f / 60f);
-                engine.Scenes.WaitForPreparation();
-            }
+        using var game = new HeadlessGame("furrow-replay-", 15);
+        var engine = game.Engine;
 
-            engine.Scenes.LoadSceneNow(SceneNames.GamePlay);
+        // A first run to the finish, so the second has a best run to show as its ghost.
+        var first = game.StartLevel();
+        while (engine.Scenes.ActiveSceneName == SceneNames.GamePlay && engine.Clock.Time < 400)
+        {
+            first.Step();
             engine.Step(1f / 60f);
-            GameManager.instance!.ObjectiveOk();
-            var pilot = AutopilotRun.ForCurrentLevel(out _)!;
-            var vehicle = GameManager.instance.ActiveVehicle!;
-            var recorder = vehicle.GetComponent<LossRecorder>()!;
-            var monitor = vehicle.GetComponent<LoadMonitor>()!;
-            var ghostRecorder = vehicle.GetComponent<GhostRecorder>()!;
-            var ghost = vehicle.GetComponent<GhostPlayer>()!;
-            Console.WriteLine($"ghost of the first run shown: {ghost.IsShown}");
+            engine.Scenes.WaitForPreparation();
+        }
+
+        var pilot = game.StartLevel();
+        var vehicle = GameManager.instance!.ActiveVehicle!;
+        var recorder = vehicle.GetComponent<LossRecorder>()!;
+        var monitor = vehicle.GetComponent<LoadMonitor>()!;
+        var ghostRecorder = vehicle.GetComponent<GhostRecorder>()!;
+        var ghost = vehicle.GetComponent<GhostPlayer>()!;
+        Console.WriteLine($"ghost of the first run shown: {ghost.IsShown}");
+        for (var i = 0; i < 300; i++)
+        {
+            pilot.Step();
+            engine.Step(1f / 60f);
+        }
+
+        var off = new List<double>();
+        var on = new List<double>();
+        long bytesOn = 0, bytesOff = 0;
+        for (var round = 0; round < 6; round++)
+        {
+            var enabled = round % 2 == 1;
+            recorder.Enabled = enabled;
+            monitor.Enabled = enabled;
+            ghostRecorder.Enabled = enabled;
+            ghost.Enabled = enabled;
+            var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < 300; i++)
             {
+                var t = Stopwatch.GetTimestamp();
                 pilot.Step();
                 engine.Step(1f / 60f);
+                (enabled ? on : off).Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
             }
 
-            var off = new List<double>();
-            var on = new List<double>();
-            long bytesOn = 0, bytesOff = 0;
-            for (var round = 0; round < 6; round++)
-            {
-                var enabled = round % 2 == 1;
-                recorder.Enabled = enabled;
-                monitor.Enabled = enabled;
-                ghostRecorder.Enabled = enabled;
-                ghost.Enabled = enabled;
-                var before = GC.GetAllocatedBytesForCurrentThread();
-                for (var i = 0; i < 300; i++)
-                {
-                    var t = Stopwatch.GetTimestamp();
-                    pilot.Step();
-                    engine.Step(1f / 60f);
-                    (enabled ? on : off).Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
-                }
-
-                var spent = GC.GetAllocatedBytesForCurrentThread() - before;
-                bytesOn += enabled ? spent : 0;
-                bytesOff += enabled ? 0 : spent;
-            }
-
-            Console.WriteLine("level 15 frame, meter, replay recorder and ghost off: " + Stats.Summary(off, "ms"));
-            Console.WriteLine("level 15 frame, meter, replay recorder and ghost on:  " + Stats.Summary(on, "ms"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  difference of the means {on.Average() - off.Average():0.000} ms; bytes allocated per frame {bytesOff / (double)off.Count:0.0} off, {bytesOn / (double)on.Count:0.0} on"));
+            var spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            bytesOn += enabled ? spent : 0;
+            bytesOff += enabled ? 0 : spent;
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+
+        Console.WriteLine("level 15 frame, meter, replay recorder and ghost off: " + Stats.Summary(off, "ms"));
+        Console.WriteLine("level 15 frame, meter, replay recorder and ghost on:  " + Stats.Summary(on, "ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  difference of the means {on.Average() - off.Average():0.000} ms; bytes allocated per frame {bytesOff / (double)off.Count:0.0} off, {bytesOn / (double)on.Count:0.0} on"));
     }
 }
