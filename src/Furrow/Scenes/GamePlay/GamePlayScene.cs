@@ -43,6 +43,7 @@ internal sealed class GamePlayScene : SceneDefinition
         var collision = TerrainShapes.Build(land.Field.Coarsened(2));
         progress.Report(0.75f);
         var meshes = LandMeshes.Land(land.Field, land.Colors);
+        var mid = LandMeshes.MidLand(land.Field, land.Colors);
         var far = LandMeshes.FarLand(land.Field, land.Colors);
         var track = TrackMesh.Build(land);
         var water = land.Rivers.Select(r => LandMeshes.Water(r, CourseProps.WaterColor(land.Spec.Season))).ToArray();
@@ -54,9 +55,9 @@ internal sealed class GamePlayScene : SceneDefinition
         _ = VehicleCatalog.BuildTemplate(vehicle, land.Spec.Cargo, land.Spec.CargoCount);
 
         // Handed to the graphics card during the loading screen, not in the level's first frame.
-        MeshPreload.Enqueue(meshes.Concat(far).Concat(track).Concat(water).Concat(batches.SelectMany(b => b.Meshes)));
+        MeshPreload.Enqueue(meshes.Concat(mid).Concat(far).Concat(track).Concat(water).Concat(batches.SelectMany(b => b.Meshes)));
         progress.Report(1f);
-        return new PreparedLevel(level, vehicle, land, collision, meshes, far, track, water, scenery, batches);
+        return new PreparedLevel(level, vehicle, land, collision, meshes, mid, far, track, water, scenery, batches);
     }
 
     public override void Build(Scene scene, object? prepared)
