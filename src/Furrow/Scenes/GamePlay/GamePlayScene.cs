@@ -40,7 +40,7 @@ internal sealed class GamePlayScene : SceneDefinition
     {
         var land = CourseLand.Build(LevelCatalog.All[level]);
         progress.Report(0.35f);
-        var collision = TerrainShapes.Build(land.Field.Coarsened(2));
+        var collision = TerrainShapes.Build(land.Field.Coarsened(2), CourseBuilder.StartPoint(land));
         progress.Report(0.75f);
         var meshes = LandMeshes.Land(land.Field, land.Colors);
         var far = LandMeshes.FarLand(land.Field, land.Colors);
