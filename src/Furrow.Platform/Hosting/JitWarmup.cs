@@ -12,12 +12,20 @@ namespace Furrow.Platform.Hosting;
 /// </summary>
 public static class JitWarmup
 {
-    /// <summary>Starts the warm-up; the task ends when every method has been prepared.</summary>
+    /// <summary>Starts the warm-up; the task ends when every method has been prepared and the physics rehearsed.</summary>
     public static Task Start(params Assembly[] assemblies) => Task.Factory.StartNew(
         () =>
         {
             Thread.CurrentThread.Priority = ThreadPriority.BelowNormal;
-            var always = new[] { typeof(JitWarmup).Assembly, typeof(Jitter2.World).Assembly, typeof(Microsoft.Data.Sqlite.SqliteConnection).Assembly, typeof(SQLitePCL.raw).Assembly };
+            var always = new[]
+            {
+                typeof(JitWarmup).Assembly,
+                typeof(Jitter2.World).Assembly,
+                typeof(Microsoft.Data.Sqlite.SqliteConnection).Assembly,
+                typeof(SQLitePCL.raw).Assembly,
+                typeof(SQLitePCL.SQLite3Provider_e_sqlite3).Assembly,
+                typeof(SQLitePCL.Batteries_V2).Assembly,
+            };
             foreach (var assembly in assemblies.Concat(always).Distinct())
             {
                 Prepare(assembly);
