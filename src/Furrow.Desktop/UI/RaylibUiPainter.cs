@@ -46,7 +46,7 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
     {
         if (rect.Width > 0f && rect.Height > 0f)
         {
-            Raylib.DrawRectangleRounded(ToRect(rect), Roundness(rect, radius), Segments(radius), Tint(color));
+            Raylib.DrawRectangleRounded(ToRect(rect), Roundness(rect, radius), ArcSegments(radius, 90f), Tint(color));
         }
     }
 
@@ -54,18 +54,18 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
     {
         if (rect.Width > 0f && rect.Height > 0f)
         {
-            Raylib.DrawRectangleRoundedLinesEx(ToRect(rect), Roundness(rect, radius), Segments(radius), thickness, Tint(color));
+            Raylib.DrawRectangleRoundedLinesEx(ToRect(rect), Roundness(rect, radius), ArcSegments(radius, 90f), thickness, Tint(color));
         }
     }
 
     public void FillCircle(Vector2 center, float radius, UiColor color) =>
-        Raylib.DrawCircleSector(center, radius, 0f, 360f, Segments(radius), Tint(color));
+        Raylib.DrawCircleSector(center, radius, 0f, 360f, ArcSegments(radius, 360f), Tint(color));
 
     public void FillSector(Vector2 center, float radius, float startDegrees, float endDegrees, UiColor color) =>
-        Raylib.DrawCircleSector(center, radius, startDegrees, endDegrees, Segments(radius), Tint(color));
+        Raylib.DrawCircleSector(center, radius, startDegrees, endDegrees, ArcSegments(radius, endDegrees - startDegrees), Tint(color));
 
     public void FillRing(Vector2 center, float innerRadius, float outerRadius, float startDegrees, float endDegrees, UiColor color) =>
-        Raylib.DrawRing(center, innerRadius, outerRadius, startDegrees, endDegrees, Segments(outerRadius), Tint(color));
+        Raylib.DrawRing(center, innerRadius, outerRadius, startDegrees, endDegrees, ArcSegments(outerRadius, endDegrees - startDegrees), Tint(color));
 
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, UiColor color)
     {
@@ -224,8 +224,15 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
 
     private static float Spacing(float size) => size / 40f;
 
-    /// <summary>Enough segments for a smooth curve at any size, without wasting them on small ones.</summary>
-    private static int Segments(float radius) => Math.Clamp((int)(radius * 0.6f), 8, 48);
+    /// <summary>
+    /// Segments for an arc of a circle: just enough that no chord strays a quarter pixel from the
+    /// curve. Every extra sliver costs a software renderer its own triangle set-up.
+    /// </summary>
+    private static int ArcSegments(float radius, float degrees)
+    {
+        var full = radius <= 0.5f ? 8f : MathF.Ceiling(MathF.PI / MathF.Acos(1f - (0.25f / radius)));
+        return Math.Max(2, (int)MathF.Ceiling(Math.Clamp(full, 8f, 96f) * MathF.Min(MathF.Abs(degrees), 360f) / 360f));
+    }
 
     private static float Roundness(UiRect rect, float radius)
     {

@@ -18,6 +18,10 @@ public sealed class WorldRenderer : IDisposable
     private readonly MeshCache cache = new();
     private readonly LitShader lit = new();
     private readonly DepthShader depth = new();
+
+    // One each for the shadow pass and the view, so neither overwrites a buffer the other has queued.
+    private readonly DynamicBatch casterBatch = new();
+    private readonly DynamicBatch solidBatch = new();
     private ShadowMap? shadows;
 
     /// <summary>Time a frame may spend uploading meshes a loading scene announced.</summary>
@@ -63,6 +67,7 @@ public sealed class WorldRenderer : IDisposable
         {
             shadows!.Begin(focus, sunDirection);
             DrawCasters(focus, shadows.Extent, level);
+            Flush(casterBatch, depth.Material, SurfaceKind.Solid, caster: true);
             shadows.End();
         }
 
@@ -78,6 +83,8 @@ public sealed class WorldRenderer : IDisposable
         var frustum = ViewFrustum.Of(camera, screenHeight > 0 ? screenWidth / (float)screenHeight : 1f);
         Raylib.BeginMode3D(view);
         DrawVisible(frustum, eye, level, overlays: false);
+        lit.SetSurface(SurfaceKind.Solid);
+        Flush(solidBatch, lit.Material, SurfaceKind.Solid, caster: false);
 
         // Water and decals blend over the solid world and leave its depth alone.
         Rlgl.DrawRenderBatchActive();
@@ -91,6 +98,8 @@ public sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         cache.Clear();
+        casterBatch.Dispose();
+        solidBatch.Dispose();
         shadows?.Dispose();
         lit.Dispose();
         depth.Dispose();
@@ -151,6 +160,11 @@ public sealed class WorldRenderer : IDisposable
 
                 // The map is coarse: the land's far stand-ins cast just as well.
                 var data = renderer.FarMeshes.Length > m ? renderer.FarMeshes[m] : mesh;
+                if (casterBatch.TryAdd(data, model))
+                {
+                    continue;
+                }
+
                 Submit(data, model, depth.Material);
                 Record?.Casters.Add((cache.Get(data), Matrix4x4.Transpose(model)));
             }
@@ -172,6 +186,8 @@ public sealed class WorldRenderer : IDisposable
             var model = transform.LocalToWorldMatrix;
             var scale = MaxScale(transform.LossyScale);
             var meshes = renderer.Meshes;
+            var lods = renderer.FarMeshes.Length > 0 || renderer.MidMeshes.Length > 0;
+            var localEye = lods && Matrix4x4.Invert(model, out var toLocal) ? Vector3.Transform(eye, toLocal) : eye;
             lit.SetSurface(renderer.Surface);
             for (var m = 0; m < meshes.Length; m++)
             {
@@ -189,9 +205,37 @@ public sealed class WorldRenderer : IDisposable
                     continue;
                 }
 
-                var data = renderer.FarMeshes.Length > m && distance > renderer.FarDistance ? renderer.FarMeshes[m] : mesh;
+                var data = lods ? Lod(renderer, m, BoxDistance(mesh, localEye) * scale) : mesh;
+                if (renderer.Surface == SurfaceKind.Solid && solidBatch.TryAdd(data, model))
+                {
+                    continue;
+                }
+
                 Submit(data, model, lit.Material);
                 Record?.Visible.Add((cache.Get(data), Matrix4x4.Transpose(model), renderer.Surface));
+            }
+        }
+    }
+
+    private void Flush(DynamicBatch batch, Material material, SurfaceKind surface, bool caster)
+    {
+        var triangles = batch.Triangles;
+        if (batch.Draw(material) is not { } drawn)
+        {
+            return;
+        }
+
+        DrawCalls++;
+        Triangles += triangles;
+        if (Record is { } record)
+        {
+            if (caster)
+            {
+                record.Casters.Add((drawn, Matrix4x4.Identity));
+            }
+            else
+            {
+                record.Visible.Add((drawn, Matrix4x4.Identity, surface));
             }
         }
     }
@@ -202,6 +246,21 @@ public sealed class WorldRenderer : IDisposable
         DrawCalls++;
         Triangles += data.TriangleCount;
     }
+
+    /// <summary>The mesh or the stand-in its distance calls for.</summary>
+    private static MeshData Lod(MeshRenderer renderer, int m, float distance)
+    {
+        if (renderer.FarMeshes.Length > m && distance > renderer.FarDistance)
+        {
+            return renderer.FarMeshes[m];
+        }
+
+        return renderer.MidMeshes.Length > m && distance > renderer.MidDistance ? renderer.MidMeshes[m] : renderer.Meshes[m];
+    }
+
+    /// <summary>How far the nearest point of a mesh's box lies from a point in the mesh's own space.</summary>
+    private static float BoxDistance(MeshData mesh, Vector3 point) =>
+        Vector3.Distance(point, Vector3.Clamp(point, mesh.BoundsMin, mesh.BoundsMax));
 
     private static bool Thinned(MeshRenderer renderer, in GraphicsLevel level) => renderer.Detail switch
     {

@@ -35,6 +35,7 @@ public static class MeshPreload
         foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
             Enqueue(renderer.Meshes);
+            Enqueue(renderer.MidMeshes);
             Enqueue(renderer.FarMeshes);
         }
     }

@@ -20,12 +20,17 @@ public sealed class MeshRenderer : Component
     public SurfaceKind Surface = SurfaceKind.Solid;
 
     /// <summary>
-    /// Coarser stand-ins for <see cref="Meshes"/>, one per mesh (or empty), drawn when a mesh lies
-    /// farther than <see cref="FarDistance"/> from the camera.
+    /// Coarser stand-ins for <see cref="Meshes"/>, one per mesh (or empty), drawn when the nearest
+    /// point of a mesh's box lies farther than <see cref="FarDistance"/> from the camera.
     /// </summary>
     public MeshData[] FarMeshes = Array.Empty<MeshData>();
 
     public float FarDistance = 120f;
+
+    /// <summary>Stand-ins between the full meshes and the far ones, drawn beyond <see cref="MidDistance"/> (or empty).</summary>
+    public MeshData[] MidMeshes = Array.Empty<MeshData>();
+
+    public float MidDistance = 40f;
 
     /// <summary>A stable number per placed prop (0 to 1) that scenery thinning compares against the level's density.</summary>
     public float ThinningKey;

@@ -14,6 +14,9 @@ internal static class LandMeshes
     /// <summary>Quads along one side of a chunk.</summary>
     public const int ChunkQuads = 50;
 
+    /// <summary>Grid steps of a halfway stand-in: every second height sample, a quarter of the triangles.</summary>
+    public const int MidStep = 2;
+
     /// <summary>Grid steps of a far stand-in: every fifth height sample, a tenth of the triangles of a near chunk squared.</summary>
     public const int FarStep = 5;
 
@@ -21,6 +24,9 @@ internal static class LandMeshes
     private const float SkirtDepth = 1.5f;
 
     public static MeshData[] Land(HeightField field, Color32[] colors) => Chunks(field, colors, 1);
+
+    /// <summary>The same chunks as <see cref="Land"/>, in the same order, sampled every <see cref="MidStep"/> vertices.</summary>
+    public static MeshData[] MidLand(HeightField field, Color32[] colors) => Chunks(field, colors, MidStep);
 
     /// <summary>The same chunks as <see cref="Land"/>, in the same order, sampled every <see cref="FarStep"/> vertices.</summary>
     public static MeshData[] FarLand(HeightField field, Color32[] colors) => Chunks(field, colors, FarStep);
@@ -123,7 +129,7 @@ internal static class LandMeshes
         Skirt(positions, normals, tint, indices, Enumerable.Range(0, h).Select(j => (j * w) + w - 1).ToArray());
         Skirt(positions, normals, tint, indices, Enumerable.Range(0, w).Select(i => ((h - 1) * w) + (w - 1 - i)).ToArray());
         Skirt(positions, normals, tint, indices, Enumerable.Range(0, h).Select(j => ((h - 1 - j) * w)).ToArray());
-        return new MeshData(step == 1 ? $"Land {i0},{j0}" : $"Land {i0},{j0} far", positions.ToArray(), normals.ToArray(), tint.ToArray(), indices.ToArray());
+        return new MeshData(step == 1 ? $"Land {i0},{j0}" : $"Land {i0},{j0} step {step}", positions.ToArray(), normals.ToArray(), tint.ToArray(), indices.ToArray());
     }
 
     private static int[] Lines(int first, int quads, int step)

@@ -17,6 +17,9 @@ internal static class CourseBuilder
 {
     private const float SpawnLift = 0.5f;
 
+    /// <summary>Land chunks whose nearest point lies farther than this are drawn from their halfway stand-ins.</summary>
+    private const float MidLand = 18f;
+
     /// <summary>Land chunks whose nearest point lies farther than this are drawn from their coarse stand-ins.</summary>
     private const float FarLand = 55f;
 
@@ -36,6 +39,8 @@ internal static class CourseBuilder
         var ground = new GameObject("Land", root.Transform);
         var landRenderer = ground.AddComponent<MeshRenderer>();
         landRenderer.Meshes = prepared.LandMeshes;
+        landRenderer.MidMeshes = prepared.MidLandMeshes;
+        landRenderer.MidDistance = MidLand;
         landRenderer.FarMeshes = prepared.FarLandMeshes;
         landRenderer.FarDistance = FarLand;
         landRenderer.Surface = SurfaceKind.Ground;

@@ -46,10 +46,11 @@ internal sealed class GamePlayScene : SceneDefinition
         // Each batch is handed to the graphics card during the loading screen as soon as it is made, not in the level's first frame.
         var meshes = LandMeshes.Land(land.Field, land.Colors);
         MeshPreload.Enqueue(meshes);
+        var mid = LandMeshes.MidLand(land.Field, land.Colors);
         var far = LandMeshes.FarLand(land.Field, land.Colors);
         var track = TrackMesh.Build(land);
         var water = land.Rivers.Select(r => LandMeshes.Water(r, CourseProps.WaterColor(land.Spec.Season))).ToArray();
-        MeshPreload.Enqueue(track.Concat(far).Concat(water));
+        MeshPreload.Enqueue(track.Concat(mid).Concat(far).Concat(water));
         progress.Report(0.9f);
 
         // The vehicle meshes are made once per process; making them here keeps the first level's build short.
@@ -58,7 +59,7 @@ internal sealed class GamePlayScene : SceneDefinition
         var batches = SceneryBaker.Bake(scenery, land.Field);
         MeshPreload.Enqueue(batches.SelectMany(b => b.Meshes));
         progress.Report(1f);
-        return new PreparedLevel(level, vehicle, land, collision, meshes, far, track, water, scenery, batches);
+        return new PreparedLevel(level, vehicle, land, collision, meshes, mid, far, track, water, scenery, batches);
     }
 
     public override void Build(Scene scene, object? prepared)
