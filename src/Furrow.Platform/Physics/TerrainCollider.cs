@@ -116,6 +116,8 @@ public sealed class TerrainCollider : Collider
         }
     }
 
+    // Compiled optimised from the start (by the warm-up): its loop runs thousands of times in a level's first frames.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void Insert(IReadOnlyList<RigidBodyShape> triangles)
     {
         // In bulk: adding tens of thousands of triangles one by one stalls the scene start.
