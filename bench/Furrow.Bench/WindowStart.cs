@@ -28,7 +28,8 @@ internal static class WindowStart
         var folder = Directory.CreateTempSubdirectory("furrow-bench-start-").FullName;
         try
         {
-            var store = PersistentStore.InMemory();
+            // The game's own kind of store, a file opened at start-up, not one first opened by the level.
+            using var store = PersistentStore.Open(folder);
             store.SetInt(PrefKeys.Level, int.Parse(level, CultureInfo.InvariantCulture));
             store.SetInt(PrefKeys.Tutorial, 1);
             store.SetInt(PrefKeys.FirstRunSet, 1);

@@ -6,24 +6,50 @@ namespace Furrow.Platform.Hosting;
 /// <summary>
 /// Compiles the methods of the given assemblies on a background thread while the splash and the
 /// menus are showing, so the first level does not stall its frames compiling code on the main
-/// thread. The engine and its physics library are always included. Generic methods and anything
-/// that cannot be prepared are left to the usual compiler.
+/// thread. The engine, its physics library and its database driver are always included. Generic
+/// methods and anything else that cannot be prepared are left to the usual compiler, except the
+/// physics library's, which a short private rehearsal of a rig on terrain compiles by running them.
 /// </summary>
 public static class JitWarmup
 {
-    /// <summary>Starts the warm-up; the task ends when every method has been prepared.</summary>
+    /// <summary>Starts the warm-up; the task ends when every method has been prepared and the physics rehearsed.</summary>
     public static Task Start(params Assembly[] assemblies) => Task.Factory.StartNew(
         () =>
         {
             Thread.CurrentThread.Priority = ThreadPriority.BelowNormal;
-            foreach (var assembly in assemblies.Append(typeof(JitWarmup).Assembly).Append(typeof(Jitter2.World).Assembly).Distinct())
+            var always = new[]
+            {
+                typeof(JitWarmup).Assembly,
+                typeof(Jitter2.World).Assembly,
+                typeof(Microsoft.Data.Sqlite.SqliteConnection).Assembly,
+                typeof(SQLitePCL.raw).Assembly,
+                typeof(SQLitePCL.SQLite3Provider_e_sqlite3).Assembly,
+                typeof(SQLitePCL.Batteries_V2).Assembly,
+            };
+            foreach (var assembly in assemblies.Concat(always).Distinct())
             {
                 Prepare(assembly);
             }
+
+            Rehearse();
         },
         CancellationToken.None,
         TaskCreationOptions.LongRunning,
         TaskScheduler.Default);
+
+    /// <summary>The physics library's generic code is only compiled by running it.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1031", Justification = "A warm-up only: its failure costs the first level some speed, never the game.")]
+    private static void Rehearse()
+    {
+        try
+        {
+            Physics.PhysicsRehearsal.Run();
+        }
+        catch (Exception e)
+        {
+            Services.Log.Error($"Physics warm-up failed: {e.Message}");
+        }
+    }
 
     private static void Prepare(Assembly assembly)
     {

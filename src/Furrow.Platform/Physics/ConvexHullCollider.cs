@@ -39,7 +39,7 @@ public sealed class ConvexHullCollider : Collider
         return ConvexOverlap(hull, Transform.TransformPoint(Center), Transform.Rotation, other);
     }
 
-    private readonly struct HullSupport : ISupportMappable
+    internal readonly struct HullSupport : ISupportMappable
     {
         private readonly Vector3[] points;
         private readonly Vector3 scale;

@@ -31,17 +31,24 @@ public sealed partial class PhysicsWorld : IDisposable
     private PhysicsWorld(Engine engine)
     {
         this.engine = engine;
-        world = new World
+        world = CreateJitterWorld(contactFilter);
+        world.PreSubStep += OnPreSubStep;
+        rayFilter = AcceptRay;
+        engine.FixedStep += Step;
+    }
+
+    /// <summary>A world of the physics library set up as every engine's physics runs it.</summary>
+    internal static World CreateJitterWorld(IBroadPhaseFilter filter)
+    {
+        var world = new World
         {
             SubstepCount = 2,
             Gravity = new JVector(0f, -9.81f, 0f),
         };
         world.SolverIterations = (8, 4);
         world.NarrowPhaseFilter = new TriangleEdgeCollisionFilter();
-        world.BroadPhaseFilter = contactFilter;
-        world.PreSubStep += OnPreSubStep;
-        rayFilter = AcceptRay;
-        engine.FixedStep += Step;
+        world.BroadPhaseFilter = filter;
+        return world;
     }
 
     /// <summary>The physics of the running engine.</summary>

@@ -77,28 +77,18 @@ public sealed class TerrainCollider : Collider
         var physics = PhysicsWorld.Current;
         ground = physics.CreateBody();
         ground.MotionType = MotionType.Static;
-        var triangles = (Shapes ?? TerrainShapes.Build(Field)).Triangles;
+        var shapes = Shapes ?? TerrainShapes.Build(Field);
         ground.Friction = Friction;
         ground.Restitution = Bounce;
         ground.Tag = this;
         if (FirstAround is not { } start)
         {
-            Insert(triangles);
+            Insert(shapes.Triangles);
             return;
         }
 
         // Nearest first; the ones around the start go in now, the others a batch a frame.
-        var order = triangles.ToArray();
-        var keys = new float[order.Length];
-        var flat = new Vector3(start.X, 0f, start.Z);
-        for (var i = 0; i < order.Length; i++)
-        {
-            // The ground body sits at the origin unturned, so a triangle's own centre is where it lies.
-            ((TriangleShape)order[i]).GetCenter(out var c);
-            keys[i] = Vector3.DistanceSquared(new Vector3(c.X, 0f, c.Z), flat);
-        }
-
-        Array.Sort(keys, order);
+        var (order, keys) = shapes.NearestFirst(start);
         var first = Array.BinarySearch(keys, FirstRadius * FirstRadius);
         first = first < 0 ? ~first : first;
         Insert(new ArraySegment<RigidBodyShape>(order, 0, first));
@@ -126,6 +116,8 @@ public sealed class TerrainCollider : Collider
         }
     }
 
+    // Compiled optimised from the start (by the warm-up): its loop runs thousands of times in a level's first frames.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void Insert(IReadOnlyList<RigidBodyShape> triangles)
     {
         // In bulk: adding tens of thousands of triangles one by one stalls the scene start.

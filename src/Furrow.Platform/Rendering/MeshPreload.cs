@@ -28,6 +28,18 @@ public static class MeshPreload
         }
     }
 
+    /// <summary>Announces every mesh that the renderers under <paramref name="root"/> draw, inactive ones included.</summary>
+    public static void EnqueueDrawnBy(Objects.GameObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            Enqueue(renderer.Meshes);
+            Enqueue(renderer.MidMeshes);
+            Enqueue(renderer.FarMeshes);
+        }
+    }
+
     /// <summary>The next announced mesh, if any.</summary>
     public static bool TryTake(out MeshData mesh) => Queue.TryDequeue(out mesh!);
 }

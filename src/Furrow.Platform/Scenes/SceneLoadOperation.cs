@@ -40,4 +40,19 @@ public sealed class SceneLoadOperation : IYieldInstruction
     internal void ReportPrepare(float value) => prepareProgress = Math.Clamp(value, prepareProgress, 1f);
 
     internal void MarkDone() => IsDone = true;
+
+    /// <summary>The scene built in slices ahead of its activation, once its build has begun.</summary>
+    internal Scene? Building { get; set; }
+
+    /// <summary>The slices still to run; null for a scene built at once, or once all have run.</summary>
+    internal IEnumerator<object?>? Slices { get; set; }
+
+    /// <summary>Whether the build was looked at already (its slices begun, or found to have none).</summary>
+    internal bool BuildBegun { get; set; }
+
+    /// <summary>Whether the load was held back after it was prepared: its tap is answered at once.</summary>
+    internal bool WasHeld { get; set; }
+
+    /// <summary>What the preparation made, read once it has finished (null if it failed).</summary>
+    internal object? Prepared { get; set; }
 }

@@ -7,7 +7,8 @@ namespace Furrow.Platform.Scenes;
 /// Registers scenes by name and loads them. A load prepares the scene in the background and
 /// activates it at the end of a frame: the new scene replaces every current scene; objects kept
 /// alive with <see cref="GameObject.DontDestroyOnLoad"/> stay. At most one scene change is applied
-/// per frame; loads requested meanwhile wait their turn.
+/// per frame; loads requested meanwhile wait their turn. A scene that builds in slices
+/// (<see cref="SceneDefinition.BuildInSlices"/>) runs at most one slice a frame before that.
 /// </summary>
 public sealed class SceneManager
 {
@@ -101,52 +102,138 @@ public sealed class SceneManager
         }
     }
 
-    /// <summary>Applies the first ready scene change; called at the end of each frame.</summary>
+    /// <summary>Applies the first ready scene change, or runs a slice of a build; called at the end of each frame.</summary>
     internal void ApplyPending()
     {
+        var sliced = false;
         for (var i = 0; i < pending.Count; i++)
         {
             var op = pending[i];
-            if (!op.AllowSceneActivation || !op.IsPrepared)
+            if (!op.IsPrepared)
             {
                 continue;
             }
 
-            pending.RemoveAt(i);
-            object? prepared = null;
-            if (op.Preparation!.IsFaulted)
+            if (!op.AllowSceneActivation)
             {
-                Log.Error($"Scene '{op.SceneName}' failed to prepare: {op.Preparation.Exception?.GetBaseException()}");
-            }
-            else
-            {
-                prepared = Tasks.FinishedTask.ResultOf(op.Preparation);
+                // Waiting for the player's tap: the build goes on meanwhile.
+                op.WasHeld = true;
+                sliced = sliced || BuildSlice(op);
+                continue;
             }
 
-            // Loads held back by the old scene's loaders die with it.
+            // Loaded straight through: a slice a frame, then the scene on a frame of its own.
+            if (!op.WasHeld && (sliced || BuildSlice(op)))
+            {
+                return;
+            }
+
+            pending.RemoveAt(i);
+
+            // Loads held back by the old scene's loaders die with it, their slices unwoken.
             pending.RemoveAll(static p => !p.AllowSceneActivation);
-            Activate(op, prepared);
+            Activate(op, PreparedOf(op));
             return;
         }
+    }
+
+    /// <summary>What a finished preparation made; a failed one is logged once and gives null.</summary>
+    private static object? PreparedOf(SceneLoadOperation op)
+    {
+        if (!op.BuildBegun && op.Preparation!.IsFaulted)
+        {
+            Log.Error($"Scene '{op.SceneName}' failed to prepare: {op.Preparation.Exception?.GetBaseException()}");
+        }
+        else if (!op.BuildBegun)
+        {
+            op.Prepared = Tasks.FinishedTask.ResultOf(op.Preparation!);
+        }
+
+        return op.Prepared;
+    }
+
+    /// <summary>Runs the next slice of a load's build; false when it has none left to run (or builds at once).</summary>
+    private bool BuildSlice(SceneLoadOperation op)
+    {
+        if (!op.BuildBegun)
+        {
+            var prepared = PreparedOf(op);
+            op.BuildBegun = true;
+            var scene = new Scene(op.SceneName);
+            if (op.Definition!.BuildInSlices(scene, prepared) is { } slices)
+            {
+                op.Building = scene;
+                op.Slices = slices.GetEnumerator();
+            }
+        }
+
+        if (op.Slices is null)
+        {
+            return false;
+        }
+
+        RunSlices(op, all: false);
+        return true;
+    }
+
+    /// <summary>Runs one slice of a build, or all that are left, into the scene being built.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1031", Justification = "A fault barrier: the failure is logged and the frame goes on, so one broken handler never stops the game.")]
+    private void RunSlices(SceneLoadOperation op, bool all)
+    {
+        building = op.Building;
+        try
+        {
+            while (op.Slices!.MoveNext())
+            {
+                if (!all)
+                {
+                    return;
+                }
+            }
+
+            EndSlices(op);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Scene '{op.SceneName}' failed to build: {e}");
+            EndSlices(op);
+        }
+        finally
+        {
+            building = null;
+        }
+    }
+
+    private static void EndSlices(SceneLoadOperation op)
+    {
+        op.Slices?.Dispose();
+        op.Slices = null;
     }
 
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1031", Justification = "A fault barrier: the failure is logged and the frame goes on, so one broken handler never stops the game.")]
     private void Activate(SceneLoadOperation op, object? prepared)
     {
         UnloadCurrent();
-        var scene = new Scene(op.SceneName);
-        building = scene;
-        try
+        var scene = op.Building ?? new Scene(op.SceneName);
+        if (op.Slices is not null)
         {
-            op.Definition!.Build(scene, prepared);
+            RunSlices(op, all: true);
         }
-        catch (Exception e)
+        else if (op.Building is null)
         {
-            Log.Error($"Scene '{op.SceneName}' failed to build: {e}");
-        }
-        finally
-        {
-            building = null;
+            building = scene;
+            try
+            {
+                op.Definition!.Build(scene, prepared);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Scene '{op.SceneName}' failed to build: {e}");
+            }
+            finally
+            {
+                building = null;
+            }
         }
 
         scene.IsLive = true;

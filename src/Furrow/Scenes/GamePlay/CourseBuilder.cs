@@ -26,6 +26,9 @@ internal static class CourseBuilder
     /// <summary>How far a bridge's outer ends sink below the road, making ramps onto the deck.</summary>
     private const float EndDip = 0.35f;
 
+    /// <summary>Where the ground is solid first: the start of the track, where the rig spawns.</summary>
+    public static Vector3 StartPoint(CourseLand land) => land.TrackPoint(0f);
+
     public static GameManager.LevelInfo Build(PreparedLevel prepared)
     {
         var land = prepared.Land;
@@ -47,7 +50,7 @@ internal static class CourseBuilder
         collider.Friction = 0.9f;
 
         // Solid round the start at once; the rest of the field follows over the first frames.
-        collider.FirstAround = land.TrackPoint(0f);
+        collider.FirstAround = StartPoint(land);
         var lane = new GameObject("Track", root.Transform).AddComponent<MeshRenderer>();
         lane.Meshes = prepared.TrackMeshes;
         lane.Surface = SurfaceKind.Ground;

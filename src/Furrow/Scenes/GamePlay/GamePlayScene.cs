@@ -40,27 +40,37 @@ internal sealed class GamePlayScene : SceneDefinition
     {
         var land = CourseLand.Build(LevelCatalog.All[level]);
         progress.Report(0.35f);
-        var collision = TerrainShapes.Build(land.Field.Coarsened(2));
+        var collision = TerrainShapes.Build(land.Field.Coarsened(2), CourseBuilder.StartPoint(land));
         progress.Report(0.75f);
+
+        // Each batch is handed to the graphics card during the loading screen as soon as it is made, not in the level's first frame.
         var meshes = LandMeshes.Land(land.Field, land.Colors);
+        MeshPreload.Enqueue(meshes);
         var mid = LandMeshes.MidLand(land.Field, land.Colors);
         var far = LandMeshes.FarLand(land.Field, land.Colors);
         var track = TrackMesh.Build(land);
         var water = land.Rivers.Select(r => LandMeshes.Water(r, CourseProps.WaterColor(land.Spec.Season))).ToArray();
+        MeshPreload.Enqueue(track.Concat(mid).Concat(far).Concat(water));
         progress.Report(0.9f);
-        var scenery = Scenery.Plan(land);
-        var batches = SceneryBaker.Bake(scenery, land.Field);
 
         // The vehicle meshes are made once per process; making them here keeps the first level's build short.
-        _ = VehicleCatalog.BuildTemplate(vehicle, land.Spec.Cargo, land.Spec.CargoCount);
-
-        // Handed to the graphics card during the loading screen, not in the level's first frame.
-        MeshPreload.Enqueue(meshes.Concat(mid).Concat(far).Concat(track).Concat(water).Concat(batches.SelectMany(b => b.Meshes)));
+        MeshPreload.EnqueueDrawnBy(VehicleCatalog.BuildTemplate(vehicle, land.Spec.Cargo, land.Spec.CargoCount));
+        var scenery = Scenery.Plan(land);
+        var batches = SceneryBaker.Bake(scenery, land.Field);
+        MeshPreload.Enqueue(batches.SelectMany(b => b.Meshes));
         progress.Report(1f);
         return new PreparedLevel(level, vehicle, land, collision, meshes, mid, far, track, water, scenery, batches);
     }
 
     public override void Build(Scene scene, object? prepared)
+    {
+        foreach (var _ in BuildInSlices(scene, prepared))
+        {
+        }
+    }
+
+    /// <summary>In five slices of a few milliseconds each: the frame; the vehicles; the HUD; the course; the checks and hooks.</summary>
+    public override IEnumerable<object?> BuildInSlices(Scene scene, object? prepared)
     {
         var p = prepared as PreparedLevel ?? (PreparedLevel)Prepare(new Progress<float>(), CancellationToken.None)!;
         AdsSceneParts.Facade();
@@ -83,7 +93,11 @@ internal sealed class GamePlayScene : SceneDefinition
         gm.Env = env;
         gm.FollowCam = cameraObject;
         gm.lifes = 3;
+        yield return null;
+
         gm.Cars = VehicleCatalog.All.Select((_, i) => VehicleCatalog.BuildTemplate(i, spec.Cargo, spec.CargoCount)).ToArray();
+        yield return null;
+
         gm.RespawnPos = new GameObject("RespawnPos").Transform;
         gm.ClickSound = Sound(controller, "Click", SynthClips.Click);
         gm.ClickSound.GameObject.AddComponent<ClickSound>();
@@ -98,6 +112,8 @@ internal sealed class GamePlayScene : SceneDefinition
         PlaceLoadMeter(hud);
         Replay.ReplayOverlay.ForPause(hud, gm.PauseDialoge!);
         Replay.ReplayOverlay.GhostSwitchIn(gm.PauseDialoge!);
+        yield return null;
+
         var levels = new GameManager.LevelInfo[LevelCatalog.All.Count];
         for (var i = 0; i < levels.Length; i++)
         {
@@ -113,6 +129,15 @@ internal sealed class GamePlayScene : SceneDefinition
         }
 
         gm.Levels = levels;
+
+        // The course's props, like the land, reach the graphics card before the level shows.
+        foreach (var root in scene.Roots)
+        {
+            MeshPreload.EnqueueDrawnBy(root);
+        }
+
+        yield return null;
+
         foreach (var problem in LevelContentCheck.Problems(LevelCatalog.All, levels))
         {
             Log.Error(problem);

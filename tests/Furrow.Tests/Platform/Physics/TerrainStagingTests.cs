@@ -7,15 +7,30 @@ namespace Furrow.Tests.Platform.Physics;
 
 public sealed class TerrainStagingTests
 {
-    [Fact]
-    public void Terrain_IsSolidRoundTheStartAtOnce_AndEverywhereAFewFramesLater()
+    /// <summary>Triangles made on enable, or prepared ahead (sorted for the start, for another point, or not at all), are staged alike.</summary>
+    [Theory]
+    [InlineData("on enable")]
+    [InlineData("unsorted")]
+    [InlineData("around the start")]
+    [InlineData("around elsewhere")]
+    public void Terrain_IsSolidRoundTheStartAtOnce_AndEverywhereAFewFramesLater(string prepared)
     {
+        var start = new Vector3(-120f, 0f, -120f);
+        var field = WorldScene.Ramp(0f, size: 300f, cell: 1f);
+        var shapes = prepared switch
+        {
+            "unsorted" => TerrainShapes.Build(field),
+            "around the start" => TerrainShapes.Build(field, start),
+            "around elsewhere" => TerrainShapes.Build(field, new Vector3(120f, 0f, 120f)),
+            _ => null,
+        };
         TerrainCollider? terrain = null;
         using var world = WorldScene.Build(_ =>
         {
-            var ground = WorldScene.AddTerrain(WorldScene.Ramp(0f, size: 300f, cell: 1f));
+            var ground = WorldScene.AddTerrain(field);
             terrain = ground.GetComponent<TerrainCollider>()!;
-            terrain.FirstAround = new Vector3(-120f, 0f, -120f);
+            terrain.Shapes = shapes;
+            terrain.FirstAround = start;
             terrain.PerFrame = 40000;
         });
 
