@@ -67,7 +67,7 @@ internal sealed class BareLoop : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
             Raylib.EndMode3D();
-            if (Environment.GetEnvironmentVariable("SKIP") != "hud") engine.Ui.Paint(painter);
+            engine.Ui.Paint(painter);
             Raylib.EndDrawing();
             var now = Stopwatch.GetTimestamp();
             times.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);

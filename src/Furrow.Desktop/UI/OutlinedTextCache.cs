@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Furrow.Platform.UI;
 using Raylib_cs;
 using UiColor = Furrow.Platform.UI.Color;
@@ -19,7 +21,10 @@ internal sealed unsafe class OutlinedTextCache : IDisposable
     private const int GlOne = 1;
     private const int GlFuncAdd = 0x8006;
 
-    private readonly Dictionary<Key, Picture> pictures = new();
+    // Sized for the most it keeps, so a new label never grows the table mid-drive.
+    private readonly Dictionary<Key, Picture> pictures = new(MaxPictures);
+    private readonly Key[] byAge = new Key[MaxPictures];
+    private readonly long[] ages = new long[MaxPictures];
     private long uses;
 
     public int Count => pictures.Count;
@@ -27,7 +32,8 @@ internal sealed unsafe class OutlinedTextCache : IDisposable
     /// <summary>The picture of the text if it was drawn before; its top-left corner lies at the text's position minus <c>Pad</c>.</summary>
     public bool TryGet(string text, float size, UiColor color, UiColor outline, float width, out RenderTexture2D target, out float pad)
     {
-        if (pictures.TryGetValue(new Key(text, size, color, outline, width), out var picture))
+        ref var picture = ref CollectionsMarshal.GetValueRefOrNullRef(pictures, new Key(text, size, color, outline, width));
+        if (!Unsafe.IsNullRef(ref picture))
         {
             picture.LastUse = ++uses;
             target = picture.Target;
@@ -48,8 +54,7 @@ internal sealed unsafe class OutlinedTextCache : IDisposable
             Evict();
         }
 
-        var picture = Render(text, size, color, outline, width, textWidth, draw);
-        picture.LastUse = ++uses;
+        var picture = Render(text, size, color, outline, width, textWidth, draw) with { LastUse = ++uses };
         pictures[new Key(text, size, color, outline, width)] = picture;
         return (picture.Target, picture.Pad);
     }
@@ -87,34 +92,30 @@ internal sealed unsafe class OutlinedTextCache : IDisposable
         draw(text, at, size, color);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        return new Picture(target, pad);
+        return new Picture(target, pad, 0);
     }
 
     private void Evict()
     {
         // Let the older half go: a steady screen keeps far fewer, so this runs only when texts churn.
-        var order = pictures.OrderBy(p => p.Value.LastUse).Take(pictures.Count / 2).ToList();
-        foreach (var (key, picture) in order)
+        var count = 0;
+        foreach (var (key, picture) in pictures)
         {
+            byAge[count] = key;
+            ages[count] = picture.LastUse;
+            count++;
+        }
+
+        Array.Sort(ages, byAge, 0, count);
+        for (var i = 0; i < count / 2; i++)
+        {
+            pictures.Remove(byAge[i], out var picture);
             Raylib.UnloadRenderTexture(picture.Target);
-            pictures.Remove(key);
         }
     }
 
     private readonly record struct Key(string Text, float Size, UiColor Color, UiColor Outline, float Width);
 
-    private sealed class Picture
-    {
-        public Picture(RenderTexture2D target, float pad)
-        {
-            Target = target;
-            Pad = pad;
-        }
-
-        public RenderTexture2D Target { get; }
-
-        public float Pad { get; }
-
-        public long LastUse { get; set; }
-    }
+    /// <summary>Kept by value, so a new picture costs the collector nothing.</summary>
+    private record struct Picture(RenderTexture2D Target, float Pad, long LastUse);
 }

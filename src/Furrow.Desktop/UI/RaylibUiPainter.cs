@@ -9,17 +9,14 @@ namespace Furrow.Desktop.UI;
 
 /// <summary>
 /// Draws the UI with raylib's 2D shapes and a TTF font. Text goes through raylib's pointer
-/// overloads with UTF-8 buffers cached per string, so steady text costs no allocation per frame;
+/// overloads from one reused UTF-8 buffer, so text costs no allocation, not even a new one;
 /// outlined text is drawn once into a picture and shown as one quad.
 /// </summary>
 public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
 {
-    /// <summary>Texts that change every frame (a countdown) would grow the cache without end; past this it starts over.</summary>
-    private const int MaxCachedTexts = 1024;
-
     private readonly Stack<Rectangle> clips = new();
     private readonly TextureUploads textures = new();
-    private readonly Dictionary<string, byte[]> utf8 = new(StringComparer.Ordinal);
+    private byte[] utf8 = new byte[256];
     private readonly Font font;
     private readonly bool ownsFont;
     private readonly OutlinedTextCache outlined = new();
@@ -83,6 +80,7 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
 
     public void DrawText(string text, Vector2 position, float size, UiColor color)
     {
+        ArgumentNullException.ThrowIfNull(text);
         fixed (byte* p = Utf8(text))
         {
             Raylib.DrawTextEx(font, (sbyte*)p, position, size, Spacing(size), Tint(color));
@@ -202,22 +200,18 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
 
     private Raylib_cs.Color Tint(UiColor c) => ToColor(Opacity >= 1f ? c : c with { A = c.A * Opacity });
 
+    /// <summary>The text as zero-ended UTF-8 in a buffer reused by every call (raylib reads it at once).</summary>
     private byte[] Utf8(string text)
     {
-        if (utf8.TryGetValue(text, out var bytes))
+        var length = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (utf8.Length < length)
         {
-            return bytes;
+            utf8 = new byte[Math.Max(length, utf8.Length * 2)];
         }
 
-        if (utf8.Count >= MaxCachedTexts)
-        {
-            utf8.Clear();
-        }
-
-        bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
-        Encoding.UTF8.GetBytes(text, bytes);
-        utf8[text] = bytes;
-        return bytes;
+        var written = Encoding.UTF8.GetBytes(text, utf8);
+        utf8[written] = 0;
+        return utf8;
     }
 
     private static void Scissor(Rectangle r) => Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
