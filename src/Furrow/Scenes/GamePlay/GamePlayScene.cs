@@ -40,26 +40,37 @@ internal sealed class GamePlayScene : SceneDefinition
     {
         var land = CourseLand.Build(LevelCatalog.All[level]);
         progress.Report(0.35f);
-        var collision = TerrainShapes.Build(land.Field.Coarsened(2), CourseBuilder.StartPoint(land));
-        progress.Report(0.75f);
 
-        // Each batch is handed to the graphics card during the loading screen as soon as it is made, not in the level's first frame.
-        var meshes = LandMeshes.Land(land.Field, land.Colors);
-        MeshPreload.Enqueue(meshes);
-        var mid = LandMeshes.MidLand(land.Field, land.Colors);
-        var far = LandMeshes.FarLand(land.Field, land.Colors);
-        var track = TrackMesh.Build(land);
-        var water = land.Rivers.Select(r => LandMeshes.Water(r, CourseProps.WaterColor(land.Spec.Season))).ToArray();
-        MeshPreload.Enqueue(track.Concat(mid).Concat(far).Concat(water));
-        progress.Report(0.9f);
+        // The collision, the drawn land, the scenery and the rig only read the land: made side by side
+        // on spare cores. Each batch of meshes is handed to the graphics card during the loading screen
+        // as soon as it is made, not in the level's first frame.
+        TerrainShapes? collision = null;
+        MeshData[] meshes = [], mid = [], far = [], track = [], water = [];
+        List<SceneryItem> scenery = [];
+        List<SceneryBatch> batches = [];
+        Parallel.Invoke(
+            () => collision = TerrainShapes.Build(land.Field.Coarsened(2), CourseBuilder.StartPoint(land)),
+            () =>
+            {
+                meshes = LandMeshes.Land(land.Field, land.Colors);
+                MeshPreload.Enqueue(meshes);
+                mid = LandMeshes.MidLand(land.Field, land.Colors);
+                far = LandMeshes.FarLand(land.Field, land.Colors);
+                track = TrackMesh.Build(land);
+                water = land.Rivers.Select(r => LandMeshes.Water(r, CourseProps.WaterColor(land.Spec.Season))).ToArray();
+                MeshPreload.Enqueue(track.Concat(mid).Concat(far).Concat(water));
+            },
+            () =>
+            {
+                scenery = Scenery.Plan(land);
+                batches = SceneryBaker.Bake(scenery, land.Field);
+                MeshPreload.Enqueue(batches.SelectMany(b => b.Meshes));
+            },
 
-        // The vehicle meshes are made once per process; making them here keeps the first level's build short.
-        MeshPreload.EnqueueDrawnBy(VehicleCatalog.BuildTemplate(vehicle, land.Spec.Cargo, land.Spec.CargoCount));
-        var scenery = Scenery.Plan(land);
-        var batches = SceneryBaker.Bake(scenery, land.Field);
-        MeshPreload.Enqueue(batches.SelectMany(b => b.Meshes));
+            // The vehicle meshes are made once per process; making them here keeps the first level's build short.
+            () => MeshPreload.EnqueueDrawnBy(VehicleCatalog.BuildTemplate(vehicle, land.Spec.Cargo, land.Spec.CargoCount)));
         progress.Report(1f);
-        return new PreparedLevel(level, vehicle, land, collision, meshes, mid, far, track, water, scenery, batches);
+        return new PreparedLevel(level, vehicle, land, collision!, meshes, mid, far, track, water, scenery, batches);
     }
 
     public override void Build(Scene scene, object? prepared)
