@@ -186,7 +186,7 @@ public sealed class WorldRenderer : IDisposable
             var model = transform.LocalToWorldMatrix;
             var scale = MaxScale(transform.LossyScale);
             var meshes = renderer.Meshes;
-            var lods = renderer.FarMeshes.Length > 0 || renderer.MidMeshes.Length > 0;
+            var lods = renderer.HasStandIns;
             var localEye = lods && Matrix4x4.Invert(model, out var toLocal) ? Vector3.Transform(eye, toLocal) : eye;
             lit.SetSurface(renderer.Surface);
             for (var m = 0; m < meshes.Length; m++)
@@ -205,7 +205,7 @@ public sealed class WorldRenderer : IDisposable
                     continue;
                 }
 
-                var data = lods ? Lod(renderer, m, BoxDistance(mesh, localEye) * scale) : mesh;
+                var data = lods ? renderer.LevelOfDetail(m, localEye, scale) : mesh;
                 if (renderer.Surface == SurfaceKind.Solid && solidBatch.TryAdd(data, model))
                 {
                     continue;
@@ -246,21 +246,6 @@ public sealed class WorldRenderer : IDisposable
         DrawCalls++;
         Triangles += data.TriangleCount;
     }
-
-    /// <summary>The mesh or the stand-in its distance calls for.</summary>
-    private static MeshData Lod(MeshRenderer renderer, int m, float distance)
-    {
-        if (renderer.FarMeshes.Length > m && distance > renderer.FarDistance)
-        {
-            return renderer.FarMeshes[m];
-        }
-
-        return renderer.MidMeshes.Length > m && distance > renderer.MidDistance ? renderer.MidMeshes[m] : renderer.Meshes[m];
-    }
-
-    /// <summary>How far the nearest point of a mesh's box lies from a point in the mesh's own space.</summary>
-    private static float BoxDistance(MeshData mesh, Vector3 point) =>
-        Vector3.Distance(point, Vector3.Clamp(point, mesh.BoundsMin, mesh.BoundsMax));
 
     private static bool Thinned(MeshRenderer renderer, in GraphicsLevel level) => renderer.Detail switch
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Furrow.Platform.Objects;
 
 namespace Furrow.Platform.Rendering;
@@ -37,6 +38,26 @@ public sealed class MeshRenderer : Component
 
     [NotCopied]
     private int registered;
+
+    /// <summary>Whether the renderer has stand-ins to swap in with distance.</summary>
+    public bool HasStandIns => FarMeshes.Length > 0 || MidMeshes.Length > 0;
+
+    /// <summary>
+    /// Mesh <paramref name="m"/> or the stand-in its distance calls for, measured from the nearest
+    /// point of its box to <paramref name="localEye"/> (the eye in the renderer's own space) and
+    /// scaled into the world by <paramref name="scale"/>.
+    /// </summary>
+    public MeshData LevelOfDetail(int m, Vector3 localEye, float scale)
+    {
+        var mesh = Meshes[m];
+        var distance = Vector3.Distance(localEye, Vector3.Clamp(localEye, mesh.BoundsMin, mesh.BoundsMax)) * scale;
+        if (FarMeshes.Length > m && distance > FarDistance)
+        {
+            return FarMeshes[m];
+        }
+
+        return MidMeshes.Length > m && distance > MidDistance ? MidMeshes[m] : mesh;
+    }
 
     public MeshData? Mesh
     {

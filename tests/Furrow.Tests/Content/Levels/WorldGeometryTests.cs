@@ -30,17 +30,19 @@ public sealed class WorldGeometryTests
         Assert.Equal(inside, frustum.Intersects(new Vector3(x, y, z), radius));
     }
 
-    [Fact]
-    public void FarLand_MatchesTheNearChunks_WithAFractionOfTheTriangles()
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(true, 8)]
+    public void StandIns_MatchTheNearChunks_WithAFractionOfTheTriangles(bool farthest, int fewerBy)
     {
         var land = CourseLand.Build(LevelCatalog.All[0]);
         var near = LandMeshes.Land(land.Field, land.Colors);
-        var far = LandMeshes.FarLand(land.Field, land.Colors);
+        var far = farthest ? LandMeshes.FarLand(land.Field, land.Colors) : LandMeshes.MidLand(land.Field, land.Colors);
 
         Assert.Equal(near.Length, far.Length);
         for (var i = 0; i < near.Length; i++)
         {
-            Assert.True(far[i].TriangleCount * 8 < near[i].TriangleCount, $"chunk {i}: {far[i].TriangleCount} against {near[i].TriangleCount}");
+            Assert.True(far[i].TriangleCount * fewerBy < near[i].TriangleCount, $"chunk {i}: {far[i].TriangleCount} against {near[i].TriangleCount}");
 
             // Same ground under both: the same corners, and the skirts hang below the surface only.
             Assert.Equal(near[i].BoundsMax.X, far[i].BoundsMax.X);
@@ -48,6 +50,35 @@ public sealed class WorldGeometryTests
             Assert.Contains(near[i].Positions[0], far[i].Positions);
             Assert.True(far[i].BoundsMax.Y <= near[i].BoundsMax.Y + 1e-3f);
         }
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 5f, "near")]
+    [InlineData(17f, 0f, 0f, "near")]
+    [InlineData(0f, 0f, 19f, "mid")]
+    [InlineData(30f, 0f, 0f, "mid")]
+    [InlineData(36f, 36f, 0f, "mid")]
+    [InlineData(40f, 40f, 0f, "far")]
+    [InlineData(0f, 0f, 56f, "far")]
+    public void LandChunks_SwapInStandIns_ByTheNearestPointOfTheirBox(float beyondX, float beyondZ, float above, string expected)
+    {
+        // The course's distances: halfway stand-ins beyond 18 m, far ones beyond 55 m, from the chunk's box.
+        var land = CourseLand.Build(LevelCatalog.All[0]);
+        using var t = new TestEngine();
+        var renderer = new GameObject("Land").AddComponent<MeshRenderer>();
+        renderer.Meshes = LandMeshes.Land(land.Field, land.Colors)[..1];
+        renderer.MidMeshes = LandMeshes.MidLand(land.Field, land.Colors)[..1];
+        renderer.FarMeshes = LandMeshes.FarLand(land.Field, land.Colors)[..1];
+        renderer.MidDistance = 18f;
+        renderer.FarDistance = 55f;
+        var box = renderer.Meshes[0];
+        var eye = new Vector3(box.BoundsMax.X + beyondX, box.BoundsMax.Y + above, box.BoundsMax.Z + beyondZ);
+
+        var chosen = renderer.LevelOfDetail(0, eye, 1f);
+        var wanted = expected switch { "near" => renderer.Meshes[0], "mid" => renderer.MidMeshes[0], _ => renderer.FarMeshes[0] };
+        Assert.Same(wanted, chosen);
+        Assert.Same(renderer.MidMeshes[0], renderer.LevelOfDetail(0, box.BoundsMax + new Vector3(10f, 0f, 0f), 2f));
+        Assert.False(new GameObject("Plain").AddComponent<MeshRenderer>().HasStandIns);
     }
 
     [Fact]
