@@ -153,6 +153,7 @@ public sealed class SceneManager
     }
 
     /// <summary>Runs the next slice of a load's build; false when it has none left to run (or builds at once).</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1031", Justification = "A fault barrier: the failure is logged and the frame goes on, so one broken handler never stops the game.")]
     private bool BuildSlice(SceneLoadOperation op)
     {
         if (!op.BuildBegun)
@@ -160,10 +161,24 @@ public sealed class SceneManager
             var prepared = PreparedOf(op);
             op.BuildBegun = true;
             var scene = new Scene(op.SceneName);
-            if (op.Definition!.BuildInSlices(scene, prepared) is { } slices)
+            building = scene;
+            try
             {
+                if (op.Definition!.BuildInSlices(scene, prepared) is { } slices)
+                {
+                    op.Building = scene;
+                    op.Slices = slices.GetEnumerator();
+                }
+            }
+            catch (Exception e)
+            {
+                // Comes up with what was made, as a build that fails does.
+                Log.Error($"Scene '{op.SceneName}' failed to build: {e}");
                 op.Building = scene;
-                op.Slices = slices.GetEnumerator();
+            }
+            finally
+            {
+                building = null;
             }
         }
 

@@ -82,6 +82,20 @@ public sealed class SlicedBuildTests : IDisposable
     }
 
     [Fact]
+    public void ASceneWhoseSlicesCannotEvenBeMade_IsLogged_AndComesUpWithWhatWasMade()
+    {
+        using var log = new LogCapture("Eager");
+        t.Engine.Scenes.Register(new EagerScene());
+        t.Engine.Scenes.LoadSceneAsync(EagerScene.SceneName);
+        t.Engine.Scenes.WaitForPreparation();
+        t.Frames(3);
+
+        Assert.Equal(EagerScene.SceneName, t.Engine.Scenes.ActiveSceneName);
+        Assert.Contains(log.Errors, e => e.Contains("failed to build", StringComparison.Ordinal));
+        Assert.Equal(new[] { "made first" }, t.Engine.Scenes.ActiveScene!.Roots.ToArray().Select(r => r.Name));
+    }
+
+    [Fact]
     public void BuiltAtOnce_KeepsTheUsualOrder()
     {
         t.Engine.Scenes.LoadSceneNow(SlicedScene.SceneName);
@@ -110,6 +124,22 @@ public sealed class SlicedBuildTests : IDisposable
         var r = go.AddComponent<Recorder>();
         r.Id = id;
         r.Journal = journal;
+    }
+
+    /// <summary>Makes an object, then fails before it has any slices to hand over.</summary>
+    private sealed class EagerScene : SceneDefinition
+    {
+        public const string SceneName = "Eager";
+
+        public override string Name => SceneName;
+
+        public override void Build(Scene scene, object? prepared) => BuildInSlices(scene, prepared);
+
+        public override IEnumerable<object?> BuildInSlices(Scene scene, object? prepared)
+        {
+            _ = new GameObject("made first");
+            throw new InvalidOperationException("no slices");
+        }
     }
 
     /// <summary>Three objects, one a slice, each slice noted as it runs.</summary>
