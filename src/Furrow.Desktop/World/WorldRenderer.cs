@@ -22,6 +22,11 @@ public sealed class WorldRenderer : IDisposable
     // One each for the shadow pass and the view, so neither overwrites a buffer the other has queued.
     private readonly DynamicBatch casterBatch = new();
     private readonly DynamicBatch solidBatch = new();
+
+    // The big solid meshes of a frame, drawn after the batch: the rig and its load stand closest to
+    // the camera, and drawn first they spare the land the shading of what they hide. The rest keep
+    // their order, so the lane, laid just over the land, still wins where the two meet.
+    private readonly List<(MeshData Data, Matrix4x4 Model, SurfaceKind Surface)> behind = new(256);
     private ShadowMap? shadows;
 
     /// <summary>Time a frame may spend uploading meshes a loading scene announced.</summary>
@@ -83,8 +88,6 @@ public sealed class WorldRenderer : IDisposable
         var frustum = ViewFrustum.Of(camera, screenHeight > 0 ? screenWidth / (float)screenHeight : 1f);
         Raylib.BeginMode3D(view);
         DrawVisible(frustum, eye, level, overlays: false);
-        lit.SetSurface(SurfaceKind.Solid);
-        Flush(solidBatch, lit.Material, SurfaceKind.Solid, caster: false);
 
         // Water and decals blend over the solid world and leave its depth alone.
         Rlgl.DrawRenderBatchActive();
@@ -206,15 +209,33 @@ public sealed class WorldRenderer : IDisposable
                 }
 
                 var data = lods ? renderer.LevelOfDetail(m, localEye, scale) : mesh;
-                if (renderer.Surface == SurfaceKind.Solid && solidBatch.TryAdd(data, model))
+                if (overlays)
                 {
-                    continue;
+                    Submit(data, model, lit.Material);
+                    Record?.Visible.Add((cache.Get(data), Matrix4x4.Transpose(model), renderer.Surface));
                 }
-
-                Submit(data, model, lit.Material);
-                Record?.Visible.Add((cache.Get(data), Matrix4x4.Transpose(model), renderer.Surface));
+                else if (renderer.Surface != SurfaceKind.Solid || !solidBatch.TryAdd(data, model))
+                {
+                    behind.Add((data, model, renderer.Surface));
+                }
             }
         }
+
+        if (overlays)
+        {
+            return;
+        }
+
+        lit.SetSurface(SurfaceKind.Solid);
+        Flush(solidBatch, lit.Material, SurfaceKind.Solid, caster: false);
+        foreach (var (data, model, surface) in behind)
+        {
+            lit.SetSurface(surface);
+            Submit(data, model, lit.Material);
+            Record?.Visible.Add((cache.Get(data), Matrix4x4.Transpose(model), surface));
+        }
+
+        behind.Clear();
     }
 
     private void Flush(DynamicBatch batch, Material material, SurfaceKind surface, bool caster)
