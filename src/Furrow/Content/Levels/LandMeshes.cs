@@ -20,10 +20,28 @@ internal static class LandMeshes
     /// <summary>Grid steps of a far stand-in: every fifth height sample, a tenth of the triangles of a near chunk squared.</summary>
     public const int FarStep = 5;
 
+    /// <summary>Chunks whose nearest point lies farther than this are drawn from their halfway stand-ins.</summary>
+    public const float MidDistance = 18f;
+
+    /// <summary>Chunks whose nearest point lies farther than this are drawn from their coarse stand-ins.</summary>
+    public const float FarDistance = 55f;
+
     /// <summary>How far chunk edges hang down, hiding the cracks where a near chunk meets a far one.</summary>
     private const float SkirtDepth = 1.5f;
 
     public static MeshData[] Land(HeightField field, Color32[] colors) => Chunks(field, colors, 1);
+
+    /// <summary>Gives a renderer the land's chunks and their stand-ins, swapped in at the land's distances.</summary>
+    public static void Dress(MeshRenderer renderer, MeshData[] near, MeshData[] mid, MeshData[] far)
+    {
+        ArgumentNullException.ThrowIfNull(renderer);
+        renderer.Meshes = near;
+        renderer.MidMeshes = mid;
+        renderer.MidDistance = MidDistance;
+        renderer.FarMeshes = far;
+        renderer.FarDistance = FarDistance;
+        renderer.Surface = SurfaceKind.Ground;
+    }
 
     /// <summary>The same chunks as <see cref="Land"/>, in the same order, sampled every <see cref="MidStep"/> vertices.</summary>
     public static MeshData[] MidLand(HeightField field, Color32[] colors) => Chunks(field, colors, MidStep);

@@ -6,13 +6,11 @@ namespace Furrow.Content.Models;
 
 /// <summary>
 /// Ground made from a height field: rolling hills, a dirt track painted (and levelled) along a path,
-/// fields in strips, sand and water in the low ground. The field is drawn in chunks of
-/// <see cref="ChunkCells"/> cells so each chunk fits 16-bit indices.
+/// fields in strips, sand and water in the low ground. It is drawn in the level land's chunks and
+/// stand-ins, from the colours here.
 /// </summary>
 internal static class TerrainModel
 {
-    public const int ChunkCells = 64;
-
     /// <summary>Grip of the dirt track relative to grass: the tractor slides a little on it.</summary>
     public const float TrackGrip = 0.8f;
 
@@ -72,20 +70,21 @@ internal static class TerrainModel
     public static Func<Vector3, float> GripMap(IReadOnlyList<Vector2> path, float width) =>
         p => DistanceToPath(path, new Vector2(p.X, p.Z)).Distance < width * 0.5f ? TrackGrip : 1f;
 
-    /// <summary>Drawn chunks of the ground, coloured grass, track, fields, sand by the water line.</summary>
-    public static MeshData[] BuildMeshes(HeightField field, IReadOnlyList<Vector2> path, float trackWidth, float waterLevel)
+    /// <summary>The ground's colour at every height sample, in the field's order: grass, track, fields, sand by the water line.</summary>
+    public static Color32[] GroundColors(HeightField field, IReadOnlyList<Vector2> path, float trackWidth, float waterLevel)
     {
-        var meshes = new List<MeshData>();
-        var cells = field.Resolution - 1;
-        for (var cj = 0; cj < cells; cj += ChunkCells)
+        var n = field.Resolution;
+        var colors = new Color32[n * n];
+        for (var j = 0; j < n; j++)
         {
-            for (var ci = 0; ci < cells; ci += ChunkCells)
+            for (var i = 0; i < n; i++)
             {
-                meshes.Add(BuildChunk(field, path, trackWidth, waterLevel, ci, cj, Math.Min(ChunkCells, cells - ci), Math.Min(ChunkCells, cells - cj)));
+                var p = field.Vertex(i, j);
+                colors[(j * n) + i] = GroundColor(p, field.SampleNormal(p.X, p.Z), path, trackWidth, waterLevel);
             }
         }
 
-        return meshes.ToArray();
+        return colors;
     }
 
     /// <summary>A flat water sheet over the whole field at <paramref name="level"/>; the ground hides it where it is higher.</summary>
@@ -96,33 +95,6 @@ internal static class TerrainModel
         var s = field.Size;
         b.Quad(new Vector3(o.X, level, o.Z), new Vector3(o.X, level, o.Z + s), new Vector3(o.X + s, level, o.Z + s), new Vector3(o.X + s, level, o.Z), Palette.Water);
         return b.BuildOne("Water");
-    }
-
-    private static MeshData BuildChunk(HeightField field, IReadOnlyList<Vector2> path, float trackWidth, float waterLevel, int ci, int cj, int w, int h)
-    {
-        var b = new MeshBuilder();
-        for (var j = 0; j <= h; j++)
-        {
-            for (var i = 0; i <= w; i++)
-            {
-                var p = field.Vertex(ci + i, cj + j);
-                var normal = field.SampleNormal(p.X, p.Z);
-                b.AddVertex(p, normal, GroundColor(p, normal, path, trackWidth, waterLevel));
-            }
-        }
-
-        var row = w + 1;
-        for (var j = 0; j < h; j++)
-        {
-            for (var i = 0; i < w; i++)
-            {
-                var a = (j * row) + i;
-                b.AddIndexedTriangle(a, a + row + 1, a + 1);
-                b.AddIndexedTriangle(a, a + row, a + row + 1);
-            }
-        }
-
-        return b.BuildOne($"Terrain {ci},{cj}");
     }
 
     private static Color32 GroundColor(Vector3 p, Vector3 normal, IReadOnlyList<Vector2> path, float trackWidth, float waterLevel)

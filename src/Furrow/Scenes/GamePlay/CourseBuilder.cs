@@ -17,12 +17,6 @@ internal static class CourseBuilder
 {
     private const float SpawnLift = 0.5f;
 
-    /// <summary>Land chunks whose nearest point lies farther than this are drawn from their halfway stand-ins.</summary>
-    private const float MidLand = 18f;
-
-    /// <summary>Land chunks whose nearest point lies farther than this are drawn from their coarse stand-ins.</summary>
-    private const float FarLand = 55f;
-
     /// <summary>How far a bridge's outer ends sink below the road, making ramps onto the deck.</summary>
     private const float EndDip = 0.35f;
 
@@ -38,12 +32,7 @@ internal static class CourseBuilder
 
         var ground = new GameObject("Land", root.Transform);
         var landRenderer = ground.AddComponent<MeshRenderer>();
-        landRenderer.Meshes = prepared.LandMeshes;
-        landRenderer.MidMeshes = prepared.MidLandMeshes;
-        landRenderer.MidDistance = MidLand;
-        landRenderer.FarMeshes = prepared.FarLandMeshes;
-        landRenderer.FarDistance = FarLand;
-        landRenderer.Surface = SurfaceKind.Ground;
+        LandMeshes.Dress(landRenderer, prepared.LandMeshes, prepared.MidLandMeshes, prepared.FarLandMeshes);
         var collider = ground.AddComponent<TerrainCollider>();
         collider.Field = land.Field;
         collider.Shapes = prepared.Collision;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Content;
+using Furrow.Content.Levels;
 using Furrow.Content.Models;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Physics;
@@ -41,10 +42,18 @@ internal sealed class TestCourseScene : SceneDefinition
         progress.Report(0.3f);
         var collision = TerrainShapes.Build(field);
         progress.Report(0.6f);
-        var ground = TerrainModel.BuildMeshes(field, TestCourseLayout.Track, TestCourseLayout.TrackWidth, TestCourseLayout.WaterLevel);
+        var colors = TerrainModel.GroundColors(field, TestCourseLayout.Track, TestCourseLayout.TrackWidth, TestCourseLayout.WaterLevel);
         var water = TerrainModel.BuildWater(field, TestCourseLayout.WaterLevel);
         progress.Report(0.9f);
-        return new TestCoursePrepared(field, collision, ground, water, TestCourseLayout.Track, TestCourseLayout.Props(field));
+        return new TestCoursePrepared(
+            field,
+            collision,
+            LandMeshes.Land(field, colors),
+            LandMeshes.MidLand(field, colors),
+            LandMeshes.FarLand(field, colors),
+            water,
+            TestCourseLayout.Track,
+            TestCourseLayout.Props(field));
     }
 
     public override void Build(Scene scene, object? prepared)
@@ -63,8 +72,7 @@ internal sealed class TestCourseScene : SceneDefinition
         terrain.Shapes = course.Collision;
         terrain.Friction = 0.8f;
         var groundLook = ground.AddComponent<MeshRenderer>();
-        groundLook.Meshes = course.Ground;
-        groundLook.Surface = SurfaceKind.Ground;
+        LandMeshes.Dress(groundLook, course.Ground, course.GroundMid, course.GroundFar);
         var water = new GameObject("Water");
         var waterLook = water.AddComponent<MeshRenderer>();
         waterLook.Mesh = course.Water;
