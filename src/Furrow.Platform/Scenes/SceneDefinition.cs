@@ -23,13 +23,13 @@ public abstract class SceneDefinition
 
     /// <summary>
     /// The build cut into slices, for a scene too big to build in one frame: each step of the
-    /// enumeration creates some of its objects. A background load runs one slice a frame once the
-    /// scene is prepared, while the current scene (the loading screen) still shows, and activates
-    /// the scene on a frame of its own once all have run; a load held back for the player's tap runs
-    /// what is left at once when it is let through. The objects stay inert (not awake, not drawn,
-    /// not found) until the activation, which unloads the current scene first as usual; so a slice
-    /// must not rely on the current scene being gone. Null (the default) builds the scene with
-    /// <see cref="Build"/> in the frame of its activation.
+    /// enumeration creates some of its objects. A background load runs a few milliseconds of slices
+    /// a frame (one a frame when headless) once the scene is prepared, while the current scene (the
+    /// loading screen) still shows, and activates the scene on a frame of its own once all have run;
+    /// a load held back for the player's tap runs what is left at once when it is let through. The
+    /// objects stay inert (not awake, not drawn, not found) until the activation, which unloads the
+    /// current scene first as usual; so a slice must not rely on the current scene being gone. Null
+    /// (the default) builds the scene with <see cref="Build"/> in the frame of its activation.
     /// </summary>
     public virtual IEnumerable<object?>? BuildInSlices(Scene scene, object? prepared) => null;
 }

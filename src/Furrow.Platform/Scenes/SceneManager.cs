@@ -8,7 +8,7 @@ namespace Furrow.Platform.Scenes;
 /// activates it at the end of a frame: the new scene replaces every current scene; objects kept
 /// alive with <see cref="GameObject.DontDestroyOnLoad"/> stay. At most one scene change is applied
 /// per frame; loads requested meanwhile wait their turn. A scene that builds in slices
-/// (<see cref="SceneDefinition.BuildInSlices"/>) runs at most one slice a frame before that.
+/// (<see cref="SceneDefinition.BuildInSlices"/>) runs them over the frames before that.
 /// </summary>
 public sealed class SceneManager
 {
@@ -17,6 +17,12 @@ public sealed class SceneManager
     private readonly List<SceneLoadOperation> pending = new();
     private readonly List<Scene> liveScenes = new();
     private readonly Scene keptAlive = new("DontDestroyOnLoad") { IsLive = true };
+
+    /// <summary>
+    /// In a window, a frame runs slices of a build until this much of it is spent; a headless run
+    /// takes one slice a frame, so that a script sees the same frames on any machine.
+    /// </summary>
+    private static readonly TimeSpan SliceBudget = TimeSpan.FromMilliseconds(4);
     private Scene? building;
 
     internal SceneManager(Engine engine)
@@ -191,16 +197,17 @@ public sealed class SceneManager
         return true;
     }
 
-    /// <summary>Runs one slice of a build, or all that are left, into the scene being built.</summary>
+    /// <summary>Runs a frame's slices of a build (see <see cref="SliceBudget"/>), or all that are left, into the scene being built.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1031", Justification = "A fault barrier: the failure is logged and the frame goes on, so one broken handler never stops the game.")]
     private void RunSlices(SceneLoadOperation op, bool all)
     {
         building = op.Building;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             while (op.Slices!.MoveNext())
             {
-                if (!all)
+                if (!all && (engine.App.IsHeadless || System.Diagnostics.Stopwatch.GetElapsedTime(start) >= SliceBudget))
                 {
                     return;
                 }
