@@ -195,6 +195,7 @@ public sealed class WindowHost : IScreenCapture, IDisposable
     {
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
+        painter!.PrepareFrame();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RaylibUiPainter.ToColor(Background));
         foreach (var layer in layers)

@@ -16,6 +16,7 @@ namespace Furrow.Desktop.UI;
 internal sealed unsafe class OutlinedTextCache : IDisposable
 {
     private const int MaxPictures = 160;
+    private const int MaxRequests = 48;
     private const int GlSrcAlpha = 0x0302;
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlOne = 1;
@@ -25,6 +26,8 @@ internal sealed unsafe class OutlinedTextCache : IDisposable
     private readonly Dictionary<Key, Picture> pictures = new(MaxPictures);
     private readonly Key[] byAge = new Key[MaxPictures];
     private readonly long[] ages = new long[MaxPictures];
+    private readonly Key[] requested = new Key[MaxRequests];
+    private int requestCount;
     private long uses;
 
     public int Count => pictures.Count;
@@ -44,6 +47,39 @@ internal sealed unsafe class OutlinedTextCache : IDisposable
         target = default;
         pad = 0f;
         return false;
+    }
+
+    /// <summary>Asks for the text's picture to be drawn by the next <see cref="DrawRequested"/>; a full queue drops the ask, to be made again next frame.</summary>
+    public void Request(string text, float size, UiColor color, UiColor outline, float width)
+    {
+        var key = new Key(text, size, color, outline, width);
+        if (requestCount == requested.Length || Array.IndexOf(requested, key, 0, requestCount) >= 0)
+        {
+            return;
+        }
+
+        requested[requestCount++] = key;
+    }
+
+    /// <summary>
+    /// Draws the pictures asked for, before the frame's drawing starts: each picture is a change of
+    /// target, which in the middle of a frame would make a software renderer finish the world first.
+    /// </summary>
+    public void DrawRequested(Func<string, float, float> measure, Action<string, Vector2, float, UiColor> draw)
+    {
+        ArgumentNullException.ThrowIfNull(measure);
+        for (var i = 0; i < requestCount; i++)
+        {
+            var k = requested[i];
+            if (!pictures.ContainsKey(k))
+            {
+                Add(k.Text, k.Size, k.Color, k.Outline, k.Width, measure(k.Text, k.Size), draw);
+            }
+
+            requested[i] = default;
+        }
+
+        requestCount = 0;
     }
 
     /// <summary>Draws the picture with <paramref name="draw"/> (text at a position, size and colour) and keeps it.</summary>

@@ -21,11 +21,13 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
     private readonly bool ownsFont;
     private readonly OutlinedTextCache outlined = new();
     private readonly Action<string, Vector2, float, UiColor> drawPlain;
+    private readonly Func<string, float, float> measure;
 
     public RaylibUiPainter()
     {
         (font, ownsFont) = FontLoader.LoadUiFont();
         drawPlain = DrawPlain;
+        measure = (text, size) => MeasureText(text, size);
 
     }
 
@@ -89,20 +91,13 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
 
     public void DrawOutlinedText(string text, Vector2 position, float size, UiColor color, UiColor outlineColor, float outlineWidth)
     {
-
+        ArgumentNullException.ThrowIfNull(text);
         if (!outlined.TryGet(text, size, color, outlineColor, outlineWidth, out var target, out var pad))
         {
-            // The picture is drawn off screen, where the clip of the screen must not cut it.
-            if (clips.Count > 0)
-            {
-                Raylib.EndScissorMode();
-            }
-
-            (target, pad) = outlined.Add(text, size, color, outlineColor, outlineWidth, MeasureText(text, size), drawPlain);
-            if (clips.Count > 0)
-            {
-                Scissor(clips.Peek());
-            }
+            // A new label is drawn as its ring of copies this once; its picture is made before the next frame.
+            IUiPainter.DrawOutlineRing(this, text, position, size, color, outlineColor, outlineWidth);
+            outlined.Request(text, size, color, outlineColor, outlineWidth);
+            return;
         }
 
         var w = target.Texture.Width;
@@ -139,6 +134,9 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
             Raylib.DrawTexturePro(textures.Get(texture), ToRect(source), ToRect(dest), Vector2.Zero, 0f, Tint(tint));
         }
     }
+
+    /// <summary>Called once a frame before any drawing: makes the pictures of the labels that were new last frame.</summary>
+    public void PrepareFrame() => outlined.DrawRequested(measure, drawPlain);
 
     /// <summary>Called once a frame after the UI is drawn: textures nobody drew for a while leave the GPU.</summary>
     public void EndFrame() => textures.EndFrame();

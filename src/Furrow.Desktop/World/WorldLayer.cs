@@ -12,7 +12,7 @@ public sealed class WorldLayer : IDrawLayer, IDisposable
 
     public void Draw(Engine engine, int width, int height)
     {
-        renderer.Preload();
+        renderer.Preload(engine);
         if (Camera.Main is not null)
         {
             renderer.Draw(engine, width, height);

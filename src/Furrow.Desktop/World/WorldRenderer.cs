@@ -28,6 +28,16 @@ public sealed class WorldRenderer : IDisposable
     // their order, so the lane, laid just over the land, still wins where the two meet.
     private readonly List<(MeshData Data, Matrix4x4 Model, SurfaceKind Surface)> behind = new(256);
     private ShadowMap? shadows;
+    private bool warmedPlain;
+    private bool warmedShadowed;
+
+    /// <summary>A triangle a millimetre wide, drawn a metre in front of the eye to warm the shaders.</summary>
+    private static readonly MeshData Speck = new(
+        "Speck",
+        new[] { new Vector3(0f, 0f, 0f), new Vector3(0.001f, 0f, 0f), new Vector3(0f, 0.001f, 0f) },
+        new[] { Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ },
+        new[] { new Color32(0, 0, 0, 0), new Color32(0, 0, 0, 0), new Color32(0, 0, 0, 0) },
+        new ushort[] { 0, 1, 2 });
 
     /// <summary>Time a frame may spend uploading meshes a loading scene announced.</summary>
     private static readonly TimeSpan PreloadBudget = TimeSpan.FromMilliseconds(3);
@@ -113,13 +123,71 @@ public sealed class WorldRenderer : IDisposable
 
     internal static bool IsOverlay(SurfaceKind surface) => surface is SurfaceKind.Water or SurfaceKind.Decal;
 
-    /// <summary>Uploads meshes announced by a loading scene, within the frame's budget; runs every frame, with or without a world on screen.</summary>
-    public void Preload()
+    /// <summary>
+    /// Uploads meshes announced by a loading scene, within the frame's budget; runs every frame, with
+    /// or without a world on screen. The first announced level also warms the shaders.
+    /// </summary>
+    public void Preload(Engine engine)
     {
+        ArgumentNullException.ThrowIfNull(engine);
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (System.Diagnostics.Stopwatch.GetElapsedTime(start) < PreloadBudget && MeshPreload.TryTake(out var mesh))
         {
             cache.Get(mesh);
+            WarmShaders(GraphicsLevel.For(engine.App.QualityLevel));
+        }
+    }
+
+    /// <summary>
+    /// A software renderer builds the code of a shader variant the first time it draws with it,
+    /// which would land in a level's first frame. So while the loading screen shows, every variant
+    /// the graphics level uses draws a speck too small to cover a pixel, under the loading panel.
+    /// </summary>
+    private void WarmShaders(in GraphicsLevel level)
+    {
+        var shadowed = level.Shadows;
+        if (shadowed ? warmedShadowed : warmedPlain)
+        {
+            return;
+        }
+
+        var speck = cache.Get(Speck);
+        var place = Matrix4x4.CreateTranslation(0f, 0f, -1f);
+        if (shadowed && PrepareShadows(level.ShadowMapSize))
+        {
+            shadows!.Begin(Vector3.Zero, Vector3.Normalize(new Vector3(-0.45f, -0.8f, 0.35f)));
+            Raylib.DrawMesh(speck, depth.Material, place);
+            shadows.End();
+        }
+
+        lit.Apply(null, Vector3.Zero, 100f, shadowed ? shadows : null, 0f);
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        foreach (var surface in Enum.GetValues<SurfaceKind>())
+        {
+            var overlay = IsOverlay(surface);
+            if (overlay)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableDepthMask();
+            }
+
+            lit.SetSurface(surface);
+            Raylib.DrawMesh(speck, lit.Material, place);
+            if (overlay)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableDepthMask();
+            }
+        }
+
+        Raylib.EndMode3D();
+        if (shadowed)
+        {
+            warmedShadowed = true;
+        }
+        else
+        {
+            warmedPlain = true;
         }
     }
 

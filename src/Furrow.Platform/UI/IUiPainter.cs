@@ -40,17 +40,23 @@ public interface IUiPainter
     /// pixels thick. Here it is copies of the text round a circle; a painter that can keep the result
     /// draws it once.
     /// </summary>
-    void DrawOutlinedText(string text, Vector2 position, float size, Color color, Color outlineColor, float outlineWidth)
+    void DrawOutlinedText(string text, Vector2 position, float size, Color color, Color outlineColor, float outlineWidth) =>
+        DrawOutlineRing(this, text, position, size, color, outlineColor, outlineWidth);
+
+    /// <summary>Outlined text as copies of it round a circle, then the text on top.</summary>
+    static void DrawOutlineRing(IUiPainter painter, string text, Vector2 position, float size, Color color, Color outlineColor, float outlineWidth)
     {
+        ArgumentNullException.ThrowIfNull(painter);
+
         // Thick outlines need more copies round the circle or their edge turns into a star.
         var copies = OutlineCopies(outlineWidth);
         for (var k = 0; k < copies; k++)
         {
             var angle = k * 2f * MathF.PI / copies;
-            DrawText(text, position + new Vector2(MathF.Cos(angle) * outlineWidth, MathF.Sin(angle) * outlineWidth), size, outlineColor);
+            painter.DrawText(text, position + new Vector2(MathF.Cos(angle) * outlineWidth, MathF.Sin(angle) * outlineWidth), size, outlineColor);
         }
 
-        DrawText(text, position, size, color);
+        painter.DrawText(text, position, size, color);
     }
 
     /// <summary>How many copies round the circle make an outline of this width look round.</summary>
