@@ -28,8 +28,9 @@ public sealed class WorldRenderer : IDisposable
     // their order, so the lane, laid just over the land, still wins where the two meet.
     private readonly List<(MeshData Data, Matrix4x4 Model, SurfaceKind Surface)> behind = new(256);
     private ShadowMap? shadows;
-    private bool warmedPlain;
-    private bool warmedShadowed;
+    // Warm-up steps done, without and with the shadow map: the depth pass, then each surface.
+    private const int WarmStepCount = 5;
+    private readonly int[] warmSteps = new int[2];
 
     /// <summary>A triangle a millimetre wide, drawn a metre in front of the eye to warm the shaders.</summary>
     private static readonly MeshData Speck = new(
@@ -131,10 +132,18 @@ public sealed class WorldRenderer : IDisposable
     {
         ArgumentNullException.ThrowIfNull(engine);
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var level = GraphicsLevel.For(engine.App.QualityLevel);
+        var announced = false;
         while (System.Diagnostics.Stopwatch.GetElapsedTime(start) < PreloadBudget && MeshPreload.TryTake(out var mesh))
         {
             cache.Get(mesh);
-            WarmShaders(GraphicsLevel.For(engine.App.QualityLevel));
+            announced = true;
+        }
+
+        var set = level.Shadows ? 1 : 0;
+        if (announced || warmSteps[set] is > 0 and < WarmStepCount)
+        {
+            WarmShaders(level);
         }
     }
 
@@ -145,50 +154,43 @@ public sealed class WorldRenderer : IDisposable
     /// </summary>
     private void WarmShaders(in GraphicsLevel level)
     {
-        var shadowed = level.Shadows;
-        if (shadowed ? warmedShadowed : warmedPlain)
+        var set = level.Shadows ? 1 : 0;
+        var step = warmSteps[set];
+        if (step >= WarmStepCount)
         {
             return;
         }
 
+        // One variant a frame: building each one's code takes the software renderer several milliseconds.
+        warmSteps[set]++;
         var speck = cache.Get(Speck);
         var place = Matrix4x4.CreateTranslation(0f, 0f, -1f);
-        if (shadowed && PrepareShadows(level.ShadowMapSize))
+        if (step == 0)
         {
-            shadows!.Begin(Vector3.Zero, Vector3.Normalize(new Vector3(-0.45f, -0.8f, 0.35f)));
-            Raylib.DrawMesh(speck, depth.Material, place);
-            shadows.End();
+            if (level.Shadows && PrepareShadows(level.ShadowMapSize))
+            {
+                shadows!.Begin(Vector3.Zero, Vector3.Normalize(new Vector3(-0.45f, -0.8f, 0.35f)));
+                Raylib.DrawMesh(speck, depth.Material, place);
+                shadows.End();
+            }
+
+            return;
         }
 
-        lit.Apply(null, Vector3.Zero, 100f, shadowed ? shadows : null, 0f);
+        var surface = (SurfaceKind)(step - 1);
+        var overlay = IsOverlay(surface);
+        lit.Apply(null, Vector3.Zero, 100f, level.Shadows ? shadows : null, 0f);
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
-        foreach (var surface in Enum.GetValues<SurfaceKind>())
+        if (overlay)
         {
-            var overlay = IsOverlay(surface);
-            if (overlay)
-            {
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.DisableDepthMask();
-            }
-
-            lit.SetSurface(surface);
-            Raylib.DrawMesh(speck, lit.Material, place);
-            if (overlay)
-            {
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.EnableDepthMask();
-            }
+            Rlgl.DisableDepthMask();
         }
 
+        lit.SetSurface(surface);
+        Raylib.DrawMesh(speck, lit.Material, place);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
-        if (shadowed)
-        {
-            warmedShadowed = true;
-        }
-        else
-        {
-            warmedPlain = true;
-        }
     }
 
     private bool PrepareShadows(int size)

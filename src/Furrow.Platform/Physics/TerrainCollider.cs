@@ -28,8 +28,11 @@ public sealed class TerrainCollider : Collider
 
     public float FirstRadius = 60f;
 
-    /// <summary>Triangles added per frame after the first ones.</summary>
-    public int PerFrame = 3000;
+    /// <summary>
+    /// Triangles added per frame after the first ones: about 3 ms of a software-rendered frame, so the
+    /// rest of a field is solid within half a second, long before the rig could reach it.
+    /// </summary>
+    public int PerFrame = 1000;
 
     [NotCopied]
     private RigidBody? ground;
