@@ -83,7 +83,7 @@ internal sealed unsafe class OutlinedTextCache : IDisposable
     }
 
     /// <summary>Draws the picture with <paramref name="draw"/> (text at a position, size and colour) and keeps it.</summary>
-    public (RenderTexture2D Target, float Pad) Add(string text, float size, UiColor color, UiColor outline, float width, float textWidth, Action<string, Vector2, float, UiColor> draw)
+    private void Add(string text, float size, UiColor color, UiColor outline, float width, float textWidth, Action<string, Vector2, float, UiColor> draw)
     {
         if (pictures.Count >= MaxPictures)
         {
@@ -92,7 +92,6 @@ internal sealed unsafe class OutlinedTextCache : IDisposable
 
         var picture = Render(text, size, color, outline, width, textWidth, draw) with { LastUse = ++uses };
         pictures[new Key(text, size, color, outline, width)] = picture;
-        return (picture.Target, picture.Pad);
     }
 
     public void Dispose()

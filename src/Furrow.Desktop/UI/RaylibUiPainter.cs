@@ -28,7 +28,6 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
         (font, ownsFont) = FontLoader.LoadUiFont();
         drawPlain = DrawPlain;
         measure = (text, size) => MeasureText(text, size);
-
     }
 
     /// <summary>Outlined labels kept as pictures.</summary>

@@ -140,8 +140,8 @@ public sealed class WorldRenderer : IDisposable
             announced = true;
         }
 
-        var set = level.Shadows ? 1 : 0;
-        if (announced || warmSteps[set] is > 0 and < WarmStepCount)
+        // Once started, the warm-up runs on even when the meshes are all uploaded.
+        if (announced || warmSteps[level.Shadows ? 1 : 0] > 0)
         {
             WarmShaders(level);
         }
