@@ -33,7 +33,7 @@ internal sealed unsafe class OutlinedTextCache : IDisposable
     public int Count => pictures.Count;
 
     /// <summary>The picture of the text if it was drawn before; its top-left corner lies at the text's position minus <c>Pad</c>.</summary>
-    public bool TryGet(string text, float size, UiColor color, UiColor outline, float width, out RenderTexture2D target, out float pad)
+    public bool TryGet(string text, float size, UiColor color, UiColor outline, float width, out Texture2D target, out float pad)
     {
         ref var picture = ref CollectionsMarshal.GetValueRefOrNullRef(pictures, new Key(text, size, color, outline, width));
         if (!Unsafe.IsNullRef(ref picture))
@@ -98,7 +98,7 @@ internal sealed unsafe class OutlinedTextCache : IDisposable
     {
         foreach (var picture in pictures.Values)
         {
-            Raylib.UnloadRenderTexture(picture.Target);
+            Raylib.UnloadTexture(picture.Target);
         }
 
         pictures.Clear();
@@ -127,7 +127,15 @@ internal sealed unsafe class OutlinedTextCache : IDisposable
         draw(text, at, size, color);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        return new Picture(target, pad, 0);
+
+        // Kept as a plain texture: a software renderer finishes the whole frame drawn so far each
+        // time a frame first samples a texture that was once a render target, which with a dozen
+        // labels on screen cost more than the world itself. Read back here, before the frame.
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.UnloadRenderTexture(target);
+        var picture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        return new Picture(picture, pad, 0);
     }
 
     private void Evict()
@@ -145,12 +153,12 @@ internal sealed unsafe class OutlinedTextCache : IDisposable
         for (var i = 0; i < count / 2; i++)
         {
             pictures.Remove(byAge[i], out var picture);
-            Raylib.UnloadRenderTexture(picture.Target);
+            Raylib.UnloadTexture(picture.Target);
         }
     }
 
     private readonly record struct Key(string Text, float Size, UiColor Color, UiColor Outline, float Width);
 
     /// <summary>Kept by value, so a new picture costs the collector nothing.</summary>
-    private record struct Picture(RenderTexture2D Target, float Pad, long LastUse);
+    private record struct Picture(Texture2D Target, float Pad, long LastUse);
 }

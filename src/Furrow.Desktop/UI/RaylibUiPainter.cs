@@ -99,11 +99,11 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
             return;
         }
 
-        var w = target.Texture.Width;
-        var h = target.Texture.Height;
+        var w = target.Width;
+        var h = target.Height;
 
-        // Render textures are stored upside down.
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(MathF.Round(position.X - pad), MathF.Round(position.Y - pad), w, h), Vector2.Zero, 0f, Tint(UiColor.White));
+        // Pictures keep the rows of the render texture they were drawn in, which are upside down.
+        Raylib.DrawTexturePro(target, new Rectangle(0, 0, w, -h), new Rectangle(MathF.Round(position.X - pad), MathF.Round(position.Y - pad), w, h), Vector2.Zero, 0f, Tint(UiColor.White));
     }
 
     public float MeasureText(ReadOnlySpan<char> text, float size)
