@@ -67,6 +67,7 @@ internal sealed class BareLoop : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
             Raylib.EndMode3D();
+            GpuFlush.Now();
             engine.Ui.Paint(painter);
             Raylib.EndDrawing();
             var now = Stopwatch.GetTimestamp();

@@ -107,6 +107,9 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+
+        // The world rasterises while the HUD is painted.
+        GpuFlush.Now();
     }
 
     public void Dispose()
