@@ -21,10 +21,15 @@ internal static class WorldShaders
         uniform vec3 groundAmbient;
         uniform vec3 viewPosition;
         uniform vec2 fogRange;
-        out vec4 color;
-        out vec3 ambientLight;
-        out vec3 sunLight;
         out float haze;
+        #if defined(WATER) || defined(DECAL)
+        out vec4 color;
+        #elif defined(SHADOWS)
+        out vec3 shade;
+        out vec3 sunlit;
+        #else
+        out vec3 lit;
+        #endif
         #if defined(GRAIN) || defined(WATER)
         out vec3 worldPosition;
         #endif
@@ -39,11 +44,21 @@ internal static class WorldShaders
             float distance = length(viewPosition - world.xyz);
             float h = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 1.0), 0.0, 1.0);
             haze = 1.0 - (1.0 - h) * (1.0 - h);
-            color = vertexColor;
             vec3 n = normalize(mat3(matModel) * vertexNormal);
-            ambientLight = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) * 0.62;
             float sun = max(dot(n, -sunDirection), 0.0);
-            sunLight = sunColor * sun * 0.78;
+        #if defined(WATER) || defined(DECAL)
+            color = vertexColor;
+        #else
+            // The surface colour goes in already lit: every value passed on costs each triangle's set-up.
+            vec3 ambientLight = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) * 0.62;
+            vec3 sunLight = sunColor * sun * 0.78;
+        #ifdef SHADOWS
+            shade = vertexColor.rgb * ambientLight;
+            sunlit = vertexColor.rgb * sunLight;
+        #else
+            lit = vertexColor.rgb * (ambientLight + sunLight);
+        #endif
+        #endif
             #if defined(GRAIN) || defined(WATER)
             worldPosition = world.xyz;
             #endif
@@ -56,10 +71,15 @@ internal static class WorldShaders
         """;
 
     public const string LitFragment = """
-        in vec4 color;
-        in vec3 ambientLight;
-        in vec3 sunLight;
         in float haze;
+        #if defined(WATER) || defined(DECAL)
+        in vec4 color;
+        #elif defined(SHADOWS)
+        in vec3 shade;
+        in vec3 sunlit;
+        #else
+        in vec3 lit;
+        #endif
         #if defined(GRAIN) || defined(WATER)
         in vec3 worldPosition;
         #endif
@@ -133,7 +153,11 @@ internal static class WorldShaders
             vec3 shaded = base * (ambient * 0.62 + sunColor * sun * lit * 0.78) + sunColor * glint * lit;
             finalColor = vec4(mix(shaded, fogColor, haze), color.a * (0.8 + fresnel * 0.18));
         #else
-            vec3 base = color.rgb;
+        #ifdef SHADOWS
+            vec3 shaded = shade + sunlit * sunShadow();
+        #else
+            vec3 shaded = lit;
+        #endif
         #ifdef GRAIN
             // Grain at two scales from a tiling noise picture, strongest close by, so grass and dirt do not read as flat paint.
             float near = 1.0 - length(viewPosition - worldPosition) / 70.0;
@@ -141,10 +165,9 @@ internal static class WorldShaders
             {
                 vec2 g = worldPosition.xz;
                 float grain = texture(texture0, g * 0.0211).r * 0.6 + texture(texture0, g * 0.0043).r * 0.4;
-                base *= 1.0 + (grain - 0.5) * 0.3 * near;
+                shaded *= 1.0 + (grain - 0.5) * 0.3 * near;
             }
         #endif
-            vec3 shaded = base * (ambientLight + sunLight * sunShadow());
             finalColor = vec4(mix(shaded, fogColor, haze), 1.0);
         #endif
         }
