@@ -56,14 +56,7 @@ public sealed class WindowHost : IScreenCapture, IDisposable
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
-        // Anti-aliasing can only be chosen when the window opens: it follows the graphics level then.
-        var flags = ConfigFlags.ResizableWindow;
-        if (GraphicsLevel.For(engine.App.QualityLevel).Msaa > 0)
-        {
-            flags |= ConfigFlags.Msaa4xHint;
-        }
-
-        Raylib.SetConfigFlags(flags);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, engine.App.ProductName);
         if (!Raylib.IsWindowReady())
         {

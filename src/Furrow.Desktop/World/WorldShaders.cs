@@ -114,16 +114,22 @@ internal static class WorldShaders
                 return 1.0;
             }
 
-            float dark = 0.0;
+            // The four texels round the point, weighed by how near each lies, so a shadow's edge
+            // runs smooth across a texel instead of in steps.
+            vec2 t = p.xy / shadowTexel - 0.5;
+            vec2 f = fract(t);
+            vec2 corner = (floor(t) + 0.5) * shadowTexel;
+            vec4 dark;
             for (int k = 0; k < 4; k++)
             {
-                vec2 o = vec2((k & 1) == 0 ? -0.75 : 0.75, k < 2 ? -0.75 : 0.75);
-                vec3 bytes = texture(shadowMap, p.xy + o * shadowTexel).rgb;
+                vec2 o = vec2(float(k & 1), float(k >> 1));
+                vec3 bytes = texture(shadowMap, corner + o * shadowTexel).rgb;
                 float depth = dot(bytes, vec3(1.0, 1.0 / 255.0, 1.0 / 65025.0));
-                dark += (p.z - shadowBias > depth) ? 1.0 : 0.0;
+                dark[k] = (p.z - shadowBias > depth) ? 1.0 : 0.0;
             }
 
-            return 1.0 - (dark / 4.0) * 0.75;
+            float shadow = mix(mix(dark.x, dark.y, f.x), mix(dark.z, dark.w, f.x), f.y);
+            return 1.0 - shadow * 0.75;
         }
         #else
         float sunShadow()

@@ -68,7 +68,7 @@ internal static class GameLauncher
         var app = new AppPlatform(dataDir, options.Platform, options.Headless, options.Offline);
         using var engine = new Engine(store, app);
 
-        // The window picks its anti-aliasing when it opens, so start at the graphics level chosen last.
+        // The first frames, the splash's included, are drawn at the graphics level chosen last.
         app.QualityLevel = store.GetInt(Core.PrefKeys.Graphics);
         SceneCatalog.RegisterAll(engine.Scenes);
         Core.Settings.FrameRateLimit.Override = options.Fps;
