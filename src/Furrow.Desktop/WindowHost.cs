@@ -190,7 +190,12 @@ public sealed class WindowHost : IScreenCapture, IDisposable
         var h = Raylib.GetScreenHeight();
         painter!.PrepareFrame();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(RaylibUiPainter.ToColor(Background));
+        // A software renderer pays a second clear of the screen in full, so only one layer or this clears.
+        if (!AnyLayerCoversScreen())
+        {
+            Raylib.ClearBackground(RaylibUiPainter.ToColor(Background));
+        }
+
         foreach (var layer in layers)
         {
             layer.Draw(engine, w, h);
@@ -206,6 +211,19 @@ public sealed class WindowHost : IScreenCapture, IDisposable
         }
 
         Raylib.EndDrawing();
+    }
+
+    private bool AnyLayerCoversScreen()
+    {
+        foreach (var layer in layers)
+        {
+            if (layer.CoversScreen)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void TrackFocus()

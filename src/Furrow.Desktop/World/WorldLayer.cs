@@ -10,6 +10,9 @@ public sealed class WorldLayer : IDrawLayer, IDisposable
 
     public WorldRenderer Renderer => renderer;
 
+    /// <summary>The sky clears the screen wherever there is a camera.</summary>
+    public bool CoversScreen => Camera.Main is not null;
+
     public void Draw(Engine engine, int width, int height)
     {
         renderer.Preload(engine);
