@@ -42,10 +42,7 @@ internal sealed class BareLoop : IDisposable
             var w = Raylib.GetScreenWidth();
             var h = Raylib.GetScreenHeight();
             Raylib.BeginDrawing();
-            Rlgl.DisableDepthMask();
             SkyPainter.Draw(light, camera, w, h);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableDepthMask();
             if (record.Shadows)
             {
                 shadows!.Begin(record.ShadowFocus, sun);

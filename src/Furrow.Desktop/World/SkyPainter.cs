@@ -26,13 +26,18 @@ internal static class SkyPainter
 
         var y = (int)Math.Clamp(line, 0f, height);
         var band = Math.Max(height / 14, 8);
+        // The clear empties the depth buffer too, so it needs depth writes on; the gradient is drawn
+        // without depth, so the world lies in front of it.
         Raylib.ClearBackground(haze);
+        Rlgl.DisableDepthMask();
         if (y - band > 0)
         {
             Raylib.DrawRectangleGradientV(0, 0, width, y - band, top, horizon);
         }
 
         Raylib.DrawRectangleGradientV(0, Math.Max(y - band, 0), width, band, horizon, haze);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
     }
 
     public static Color ToColor(Color32 c) => new(c.R, c.G, c.B, c.A);

@@ -60,11 +60,7 @@ public sealed class WorldRenderer : IDisposable
         var light = SceneLighting.Active;
         var camera = Camera.Main;
 
-        // Clearing also empties the depth buffer; the sky is drawn without depth so the world lies in front of it.
-        Rlgl.DisableDepthMask();
         SkyPainter.Draw(light, camera, screenWidth, screenHeight);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
         DrawCalls = 0;
         Triangles = 0;
         if (camera is null)
