@@ -9,9 +9,9 @@ namespace Furrow.Bench;
 /// Frames per second in a 1280×720 window, driving, on the test course and on levels 1, 8 and 15
 /// (or the levels named) at each graphics level, beside a bare raylib loop that draws the same
 /// frame with the same shader, sky, shadows and HUD, so the cost of our layer shows as a ratio.
-/// Each course and level runs in its own process, so the renderer list belongs to one run. Needs a display: run it under
-/// <c>xvfb-run -a -s "-screen 0 1280x720x24 -noreset"</c> (without -noreset the X server resets
-/// when the first window closes and the next one cannot open).
+/// Each course and level runs in its own process, so the renderer list belongs to one run. Needs a
+/// display: run it under <c>xvfb-run -a -s "-screen 0 1280x720x24 -noreset"</c> (without -noreset
+/// the X server resets when the first window closes and the next one cannot open).
 /// </summary>
 internal static class WindowBenchmark
 {

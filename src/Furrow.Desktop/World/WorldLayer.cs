@@ -10,13 +10,13 @@ public sealed class WorldLayer : IDrawLayer, IDisposable
 
     public WorldRenderer Renderer => renderer;
 
-    /// <summary>The sky clears the screen wherever there is a camera.</summary>
+    /// <summary>The world is drawn wherever there is a camera, and its sky clears the screen.</summary>
     public bool CoversScreen => Camera.Main is not null;
 
     public void Draw(Engine engine, int width, int height)
     {
         renderer.Preload(engine);
-        if (Camera.Main is not null)
+        if (CoversScreen)
         {
             renderer.Draw(engine, width, height);
         }

@@ -260,7 +260,13 @@ public sealed class WorldRenderer : IDisposable
             var meshes = renderer.Meshes;
             var lods = renderer.HasStandIns;
             var localEye = lods && Matrix4x4.Invert(model, out var toLocal) ? Vector3.Transform(eye, toLocal) : eye;
-            lit.SetSurface(renderer.Surface);
+
+            // Overlays are drawn as they are met; the solid pass sets each surface when it draws.
+            if (overlays)
+            {
+                lit.SetSurface(renderer.Surface);
+            }
+
             for (var m = 0; m < meshes.Length; m++)
             {
                 var mesh = meshes[m];
