@@ -57,7 +57,7 @@ public sealed class WindowHost : IScreenCapture, IDisposable
             return false;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
 
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var (width, height) = Size ?? (WindowPlacement.DefaultWidth, WindowPlacement.DefaultHeight);

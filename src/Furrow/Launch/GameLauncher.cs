@@ -39,6 +39,7 @@ internal static class GameLauncher
         }
 
         Log.OpenFile(dataDir);
+        Log.EchoLibrary = options.Verbose;
         try
         {
             return Play(options, dataDir, script);
