@@ -70,7 +70,7 @@ internal sealed partial class VideoCrossPromotionHandler : CrossPromotionBase<Vi
     public IEnumerator DownloadVideo(int index)
     {
         var url = _currentDesc!.Items[index].VideoURL ?? string.Empty;
-        var request = HttpRequest.Get(url, MaxVideoBytes, HttpRequest.DefaultTimeout, logFailure: false);
+        var request = HttpRequest.GetMedia(url, MaxVideoBytes, HttpRequest.DefaultTimeout, logFailure: false);
         yield return request;
         Log.Info(url);
         yield return PromoFiles.SaveDownload(request, VideoCrossPromoUtils.GetVideoPath(index));
@@ -78,7 +78,7 @@ internal sealed partial class VideoCrossPromotionHandler : CrossPromotionBase<Vi
 
     public IEnumerator DownloadImage(int index)
     {
-        var request = HttpRequest.Get(_currentDesc!.Items[index].ImageURL ?? string.Empty, PromoImages.MaxBytes, HttpRequest.DefaultTimeout, logFailure: false);
+        var request = HttpRequest.GetMedia(_currentDesc!.Items[index].ImageURL ?? string.Empty, PromoImages.MaxBytes, HttpRequest.DefaultTimeout, logFailure: false);
         yield return request;
         yield return PromoFiles.SaveDownload(request, VideoCrossPromoUtils.GetImagePath(index));
     }
