@@ -9,7 +9,7 @@ internal static class CommandLine
 {
     public const string Usage =
         "usage: Furrow [--headless] [--data-dir DIR] [--script FILE|-] [--offline] [--platform NAME] [--scene NAME]\n" +
-        "              [--report-levels [--vehicle N]] [--fps N]\n" +
+        "              [--report-levels [--vehicle N]] [--fps N] [--help]\n" +
         "  --headless        run without window or sound, 1/60 s per frame, as fast as possible\n" +
         "  --data-dir DIR    folder of the saved game and the log (default: the user's data folder)\n" +
         "  --script FILE|-   run automation commands from FILE or standard input, then exit\n" +
@@ -18,7 +18,8 @@ internal static class CommandLine
         "  --scene NAME      start in that scene instead of the splash\n" +
         "  --report-levels   play every level with the autopilot and print a table (headless)\n" +
         "  --vehicle N       the vehicle the level report drives (default 0)\n" +
-        "  --fps N           frame-rate limit after the splash, 0 for none (default: the player's setting)";
+        "  --fps N           frame-rate limit after the splash, 0 for none (default: the player's setting)\n" +
+        "  --help, -h        print this text and exit";
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -41,6 +42,7 @@ internal static class CommandLine
             {
                 options = arg switch
                 {
+                    "--help" or "-h" => options with { Help = true },
                     "--headless" => options with { Headless = true },
                     "--offline" => options with { Offline = true },
                     "--data-dir" => options with { DataDir = Next() },
