@@ -85,9 +85,11 @@ public sealed partial class PersistentStore
                 var aside = AsideName("replaced");
                 Log.Error($"The file that took the store's name is kept as '{aside}'.");
                 MoveAside(Path!, aside);
-                MoveAside(Path + "-wal", aside + "-wal");
-                MoveAside(Path + "-shm", aside + "-shm");
             }
+
+            // A log left at the path is this run's (the copy holds what it had): beside the new file it would be read into it.
+            TryDelete(Path + "-wal");
+            TryDelete(Path + "-shm");
 
             if (copied)
             {

@@ -12,7 +12,10 @@ namespace Furrow.Platform.Storage;
 /// <para>A database SQLite reports as corrupt is moved aside with a logged error and the store starts
 /// empty. Any other failure to open it (a full disk, no permission, a lock, an I/O error) leaves the
 /// file where it is: the store plays on the values it could read, and every write fails with a logged
-/// error and <see cref="WriteFailed"/>, so no progress is claimed as kept.</para>
+/// error and <see cref="WriteFailed"/>, so no progress is claimed as kept, until the file opens again.</para>
+/// <para>A write that fails holds for this run and its key stays dirty: it is written with the next
+/// write that succeeds, and writing the same value again is not skipped. Values that belong together
+/// go through <see cref="Commit"/>, which saves them whole or takes them back.</para>
 /// </summary>
 public sealed partial class PersistentStore : IDisposable
 {
