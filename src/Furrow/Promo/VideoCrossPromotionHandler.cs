@@ -204,20 +204,25 @@ internal sealed partial class VideoCrossPromotionHandler : CrossPromotionBase<Vi
 
     public void StopFullScreenVideoPromo()
     {
-        FullScreenPromoPlayer?.Stop();
         isFullScreenPlaying = false;
         FullScreenPromoSkipButton?.GameObject.SetActive(false);
         FullScreenAdCloseButton?.GameObject.SetActive(true);
-
-        // Without a still image the surface stays black: the stopped player shows nothing.
         if (FullScreenVideoPromoImage is not null && FullScreenTexture is not null)
         {
+            FullScreenPromoPlayer?.Stop();
             FullScreenVideoPromoImage.Texture = FullScreenTexture;
+        }
+        else
+        {
+            // Without a still image the video's own last frame stays: a stopped player shows nothing,
+            // so it only pauses here and lets go of the video at the close.
+            FullScreenPromoPlayer?.Pause();
         }
     }
 
     public void CloseFullScreenAd()
     {
+        FullScreenPromoPlayer?.Stop();
         FullScreenVideoPromoImage?.GameObject.SetActive(false);
         FullScreenAdCloseButton?.GameObject.SetActive(false);
     }

@@ -133,6 +133,31 @@ public sealed class VideoPromotionTests : IDisposable
     }
 
     [Fact]
+    public void AppWithoutAStill_EndsOnItsLastFrame_AndAReplayShowsNothingOfIt_UntilItsOwnFirstFrame()
+    {
+        var video = Ready();
+        video.Draw = new FixedDraw(1);
+        video.PlayFullScreenPromoVideo();
+        Assert.Equal(2, video.FullScreenApp);
+        Assert.True(world.Until(() => video.FullScreenPromoPlayer!.Frame >= 10));
+
+        video.StopFullScreenVideoPromo();
+
+        var surface = video.FullScreenVideoPromoImage!;
+        Assert.Null(video.FullScreenTexture);
+        Assert.Same(video.FullScreenPromoPlayer!.Texture, surface.Texture);
+        Assert.Equal(255, surface.Texture!.GetPixel(100, 100).A);
+        Assert.True(video.FullScreenAdCloseButton!.GameObject.ActiveSelf);
+
+        video.CloseFullScreenAd();
+        video.Draw = new FixedDraw(0);
+        video.PlayFullScreenPromoVideo();
+        Assert.Equal(0, video.FullScreenPromoPlayer.Texture.GetPixel(100, 100).A);
+        Assert.True(world.Until(() => video.FullScreenPromoPlayer.Frame >= 0));
+        Assert.Equal(255, video.FullScreenPromoPlayer.Texture.GetPixel(100, 100).A);
+    }
+
+    [Fact]
     public void WithoutADecoder_TheVideoCountsAsEnded_AndTheStillImageShows()
     {
         var video = Ready();
