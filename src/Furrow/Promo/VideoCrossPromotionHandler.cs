@@ -53,6 +53,12 @@ internal sealed partial class VideoCrossPromotionHandler : CrossPromotionBase<Vi
     /// <summary>The small clip has been started and its card waits for the first frame.</summary>
     private bool smallWaiting;
 
+    /// <summary>The still image of the full-screen app, decoding while its video plays.</summary>
+    private Task<Texture2D?>? stillLoading;
+
+    /// <summary>The full-screen video has ended and waits for its still image to finish decoding.</summary>
+    private bool stillWanted;
+
     public static AppItem parseItem(JsonElement node) => new()
     {
         AppTitle = PromoJson.Text(node, "AppTitle"),
@@ -187,7 +193,9 @@ internal sealed partial class VideoCrossPromotionHandler : CrossPromotionBase<Vi
         FullScreenPromoPlayer.Stop();
         FullScreenPromoPlayer.Url = VideoCrossPromoUtils.GetVideoPath(r);
         FullScreenVideoPromoImage.Texture = FullScreenPromoPlayer.Texture;
-        FullScreenTexture = VideoCrossPromoUtils.GetTexture(r);
+        FullScreenTexture = null;
+        stillLoading = PromoImages.LoadInBackground(VideoCrossPromoUtils.GetImagePath(r));
+        stillWanted = false;
         FullScreenPromoPlayer.Play();
         isSkipEnable = false;
         isFullScreenPlaying = true;
@@ -207,21 +215,16 @@ internal sealed partial class VideoCrossPromotionHandler : CrossPromotionBase<Vi
         isFullScreenPlaying = false;
         FullScreenPromoSkipButton?.GameObject.SetActive(false);
         FullScreenAdCloseButton?.GameObject.SetActive(true);
-        if (FullScreenVideoPromoImage is not null && FullScreenTexture is not null)
-        {
-            FullScreenPromoPlayer?.Stop();
-            FullScreenVideoPromoImage.Texture = FullScreenTexture;
-        }
-        else
-        {
-            // Without a still image the video's own last frame stays: a stopped player shows nothing,
-            // so it only pauses here and lets go of the video at the close.
-            FullScreenPromoPlayer?.Pause();
-        }
+
+        // The video's own frame stays until the still replaces it: a stopped player shows nothing.
+        FullScreenPromoPlayer?.Pause();
+        stillWanted = true;
+        ShowStill();
     }
 
     public void CloseFullScreenAd()
     {
+        stillWanted = false;
         FullScreenPromoPlayer?.Stop();
         FullScreenVideoPromoImage?.GameObject.SetActive(false);
         FullScreenAdCloseButton?.GameObject.SetActive(false);
@@ -244,6 +247,11 @@ internal sealed partial class VideoCrossPromotionHandler : CrossPromotionBase<Vi
     /// <summary>After every per-frame step, so the player's time is this frame's own.</summary>
     protected override void LateUpdate()
     {
+        if (stillWanted)
+        {
+            ShowStill();
+        }
+
         // The small card appears with its clip's first frame, never as an empty card.
         if (smallWaiting && CrossPromoVideoPlayer is { Frame: >= 0 })
         {
@@ -279,6 +287,31 @@ internal sealed partial class VideoCrossPromotionHandler : CrossPromotionBase<Vi
             {
                 PromoFiles.Delete(path);
             }
+        }
+    }
+
+    /// <summary>
+    /// Puts the still image on the full-screen surface once it has decoded, and lets go of the video
+    /// then; an app without a still keeps its video's last frame until the close.
+    /// </summary>
+    private void ShowStill()
+    {
+        if (stillLoading is { IsCompleted: false })
+        {
+            return;
+        }
+
+        if (stillLoading is not null)
+        {
+            FullScreenTexture = stillLoading.IsCompletedSuccessfully ? FinishedTask.ResultOf(stillLoading) : null;
+            stillLoading = null;
+        }
+
+        stillWanted = false;
+        if (FullScreenVideoPromoImage is not null && FullScreenTexture is not null)
+        {
+            FullScreenPromoPlayer?.Stop();
+            FullScreenVideoPromoImage.Texture = FullScreenTexture;
         }
     }
 

@@ -175,6 +175,9 @@ public sealed class VideoPromotionTests : IDisposable
         }
 
         Assert.True(video.FullScreenAdCloseButton!.GameObject.ActiveSelf);
+
+        // The still decodes meanwhile on a worker thread and takes over the surface when it is ready.
+        Assert.True(world.Until(() => video.FullScreenTexture is not null));
         Assert.Same(video.FullScreenTexture, video.FullScreenVideoPromoImage!.Texture);
     }
 
