@@ -28,6 +28,7 @@ public sealed class Engine : IDisposable
     public Engine(PersistentStore store, AppPlatform app)
     {
         ArgumentNullException.ThrowIfNull(store);
+        ArgumentNullException.ThrowIfNull(app);
         Store = store;
         App = app;
         Clock = new Clock();
@@ -41,6 +42,7 @@ public sealed class Engine : IDisposable
         Audio = new Audio.AudioSystem(this);
         store.WriteFailed += TellUnsaved;
         store.CommitFailed += TellNotApplied;
+        EndOfFrame += app.ReportUnopened;
         current = this;
     }
 

@@ -169,6 +169,7 @@ internal sealed partial class GameManager : Component
 
     protected override void Update()
     {
+        Engine.Current.Ui.KeysDrive = IsRunningWithoutDialog;
         if (IsComplete || !isTime)
         {
             return;
@@ -350,6 +351,21 @@ internal sealed partial class GameManager : Component
 
     private void BackKey()
     {
+        // The pad's Start pauses and resumes, as it does in every console game.
+        if (Engine.Current.Input.GetButtonDown(GamepadButton.Start))
+        {
+            if (IsRunningWithoutDialog)
+            {
+                pauseFunction();
+            }
+            else if (isPause)
+            {
+                ResumeFun();
+            }
+
+            return;
+        }
+
         if (!GameInput.BackPressed)
         {
             return;

@@ -22,7 +22,6 @@ internal static class CommandLine
         "  --fps N           frame-rate limit after the splash, 0 for none (default: the player's setting)\n" +
         "  --size WxH        window size for this run, e.g. 1920x1080 (default: the size it had when last closed)\n" +
         "  --verbose         also print the window and sound library's own messages (they always go to the log)\n" +
-
         "  --help, -h        print this text and exit";
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
