@@ -23,6 +23,9 @@ public static class Log
     /// <summary>When false, info lines are not echoed to stderr (they still reach the file).</summary>
     public static bool EchoInfo { get; set; } = true;
 
+    /// <summary>When true, the lines of the native libraries (window, drawing, sound) are echoed to stderr too.</summary>
+    public static bool EchoLibrary { get; set; }
+
     public static void OpenFile(string folder)
     {
         lock (Gate)
@@ -47,12 +50,18 @@ public static class Log
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    private static void Write(LogLevel level, string message)
+    /// <summary>A message of a native library, named by <paramref name="source"/>: kept in the log file, off the console unless <see cref="EchoLibrary"/>.</summary>
+    public static void Library(string source, string message) => Write(LogLevel.Info, message, "[" + source + "] ", EchoLibrary);
+
+    private static void Write(LogLevel level, string message) =>
+        Write(level, message, level == LogLevel.Error ? "[error] " : "[info] ", level == LogLevel.Error || EchoInfo);
+
+    private static void Write(LogLevel level, string message, string tag, bool echo)
     {
-        var line = level == LogLevel.Error ? "[error] " + message : "[info] " + message;
+        var line = tag + message;
         lock (Gate)
         {
-            if (level == LogLevel.Error || EchoInfo)
+            if (echo)
             {
                 Console.Error.WriteLine(line);
             }

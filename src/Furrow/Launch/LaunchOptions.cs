@@ -26,4 +26,10 @@ internal sealed record LaunchOptions
 
     /// <summary>A frame-rate limit for measurements, 0 for none; null leaves the player's setting in force.</summary>
     public int? Fps { get; init; }
+
+    /// <summary>The window size for this run only; null opens the window as it was last closed.</summary>
+    public (int Width, int Height)? Size { get; init; }
+
+    /// <summary>Echo the window and sound library's own messages to the console too.</summary>
+    public bool Verbose { get; init; }
 }
