@@ -125,6 +125,24 @@ public sealed class CalendarTests : IDisposable
         Assert.Contains("ID 0 Last claim was 0 hours ago.", f.Lines);
     }
 
+    /// <summary>The main thread stalls for two seconds (the engine counts such a frame as a third of a second at most): the countdown keeps up.</summary>
+    [Fact]
+    public void AStallOfTheProcess_TheCountdownKeepsUpWithIt()
+    {
+        using var real = new CalendarFixture(headless: false);
+        real.Load();
+        real.Panel.ClaimReward();
+        real.Panel.CloseReward();
+        var before = real.Calendar.GetTimeDifference();
+
+        Thread.Sleep(2000);
+        Assert.DoesNotContain(real.Errors, e => e.StartsWith("Monotonic", StringComparison.Ordinal));
+        real.Test.Frames(1);
+
+        Assert.InRange(before - real.Calendar.GetTimeDifference(), TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(30));
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, DailyRewardsInterface.ComeBackFormat, DailyRewards.GetFormattedTime(real.Calendar.GetTimeDifference())), real.Status);
+    }
+
     [Theory]
     [InlineData(24 * 3600, "00:00:00")]
     [InlineData((23 * 3600) + (59 * 60) + 30, "23:59:30")]
