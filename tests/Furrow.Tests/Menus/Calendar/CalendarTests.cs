@@ -232,12 +232,13 @@ public sealed class CalendarTests : IDisposable
         Assert.Equal("You can claim your reward!", f.Status);
     }
 
+    /// <summary>After the last day a new round begins: only the days claimed in it are ticked.</summary>
     [Theory]
-    [InlineData(30, 26, 1)]
-    [InlineData(3, 24 * 5, 4)]
-    [InlineData(-5, 30, 1)]
-    [InlineData(99, 30, 1)]
-    public void NextDay_WrapsAfterTheLastDay_AndAMissedDayKeepsTheStreak(int lastClaimed, int hoursAgo, int claimable)
+    [InlineData(30, 26, 1, 0)]
+    [InlineData(3, 24 * 5, 4, 3)]
+    [InlineData(-5, 30, 1, 0)]
+    [InlineData(99, 30, 1, 0)]
+    public void NextDay_WrapsAfterTheLastDay_AndAMissedDayKeepsTheStreak(int lastClaimed, int hoursAgo, int claimable, int ticked)
     {
         f.Claimed(lastClaimed, TimeSpan.FromHours(hoursAgo));
 
@@ -245,6 +246,7 @@ public sealed class CalendarTests : IDisposable
 
         Assert.Equal(claimable, f.Calendar.availableReward);
         Assert.True(f.PanelShown);
+        Assert.Equal(ticked, f.Panel.dailyRewardsUI.Count(c => c.state == DailyRewardState.CLAIMED && c.checkIn!.GameObject.ActiveSelf));
     }
 
     [Fact]
