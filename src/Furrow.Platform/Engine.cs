@@ -28,6 +28,7 @@ public sealed class Engine : IDisposable
     public Engine(PersistentStore store, AppPlatform app)
     {
         ArgumentNullException.ThrowIfNull(store);
+        ArgumentNullException.ThrowIfNull(app);
         Store = store;
         App = app;
         Clock = new Clock();
@@ -40,6 +41,7 @@ public sealed class Engine : IDisposable
         Tweens = new Tweening.TweenRunner(this);
         Audio = new Audio.AudioSystem(this);
         store.WriteFailed += TellUnsaved;
+        EndOfFrame += app.ReportUnopened;
         current = this;
     }
 

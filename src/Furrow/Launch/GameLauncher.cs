@@ -20,6 +20,12 @@ internal static class GameLauncher
             return BadArgument(error);
         }
 
+        if (options.Help)
+        {
+            Console.Out.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
         List<string>? script = null;
         if (options.Script is not null && !ScriptFile.TryRead(options.Script, out script, out error))
         {
@@ -39,6 +45,7 @@ internal static class GameLauncher
         }
 
         Log.OpenFile(dataDir);
+        Log.EchoLibrary = options.Verbose;
         try
         {
             return Play(options, dataDir, script);
@@ -97,7 +104,7 @@ internal static class GameLauncher
 
         // Compile the game on a spare core while the splash shows, not on the first level's frames.
         JitWarmup.Start(typeof(GameLauncher).Assembly, typeof(WindowHost).Assembly);
-        using var window = new WindowHost(engine);
+        using var window = new WindowHost(engine) { Size = options.Size };
         var script = LoadScript(lines, engine, window, out var bad);
         if (bad)
         {
