@@ -1,5 +1,10 @@
 using System.Globalization;
+using Furrow.Core;
+using Furrow.Menus;
+using Furrow.Platform.Objects;
 using Furrow.Platform.Services.GameServices;
+using Furrow.Platform.UI;
+using Furrow.Scenes;
 using Xunit;
 
 namespace Furrow.Tests.Ads;
@@ -173,6 +178,29 @@ public sealed class GameServicesTests : IDisposable
         Assert.Equal(15, state.Steps);
         Assert.Equal(100d, state.Progress);
         Assert.NotNull(state.Unlocked);
+    }
+
+    public static TheoryData<int> Levels() => new(Enumerable.Range(1, 15));
+
+    /// <summary>The result screen of a first completion of level N posts N of the fifteen levels of "Harvest Home".</summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void HarvestHome_CountsTheFinishedLevels_Exactly(int level)
+    {
+        using var f = new ServicesFixture(store);
+        f.Test.Seconds(2f);
+        f.Test.Store.SetString(PrefKeys.GameOver, "LevelComplete");
+        f.Test.Store.SetInt(PrefKeys.Level, level);
+        f.Test.Store.SetInt(PrefKeys.UnlockedLevel, level);
+        SceneCatalog.RegisterAll(f.Test.Engine.Scenes);
+        f.Test.Engine.Scenes.LoadSceneNow(SceneNames.GameOver);
+        f.Test.Frames(2);
+
+        Assert.Equal(level, Client.Achievement("all_levels")!.Value.Steps);
+        f.Ads.ShowAchievementsUI();
+        f.Test.Frames(1);
+        var amount = GameObject.FindObjectsOfType<Label>().Single(l => l.GameObject.Name == "Amount" && l.GameObject.Transform.Parent!.GameObject.Name == "Achievement2");
+        Assert.Equal(level < 15 ? $"{level} / 15" : "Unlocked 24 Dec 2026", amount.Text);
     }
 
     [Fact]

@@ -112,7 +112,7 @@ public sealed class GameServicesClient : Component
     public void ReportProgress(string id, double progress, Action<bool>? done)
     {
         var ok = SignedIn("report progress") && Valid(id, "achievement") && !double.IsNaN(progress)
-            && Tables is { } t && t.SetProgress(id, progress, App.Now);
+            && Tables is { } t && t.SetProgress(id, progress, GameServicesCatalog.Current.Find(id), App.Now);
         Debug(string.Create(CultureInfo.InvariantCulture, $"progress {progress:0.##} of '{id}': {(ok ? "kept" : "refused")}"));
         done?.Invoke(ok);
     }

@@ -318,7 +318,7 @@ public sealed class GameServicesScreen : Component
             bar.FillAmount = (float)(progress / 100d);
             bar.Color = unlocked is null ? theme.Primary : Gold;
             amount.Text = unlocked is { } when ? "Unlocked " + Day(when)
-                : a.Info.Steps > 0 ? $"{Math.Max(a.State?.Steps ?? 0, (long)Math.Floor(progress * a.Info.Steps / 100d))} / {a.Info.Steps}"
+                : a.Info.Steps > 0 ? $"{Math.Max(a.State?.Steps ?? 0, a.Info.StepsAt(progress))} / {a.Info.Steps}"
                 : Math.Floor(progress).ToString(CultureInfo.InvariantCulture) + " %";
         }
     }

@@ -45,13 +45,16 @@ internal sealed class GameServicesTables
         });
     }
 
-    /// <summary>Sets an achievement's progress; it never goes back, and 100 % unlocks it.</summary>
-    public bool SetProgress(string id, double progress, DateTimeOffset now)
+    /// <summary>
+    /// Sets an achievement's progress; it never goes back, and 100 % unlocks it. An incremental one
+    /// (<paramref name="info"/> with steps) counts the whole steps that the percentage stands for.
+    /// </summary>
+    public bool SetProgress(string id, double progress, AchievementInfo? info, DateTimeOffset now)
     {
         var old = Get(id);
         var value = Math.Max(old?.Progress ?? 0d, Math.Clamp(progress, 0d, 100d));
         var unlocked = old?.Unlocked ?? (value >= 100d ? now : null);
-        return Write(id, value, old?.Steps ?? 0, unlocked);
+        return Write(id, value, Math.Max(old?.Steps ?? 0, info?.StepsAt(value) ?? 0), unlocked);
     }
 
     /// <summary>Adds steps to an incremental achievement of <paramref name="total"/> steps.</summary>
