@@ -41,16 +41,10 @@ internal sealed class LeaderBoard : Component
         GameServicesClient.Activate().ShowLeaderboardUI();
     }
 
-    public void OnAddScoreToLeaderBorad(string LID, int score)
-    {
-        if (!IsLogin())
-        {
-            return;
-        }
+    public void OnAddScoreToLeaderBorad(string LID, int score) => PostScore(LID, score, null);
 
-        GameServicesClient.Activate().ReportScore(score, LID, success =>
-            Log.Info((success ? "Update Score Success " : "Update Score Fail ") + score));
-    }
+    /// <summary>A level's reward is the same for every finish: the seconds left rank its entries.</summary>
+    public void OnAddScoreToLeaderBorad(string LID, int score, int secondsLeft) => PostScore(LID, score, TimeSpan.FromSeconds(secondsLeft));
 
     public void OnShowAchievementsUI()
     {
@@ -85,6 +79,17 @@ internal sealed class LeaderBoard : Component
     {
         GameServicesClient.Instance.SignOut();
         Prefs.Flush();
+    }
+
+    private void PostScore(string LID, int score, TimeSpan? timeLeft)
+    {
+        if (!IsLogin())
+        {
+            return;
+        }
+
+        GameServicesClient.Activate().ReportScore(score, LID, timeLeft, success =>
+            Log.Info((success ? "Update Score Success " : "Update Score Fail ") + score));
     }
 
     protected override void Start()
