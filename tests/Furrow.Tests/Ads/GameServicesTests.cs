@@ -1,4 +1,5 @@
 using System.Globalization;
+using Furrow.Ads;
 using Furrow.Core;
 using Furrow.Menus;
 using Furrow.Platform.Objects;
@@ -35,10 +36,15 @@ public sealed class GameServicesTests : IDisposable
         using var f = new ServicesFixture(store, Failing);
         f.Test.Seconds(2f);
         Assert.Equal(1, f.Count("Login failed "));
+        var toast = Furrow.Platform.Services.Toast.Presenter;
+        Assert.Null(toast.Current);
 
+        // The player hears that the press signs in, once for both presses, and then that it failed.
         f.Ads.ShowLeaderboardUI();
         f.Ads.ShowAchievementsUI();
-        f.Test.Seconds(2f);
+        Assert.Equal((LeaderBoard.SigningIn, 0), (toast.Current, toast.PendingCount));
+        f.Test.Seconds(2.1f);
+        Assert.Equal(LeaderBoard.CouldNotSignIn, toast.Current);
 
         // Both requests wait on the same sign-in; each hears its outcome.
         Assert.False(Client.Screen.IsOpen);
