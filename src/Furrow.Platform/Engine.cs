@@ -18,7 +18,7 @@ namespace Furrow.Platform;
 /// </summary>
 public sealed class Engine : IDisposable
 {
-    /// <summary>The toast shown once per run when the store refuses a write.</summary>
+    /// <summary>The toast shown once per run when the store refuses a write, and at every change that could not be committed.</summary>
     public const string UnsavedToast = "Progress cannot be saved";
 
     private static Engine? current;
@@ -41,6 +41,7 @@ public sealed class Engine : IDisposable
         Tweens = new Tweening.TweenRunner(this);
         Audio = new Audio.AudioSystem(this);
         store.WriteFailed += TellUnsaved;
+        store.CommitFailed += TellNotApplied;
         EndOfFrame += app.ReportUnopened;
         current = this;
     }
@@ -107,6 +108,14 @@ public sealed class Engine : IDisposable
             return;
         }
 
+        toldUnsaved = true;
+        current = this;
+        Toast.Show(UnsavedToast);
+    }
+
+    /// <summary>A purchase, a result or a payment that was taken back is told each time: the player sees it did not happen.</summary>
+    private void TellNotApplied()
+    {
         toldUnsaved = true;
         current = this;
         Toast.Show(UnsavedToast);
