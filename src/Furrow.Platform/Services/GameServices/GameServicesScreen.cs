@@ -7,8 +7,9 @@ namespace Furrow.Platform.Services.GameServices;
 
 /// <summary>
 /// The service's own screens over the game: the leaderboards as a grid of cards with each board's
-/// best scores and the time left at their end (or their dates), and the achievements as rows with their progress. Built once, filled
-/// when shown; "Close" or the back key closes it, the arrows leaf through longer lists.
+/// best scores and the time left at their end (or their dates), and the achievements as rows with
+/// their progress. Built once, filled when shown; "Close" or the back key closes it, the arrows leaf
+/// through longer lists.
 /// </summary>
 public sealed class GameServicesScreen : Component
 {

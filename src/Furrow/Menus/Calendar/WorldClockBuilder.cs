@@ -33,7 +33,7 @@ internal static class WorldClockBuilder
 
     public static string errorMessage = string.Empty;
 
-    /// <summary>Failed attempts so far in this run; never reset, so a run tries at most its retries.</summary>
+    /// <summary>Failed attempts so far in this run; never reset: once a run's retries are spent, each later fetch makes one attempt.</summary>
     public static int connectrionRetries;
 
     public static WorldClock? instance;
@@ -84,7 +84,6 @@ internal static class WorldClockBuilder
         fetcher = owner;
         return InitializeWorldClock(url, maxRetries, format);
     }
-
 
     /// <summary>
     /// Tries the service up to <paramref name="maxRetries"/> times in a run, pausing between attempts;
