@@ -60,6 +60,13 @@ public sealed class AppPlatform
     /// </summary>
     public Func<DateTimeOffset> DeviceClock { get; set; } = static () => DateTimeOffset.Now;
 
+    /// <summary>
+    /// The device's monotonic clock (<see cref="Time.MonotonicTime"/>): time that setting the calendar
+    /// clock never moves and that goes on while the device sleeps. A headless run ignores it and counts
+    /// its own frames instead (<see cref="App.Monotonic"/>).
+    /// </summary>
+    public Func<TimeSpan> MonotonicClock { get; set; } = Time.MonotonicTime.Read;
+
     /// <summary>The record of analytics events ("analytics.jsonl" in the data folder).</summary>
     public Analytics.AnalyticsFile Analytics => analytics ??= new Analytics.AnalyticsFile(PersistentDataPath, () => DeviceClock());
 

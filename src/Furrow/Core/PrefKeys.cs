@@ -108,6 +108,9 @@ internal static class PrefKeys
     /// <summary>int: 1 once the reminder notifications were scheduled.</summary>
     public const string NotificationsSent = "NotificationsSent";
 
+    /// <summary>int: how many of the reminders were handed to the scheduler while <see cref="NotificationsSent"/> is still 0.</summary>
+    public const string NotificationsScheduled = "NotificationsScheduled";
+
     /// <summary>"Car" followed by a vehicle index: 1 when that vehicle is owned.</summary>
     public static string Car(int index) => "Car" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
