@@ -38,6 +38,13 @@ public static class App
         set => Platform.TargetFrameRate = value;
     }
 
+    /// <summary>The world's render scale (see <see cref="AppPlatform.RenderScale"/>).</summary>
+    public static int RenderScale
+    {
+        get => Platform.RenderScale;
+        set => Platform.RenderScale = value;
+    }
+
     public static int QualityLevel
     {
         get => Platform.QualityLevel;
