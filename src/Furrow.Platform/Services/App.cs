@@ -32,6 +32,12 @@ public static class App
         set => Platform.TargetFrameRate = value;
     }
 
+    public static bool FullScreen
+    {
+        get => Platform.FullScreen;
+        set => Platform.FullScreen = value;
+    }
+
     public static int QualityLevel
     {
         get => Platform.QualityLevel;

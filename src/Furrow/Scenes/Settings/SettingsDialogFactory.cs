@@ -10,7 +10,7 @@ namespace Furrow.Scenes.Settings;
 
 /// <summary>
 /// The settings dialog of the menu scenes: sound and music volume, the graphics level and the
-/// frame-rate limit with their arrows, the three control choices, the keys-and-colours panel, save and cancel. Its first child is the box that swells when
+/// frame-rate limit with their arrows, the three control choices, the keys-and-colours panel, the display mode, save and cancel. Its first child is the box that swells when
 /// the dialog opens.
 /// </summary>
 internal static class SettingsDialogFactory
@@ -41,11 +41,13 @@ internal static class SettingsDialogFactory
         FrameRateRow(shade.GameObject, body, new Vector2(480, 206));
         manager.controlsGlow = ControlChoices(body, new Vector2(48, 322), manager, nameof(GameSettingsManager.SetControls));
         var keys = KeysPanelFactory.Build(shade.Transform);
-        Widgets.Button("KeysAndColours", body, "Keys & colours", UiFactory.TopLeft, new Vector2(380, 58), new Vector2(56, 250), keys, nameof(KeyRemap.Open), color: Palette.Field);
+        Widgets.Button("KeysAndColours", body, "Keys & colours", UiFactory.TopLeft, new Vector2(186, 58), new Vector2(56, 250), keys, nameof(KeyRemap.Open), color: Palette.Field);
+        var display = DisplayModeButton(shade.GameObject, body, new Vector2(250, 250));
 
         Widgets.Button("Cancel", body, "Cancel", UiFactory.BottomCenter, new Vector2(240, 76), new Vector2(-140, -30), manager, nameof(GameSettingsManager.CancelSettings), color: Palette.Barn);
         var save = Widgets.Button("Save", body, "Save", UiFactory.BottomCenter, new Vector2(240, 76), new Vector2(140, -30), manager, nameof(GameSettingsManager.SaveSettings), color: Palette.Field);
         save.OnClick.AddPersistent(shade.GameObject.GetComponent<FrameRateChoice>()!, nameof(FrameRateChoice.SaveFrameRate));
+        save.OnClick.AddPersistent(display, nameof(DisplayModeChoice.SaveDisplayMode));
         shade.GameObject.SetActive(false);
         return shade.GameObject;
     }
@@ -61,6 +63,15 @@ internal static class SettingsDialogFactory
         pill.RaycastTarget = false;
         choice.valueText = UiFactory.Text("frameRateText", pill.Transform, FrameRateLimit.Label(FrameRateLimit.Default), 30f, UiFactory.Center, new Vector2(200, 64), Vector2.Zero, Palette.FieldDark);
         choice.rightButton = Widgets.Arrow("rightFrameRateButton", body, false, UiFactory.TopLeft, row + new Vector2(288, 0), choice, nameof(FrameRateChoice.FrameRateRight));
+    }
+
+    /// <summary>The display mode: one button that shows the mode and switches it.</summary>
+    private static DisplayModeChoice DisplayModeButton(GameObject dialog, Transform body, Vector2 at)
+    {
+        var choice = dialog.AddComponent<DisplayModeChoice>();
+        var button = Widgets.Button("DisplayMode", body, DisplayModeChoice.WindowedText, UiFactory.TopLeft, new Vector2(186, 58), at, choice, nameof(DisplayModeChoice.ToggleDisplayMode), color: Palette.Field, icon: WidgetIcons.Size);
+        choice.valueText = button.Transform.GetChild(0).GameObject.GetComponent<Label>();
+        return choice;
     }
 
     /// <summary>The caption "Controls" and the three choices, 0 touch buttons, 1 steering wheel, 2 tilt; returns their highlights in that order.</summary>
