@@ -10,7 +10,7 @@ internal static class CommandLine
 {
     public const string Usage =
         "usage: Furrow [--headless] [--data-dir DIR] [--script FILE|-] [--offline] [--platform NAME] [--scene NAME]\n" +
-        "              [--report-levels [--vehicle N]] [--fps N] [--size WxH] [--verbose]\n" +
+        "              [--report-levels [--vehicle N]] [--fps N] [--size WxH] [--verbose] [--help]\n" +
         "  --headless        run without window or sound, 1/60 s per frame, as fast as possible\n" +
         "  --data-dir DIR    folder of the saved game and the log (default: the user's data folder)\n" +
         "  --script FILE|-   run automation commands from FILE or standard input, then exit\n" +
@@ -21,7 +21,8 @@ internal static class CommandLine
         "  --vehicle N       the vehicle the level report drives (default 0)\n" +
         "  --fps N           frame-rate limit after the splash, 0 for none (default: the player's setting)\n" +
         "  --size WxH        window size for this run, e.g. 1920x1080 (default: the size it had when last closed)\n" +
-        "  --verbose         also print the window and sound library's own messages (they always go to the log)";
+        "  --verbose         also print the window and sound library's own messages (they always go to the log)\n" +
+        "  --help, -h        print this text and exit";
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -44,6 +45,7 @@ internal static class CommandLine
             {
                 options = arg switch
                 {
+                    "--help" or "-h" => options with { Help = true },
                     "--headless" => options with { Headless = true },
                     "--offline" => options with { Offline = true },
                     "--data-dir" => options with { DataDir = Next() },

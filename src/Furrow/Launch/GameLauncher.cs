@@ -20,6 +20,12 @@ internal static class GameLauncher
             return BadArgument(error);
         }
 
+        if (options.Help)
+        {
+            Console.Out.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
         List<string>? script = null;
         if (options.Script is not null && !ScriptFile.TryRead(options.Script, out script, out error))
         {

@@ -5,6 +5,9 @@ namespace Furrow.Launch;
 /// <summary>What the command line asked for.</summary>
 internal sealed record LaunchOptions
 {
+    /// <summary>Print the usage and exit, whatever else was asked.</summary>
+    public bool Help { get; init; }
+
     public bool Headless { get; init; }
 
     public string? DataDir { get; init; }

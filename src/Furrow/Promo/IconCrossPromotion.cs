@@ -47,7 +47,14 @@ internal abstract class IconCrossPromotion<TSelf> : CrossPromotionBase<TSelf, Cr
     /// <summary>Downloads one app's icon into its file; the last value yielded says whether the file was written.</summary>
     public IEnumerator downloadImage(int index)
     {
-        var request = HttpRequest.Get(_currentDesc!.Items[index].IconUrl ?? string.Empty, PromoImages.MaxBytes, HttpRequest.DefaultTimeout, logFailure: false);
+        var url = _currentDesc!.Items[index].IconUrl ?? string.Empty;
+        if (!PromoFiles.MayDownload(url))
+        {
+            yield return false;
+            yield break;
+        }
+
+        var request = HttpRequest.GetMedia(url, PromoImages.MaxBytes, HttpRequest.DefaultTimeout, logFailure: false);
         yield return request;
         yield return PromoFiles.SaveDownload(request, GetImagePath(index));
     }

@@ -70,7 +70,13 @@ internal sealed partial class VideoCrossPromotionHandler : CrossPromotionBase<Vi
     public IEnumerator DownloadVideo(int index)
     {
         var url = _currentDesc!.Items[index].VideoURL ?? string.Empty;
-        var request = HttpRequest.Get(url, MaxVideoBytes, HttpRequest.DefaultTimeout, logFailure: false);
+        if (!PromoFiles.MayDownload(url))
+        {
+            yield return false;
+            yield break;
+        }
+
+        var request = HttpRequest.GetMedia(url, MaxVideoBytes, HttpRequest.DefaultTimeout, logFailure: false);
         yield return request;
         Log.Info(url);
         yield return PromoFiles.SaveDownload(request, VideoCrossPromoUtils.GetVideoPath(index));
@@ -78,7 +84,14 @@ internal sealed partial class VideoCrossPromotionHandler : CrossPromotionBase<Vi
 
     public IEnumerator DownloadImage(int index)
     {
-        var request = HttpRequest.Get(_currentDesc!.Items[index].ImageURL ?? string.Empty, PromoImages.MaxBytes, HttpRequest.DefaultTimeout, logFailure: false);
+        var url = _currentDesc!.Items[index].ImageURL ?? string.Empty;
+        if (!PromoFiles.MayDownload(url))
+        {
+            yield return false;
+            yield break;
+        }
+
+        var request = HttpRequest.GetMedia(url, PromoImages.MaxBytes, HttpRequest.DefaultTimeout, logFailure: false);
         yield return request;
         yield return PromoFiles.SaveDownload(request, VideoCrossPromoUtils.GetImagePath(index));
     }

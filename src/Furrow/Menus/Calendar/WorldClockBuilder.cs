@@ -116,6 +116,13 @@ internal static class WorldClockBuilder
             yield break;
         }
 
+        if (!CanCountFrom(date))
+        {
+            errorMessage = $"currentDateTime '{Clip(instance.currentDateTime)}' is too near the end of the calendar";
+            Fail("Error Loading World Clock:" + errorMessage);
+            yield break;
+        }
+
         // The service gives minutes only; the device supplies the seconds.
         worldClockDate = date.AddSeconds(App.Now.Second);
         Log.Info(string.Format(
@@ -135,6 +142,17 @@ internal static class WorldClockBuilder
     {
         Log.Error(line);
         currentState = Failed;
+    }
+
+    /// <summary>
+    /// Whether the calendar can count from <paramref name="date"/>: it adds a day to a claim and its
+    /// testing offset of up to a hundred years either way, in local and in world time.
+    /// </summary>
+    private static bool CanCountFrom(DateTimeOffset date)
+    {
+        var reach = TimeSpan.FromHours(DailyRewards.MaxDebugHours) + DailyRewards.Day + TimeSpan.FromMinutes(1);
+        static bool Inside(DateTime t, TimeSpan reach) => t - DateTime.MinValue > reach && DateTime.MaxValue - t > reach;
+        return Inside(date.DateTime, reach) && Inside(date.UtcDateTime, reach);
     }
 
     /// <summary>Keeps a log line short whatever the service sent.</summary>

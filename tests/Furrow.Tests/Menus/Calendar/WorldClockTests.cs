@@ -123,6 +123,8 @@ public sealed class WorldClockTests : IDisposable
     [InlineData("{\"utcOffset\":\"-05:00:00\"}")]
     [InlineData("{\"currentDateTime\":\"05/03/2027 04:06\"}")]
     [InlineData("{\"currentDateTime\":42}")]
+    [InlineData("{\"currentDateTime\":\"9999-12-31T23:59+14:00\"}")]
+    [InlineData("{\"currentDateTime\":\"0001-01-01T00:00-14:00\"}")]
     public void AnswerThatIsNoClock_FailsQuietly_WithoutRetrying(string body)
     {
         server.Answer = _ => LoopbackServer.Text(200, body);
