@@ -97,6 +97,17 @@ internal sealed class WindowKeeper
 
         fullScreenShown = engine.App.FullScreen;
         Raylib.ToggleBorderlessWindowed();
+        if (!fullScreenShown)
+        {
+            // Back from full screen raylib puts the window at the size it had before, a maximised one's
+            // included; the kept place and size, maximised again where it was, are what the player left.
+            Raylib.SetWindowSize(windowed.Width, windowed.Height);
+            Raylib.SetWindowPosition(windowed.X, windowed.Y);
+            if (maximized)
+            {
+                Raylib.MaximizeWindow();
+            }
+        }
     }
 
     private static MonitorArea[] Monitors()
