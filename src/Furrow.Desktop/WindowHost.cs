@@ -11,10 +11,10 @@ using Raylib_cs;
 namespace Furrow.Desktop;
 
 /// <summary>
-/// The game's window: a resizable raylib window, opened as the player left it (<see cref="WindowKeeper"/>), at the engine's target frame rate that
-/// steps the engine, draws the world layers and then the UI. Escape is the game's back key and never
-/// closes the window; F11 toggles full screen; F3 the frame readout; losing focus raises the
-/// application pause.
+/// The game's window: a resizable raylib window, opened as the player left it (<see cref="WindowKeeper"/>),
+/// at the engine's target frame rate that steps the engine, draws the world layers and then the UI.
+/// Escape is the game's back key and never closes the window; F11 toggles full screen; F3 the frame
+/// readout; losing focus raises the application pause.
 /// </summary>
 public sealed class WindowHost : IScreenCapture, IDisposable
 {
