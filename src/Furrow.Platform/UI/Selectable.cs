@@ -16,6 +16,9 @@ public abstract class Selectable : Objects.Component
 
     public Graphic? TargetGraphic;
 
+    /// <summary>The one obvious button of its panel: Enter, Space or the pad's A press it while nothing is selected.</summary>
+    public bool IsDefault;
+
     /// <summary>Shows this state whatever the pointer does (a style sheet or gallery showing each look).</summary>
     public SelectionState? PreviewState;
 

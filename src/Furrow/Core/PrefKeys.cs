@@ -30,6 +30,12 @@ internal static class PrefKeys
     /// <summary>int: whole seconds left on the countdown when the last run ended.</summary>
     public const string Time = "Time";
 
+    /// <summary>
+    /// int: the level number of a completed run whose reward has not been paid yet, 0 when none is
+    /// waiting. Committed with the result, cleared with the payment; a start settles one left behind.
+    /// </summary>
+    public const string ResultUnpaid = "ResultUnpaid";
+
     /// <summary>float: click sound volume.</summary>
     public const string ClickChange = "ClickChange";
 

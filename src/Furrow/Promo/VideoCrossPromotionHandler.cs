@@ -188,7 +188,7 @@ internal sealed partial class VideoCrossPromotionHandler : CrossPromotionBase<Vi
         FullScreenPromoSkipButton?.GameObject.SetActive(false);
         FullScreenAdCloseButton?.GameObject.SetActive(true);
 
-        // Without a still image the last frame of the video stays.
+        // Without a still image the surface stays black: the stopped player shows nothing.
         if (FullScreenVideoPromoImage is not null && FullScreenTexture is not null)
         {
             FullScreenVideoPromoImage.Texture = FullScreenTexture;

@@ -103,7 +103,8 @@ public sealed class VideoPromotionTests : IDisposable
         Assert.False(video.FullScreenPromoSkipButton!.GameObject.ActiveSelf);
         Assert.True(video.FullScreenAdCloseButton!.GameObject.ActiveSelf);
         Assert.Same(video.FullScreenTexture, video.FullScreenVideoPromoImage.Texture);
-        Assert.Equal((640, 360), (video.FullScreenTexture!.Width, video.FullScreenTexture.Height));
+        // The server's full-HD still, scaled down on decode to the 1280 × 720 screen.
+        Assert.Equal((1280, 720), (video.FullScreenTexture!.Width, video.FullScreenTexture.Height));
 
         video.FullScreenVideoPromoImage.GetComponent<Furrow.Platform.UI.Button>()!.Click();
         Assert.Equal(StorePage + "com.furrowgames.haybalestacker", world.Engine.Engine.App.OpenedUrls.Single());

@@ -93,6 +93,7 @@ internal static class GameOverScene
         var restart = Widgets.Button("restart", root, "Restart", UiFactory.BottomCenter, new Vector2(240, 84), new Vector2(-40, -34), over, nameof(Core.GameOver.RestartBtnFun), icon: ResultPictures.Replay);
         // Barn red like every play button: a green face on the green field reads as greyed out.
         var next = Widgets.Button("nextButton", root, "Next", UiFactory.BottomCenter, new Vector2(260, 84), new Vector2(240, -34), over, nameof(Core.GameOver.NextBtnFun), color: Palette.Barn, icon: WidgetIcons.ArrowRight);
+        next.IsDefault = true;
 
         // Both pulses wait for the result to switch them on.
         restart.GameObject.AddComponent<BubbleFast>().Enabled = false;
