@@ -50,12 +50,14 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
             : placement with { X = n[0], Y = n[1], Width = n[2], Height = n[3], HasPosition = true };
     }
 
+    /// <summary>Keeps the placement, its three keys in one commit.</summary>
     public void Save(PersistentStore store)
     {
         ArgumentNullException.ThrowIfNull(store);
-        store.SetString(WindowKey, string.Create(CultureInfo.InvariantCulture, $"{X},{Y},{Width},{Height}"));
-        store.SetInt(MaximizedKey, Maximized ? 1 : 0);
-        store.SetInt(FullScreenKey, FullScreen ? 1 : 0);
+        store.CommitOrHold(new StoreBatch()
+            .SetString(WindowKey, string.Create(CultureInfo.InvariantCulture, $"{X},{Y},{Width},{Height}"))
+            .SetInt(MaximizedKey, Maximized ? 1 : 0)
+            .SetInt(FullScreenKey, FullScreen ? 1 : 0));
     }
 
     /// <summary>
