@@ -1,4 +1,3 @@
-using Furrow.Platform.Hosting;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Services;
 using Furrow.Platform.Storage;
@@ -51,7 +50,7 @@ internal sealed class DisplayModeChoice : Component
     /// <summary>Bound to the dialog's save button beside the settings manager's own save.</summary>
     public void SaveDisplayMode()
     {
-        Prefs.SetInt(WindowPlacement.FullScreenKey, pending ? 1 : 0);
+        Prefs.SetInt(PrefKeys.FullScreen, pending ? 1 : 0);
         App.FullScreen = pending;
         opened = pending;
         saved = true;
