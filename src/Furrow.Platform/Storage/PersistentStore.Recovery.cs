@@ -27,16 +27,26 @@ public sealed partial class PersistentStore
                 why = why.Length > 0 ? why : "the store is not open for writing";
                 return false;
             }
-
-            return true;
         }
 
-        if (!SqliteFile.HasMoved(connection))
+        if (!SqliteFile.HasMoved(connection!))
         {
             return true;
         }
 
-        return Recreate(out why);
+        if (Environment.TickCount64 < nextOpenTry)
+        {
+            why = "the store's file is gone and could not be made again";
+            return false;
+        }
+
+        if (Recreate(out why))
+        {
+            return true;
+        }
+
+        nextOpenTry = Environment.TickCount64 + RetryOpenMilliseconds;
+        return false;
     }
 
     /// <summary>Opens the file for writing without reading it: this run's values already came from it, and the dirty ones go out next.</summary>
@@ -46,40 +56,66 @@ public sealed partial class PersistentStore
         why = string.Empty;
         try
         {
-            Close();
-            OpenFile(readRows: false);
+            OpenForWriting();
             Log.Info($"Store '{Path}' is open for writing again.");
             return true;
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            Close();
             why = "the store cannot be opened for writing: " + e.Message;
             return false;
         }
     }
 
     /// <summary>
+    /// (Re)opens the connection on the file at the path. A connection object that exists is kept, as
+    /// the services that keep their tables in it hold it.
+    /// </summary>
+    private void OpenForWriting()
+    {
+        if (connection is null)
+        {
+            try
+            {
+                OpenFile(readRows: false);
+            }
+            catch
+            {
+                Close();
+                throw;
+            }
+
+            return;
+        }
+
+        if (connection.State != System.Data.ConnectionState.Open)
+        {
+            connection.Open();
+        }
+
+        Prepare();
+    }
+
+    /// <summary>
     /// Copies the database as this run sees it (through the handle that still reaches the old file)
     /// to a new file in a new folder, keeps aside whatever took its name, and goes on in the new file.
-    /// The connection object stays the same, so the services that keep their tables in it follow.
     /// </summary>
     private bool Recreate(out string why)
     {
         why = string.Empty;
         var folder = System.IO.Path.GetDirectoryName(Path)!;
         var fresh = Path + ".new";
+        var copied = false;
         Log.Error($"Store '{Path}' was deleted or replaced while the game ran; the folder and the database are made again from this run's values.");
         try
         {
             Directory.CreateDirectory(folder);
-            var copied = CopyTo(fresh);
-            var db = connection!;
+            copied = CopyTo(fresh);
             upsert?.Dispose();
             delete?.Dispose();
             upsert = null;
             delete = null;
-            db.Close();
+            connection!.Close();
             if (File.Exists(Path))
             {
                 var aside = AsideName("replaced");
@@ -90,28 +126,36 @@ public sealed partial class PersistentStore
             // A log left at the path is this run's (the copy holds what it had): beside the new file it would be read into it.
             TryDelete(Path + "-wal");
             TryDelete(Path + "-shm");
-
             if (copied)
             {
                 File.Move(fresh, Path!);
             }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Store folder '{folder}' could not be made again as it was: {e.Message}");
+            copied = false;
+        }
 
-            db.Open();
-            Prepare();
-            if (!copied)
-            {
-                // Without the copy only the store's own values can be made again; every one of them is written next.
-                dirty.UnionWith(values.Keys);
-            }
-
-            Recreated?.Invoke();
-            return true;
+        try
+        {
+            OpenForWriting();
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            why = "the store's folder could not be made again: " + e.Message;
+            why = "the store's file could not be made again: " + e.Message;
             return false;
         }
+
+        if (!copied)
+        {
+            // Without the copy only the store's own values can be made again; every one of them is written next.
+            dirty.UnionWith(values.Keys);
+        }
+
+        Recreated?.Invoke();
+        Log.Error($"Store '{Path}' made again after it was deleted or replaced, {(copied ? "copied whole" : "from its " + values.Count + " values")}.");
+        return true;
     }
 
     /// <summary>Writes a whole copy of the database to <paramref name="file"/>; false (logged) when the copy fails.</summary>

@@ -426,6 +426,9 @@ internal sealed partial class GameManager : Component
 
         resultWritten = true;
 
+        // A run left unpaid (its payment failed on a full disk) is paid before this one's result takes its place.
+        UnpaidResult.Settle(Engine.Current.Store);
+
         // One transaction: a result is never seen with another run's reward or without its unpaid
         // mark. When the disk refuses it, it still holds for this run (the result screen shows it)
         // and goes out whole with the next write that succeeds.

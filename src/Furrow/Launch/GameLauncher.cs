@@ -105,7 +105,12 @@ internal static class GameLauncher
         }
 
         using var store = PersistentStore.Open(dataDir);
-        store.Recreated += folderLock.Renew;
+        store.Recreated += () =>
+        {
+            // The folder was deleted under the game: it holds the lock and the log again.
+            folderLock.Renew();
+            Log.OpenFile(dataDir);
+        };
         Core.UnpaidResult.Settle(store);
         var app = new AppPlatform(dataDir, options.Platform, options.Headless, options.Offline);
         using var engine = new Engine(store, app);

@@ -58,6 +58,23 @@ public sealed class ProgressCommitTests : IDisposable
         Assert.Equal(1650, next.GetInt(PrefKeys.Earning));
     }
 
+    [Fact]
+    public void RewardGrant_OnAStoreThatFailsMidCommit_PaysNothing_AndStaysPendingForTheNextVideo()
+    {
+        Seed(folder, ("Earning", 1000), ("FreeCash", 1), ("DoubleDailyReward", 1), ("dailyReward", 500));
+        StoreFault.Refuse(folder, PrefKeys.FreeCash);
+        using var t = new TestEngine(PersistentStore.Open(folder));
+        var grant = t.LoadWith<OnRewardedComplete>();
+
+        grant.GiveReward();
+        Assert.Equal((1000, 1, 1, 500), (t.Store.GetInt(PrefKeys.Earning), t.Store.GetInt(PrefKeys.FreeCash), t.Store.GetInt(PrefKeys.DoubleDailyReward), t.Store.GetInt(PrefKeys.DailyReward)));
+        Assert.Equal("1000", StoreFault.OnDisk(folder, PrefKeys.Earning));
+
+        StoreFault.Allow(folder);
+        grant.GiveReward();
+        Assert.Equal(("1500", "0", "0", "0"), (StoreFault.OnDisk(folder, PrefKeys.Earning), StoreFault.OnDisk(folder, PrefKeys.FreeCash), StoreFault.OnDisk(folder, PrefKeys.DoubleDailyReward), StoreFault.OnDisk(folder, PrefKeys.DailyReward)));
+    }
+
     [TmpfsFact]
     public void PurchaseAndResult_OnADiskThatFills_AreWholeOrNothing_AndGoOutOnceThereIsRoom()
     {

@@ -28,6 +28,21 @@ public sealed class UnpaidResultTests : IDisposable
     }
 
     [Fact]
+    public void RunLeftUnpaid_IsPaidBeforeTheNextRunsResultTakesItsPlace()
+    {
+        using var f = new LevelFixture(checkpoints: 0);
+        f.Test.Store.SetString(PrefKeys.GameOver, "LevelComplete");
+        f.Test.Store.SetInt(PrefKeys.TotalEarning, 650);
+        f.Test.Store.SetInt(PrefKeys.ResultUnpaid, 1);
+        f.Test.Store.SetInt(PrefKeys.UnlockedLevel, 1);
+        f.Test.Store.SetInt(PrefKeys.Earning, 1000);
+        f.Start();
+        f.Gm.LevelFailed();
+
+        Assert.Equal(("Crash", 0, 1650, 2), (f.Test.Store.GetString(PrefKeys.GameOver), f.Test.Store.GetInt(PrefKeys.ResultUnpaid), f.Test.Store.GetInt(PrefKeys.Earning), f.Test.Store.GetInt(PrefKeys.UnlockedLevel)));
+    }
+
+    [Fact]
     public void UnpaidResultOnDisk_IsPaidByTheNextStart_AndOnlyOnce()
     {
         using (var store = PersistentStore.Open(folder))

@@ -13,11 +13,13 @@ internal static class NotSavingMark
 
     public static GameObject Build(Transform strip)
     {
-        var mark = UiFactory.Panel("NotSaving", strip, UiFactory.BottomCenter, new Vector2(200, 40), new Vector2(0, 48), Palette.BarnDark, 20f);
-        mark.Look = new BoxLook { BorderWidth = 2f, Border = Palette.Paper };
+        // A tag hung on the strip's lower right corner, half over its border: below the strip the
+        // menus keep buttons of their own.
+        var mark = UiFactory.Panel("NotSaving", strip, UiFactory.BottomRight, new Vector2(172, 32), new Vector2(-12, 16), Palette.Ink, 16f);
+        mark.Look = new BoxLook { BorderWidth = 2f, Border = Palette.Barn };
         mark.RaycastTarget = false;
-        UiFactory.Icon("Icon", mark.Transform, Icons.NotSaving, UiFactory.MiddleLeft, 30f, new Vector2(10, 0));
-        UiFactory.Text("Words", mark.Transform, Text, 22f, UiFactory.MiddleLeft, new Vector2(150, 34), new Vector2(46, 0), Color.White, TextAnchor.MiddleLeft);
+        UiFactory.Icon("Icon", mark.Transform, Icons.NotSaving, UiFactory.MiddleLeft, 24f, new Vector2(8, 0));
+        UiFactory.Text("Words", mark.Transform, Text, 20f, UiFactory.MiddleLeft, new Vector2(130, 28), new Vector2(38, 0), Color.White, TextAnchor.MiddleLeft);
         mark.GameObject.SetActive(false);
         return mark.GameObject;
     }
