@@ -31,6 +31,15 @@ internal sealed class GameOver : Component
     public AudioSource? ClickSound;
     public GameObject? Star;
 
+    /// <summary>The completed card's words and picture, which tell whether the whole load was delivered.</summary>
+    public Label? DeliveredWords;
+    public Image? DeliveredPicture;
+    public Sprite? WholeLoadPicture;
+    public Sprite? PartLoadPicture;
+
+    /// <summary>The words of the cargo-lost card.</summary>
+    public Label? CrashWords;
+
     private static readonly int[] RateAgainLevels = { 3, 6, 9, 12, 15, 18 };
 
     protected override void Awake()
@@ -58,6 +67,8 @@ internal sealed class GameOver : Component
         App.SleepTimeout = AppPlatform.NeverSleep;
         var outcome = Prefs.GetString(PrefKeys.GameOver);
         var reward = Prefs.GetInt(PrefKeys.TotalEarning);
+        var loaded = Prefs.GetInt(PrefKeys.CargoLoaded);
+        var aboard = Prefs.GetInt(PrefKeys.CargoAboard);
         switch (outcome)
         {
             case "LevelComplete":
@@ -69,11 +80,17 @@ internal sealed class GameOver : Component
                     Prefs.SetInt(PrefKeys.UnlockedLevel, StoredCounter.Plus(level, 1));
                 }
 
+                ShowDelivered(aboard, loaded);
                 levelComplete?.SetActive(true);
                 SetNextButton(level <= 14);
                 StoredCounter.Add(PrefKeys.Earning, reward);
                 break;
             case "Crash":
+                if (CrashWords is not null)
+                {
+                    CrashWords.Text = CrashText(aboard, loaded);
+                }
+
                 crash?.SetActive(true);
                 PulseRestart();
                 break;
@@ -97,6 +114,17 @@ internal sealed class GameOver : Component
             TimeTxt.Text = Prefs.GetInt(PrefKeys.Time) + " Sec";
         }
     }
+
+    /// <summary>What the completed card says of the load; a result without a count (an older save) reads as whole.</summary>
+    public static string DeliveredText(int aboard, int loaded) =>
+        loaded <= 0 ? "The whole load made it to the farm. Well driven!"
+        : aboard >= loaded ? $"All {loaded} delivered: the whole load made it to the farm. Well driven!"
+        : $"{aboard} of {loaded} delivered. The rest fell off on the way: brake gently and take the bends and bumps slower.";
+
+    /// <summary>What the cargo-lost card says.</summary>
+    public static string CrashText(int aboard, int loaded) =>
+        loaded <= 0 ? "Too much of the load fell off the trailer. Brake gently and take the bends and bumps slower."
+        : $"{Math.Max(0, loaded - aboard)} of {loaded} fell off the trailer. Brake gently and take the bends and bumps slower.";
 
     public void NextBtnFun()
     {
@@ -134,6 +162,19 @@ internal sealed class GameOver : Component
         if (status == 0 || (status == 1 && Array.IndexOf(RateAgainLevels, Prefs.GetInt(PrefKeys.Level)) >= 0))
         {
             RatingDialog.Show();
+        }
+    }
+
+    private void ShowDelivered(int aboard, int loaded)
+    {
+        if (DeliveredWords is not null)
+        {
+            DeliveredWords.Text = DeliveredText(aboard, loaded);
+        }
+
+        if (DeliveredPicture is not null)
+        {
+            DeliveredPicture.Sprite = loaded > 0 && aboard < loaded ? PartLoadPicture : WholeLoadPicture;
         }
     }
 
