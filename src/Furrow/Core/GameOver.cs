@@ -75,15 +75,13 @@ internal sealed class GameOver : Component
                 Star?.SetActive(true);
                 StartCoroutine(RatingCheck());
                 var level = Prefs.GetInt(PrefKeys.Level);
-                if (Prefs.GetInt(PrefKeys.UnlockedLevel) == level)
-                {
-                    Prefs.SetInt(PrefKeys.UnlockedLevel, StoredCounter.Plus(level, 1));
-                }
+
+                // The unlock, the reward and the clearing of the unpaid mark are one commit: paid whole or not at all.
+                Prefs.Commit(UnpaidResult.Payment(Furrow.Platform.Engine.Current.Store, level));
 
                 ShowDelivered(aboard, loaded);
                 levelComplete?.SetActive(true);
                 SetNextButton(level <= 14);
-                StoredCounter.Add(PrefKeys.Earning, reward);
                 break;
             case "Crash":
                 if (CrashWords is not null)

@@ -127,7 +127,7 @@ internal static class GamePlayHud
         text.Wrap = true;
         var limit = UiFactory.Text("LossLimit", box.Transform, LossLimit(spec), 24f, UiFactory.TopCenter, new Vector2(620, 60), new Vector2(0, 250), Palette.BarnDark);
         limit.Wrap = true;
-        UiFactory.Button("Ok", box.Transform, "Let's go!", UiFactory.BottomCenter, new Vector2(260, 74), new Vector2(0, -28), gm, nameof(GameManager.ObjectiveOk));
+        UiFactory.Button("Ok", box.Transform, "Let's go!", UiFactory.BottomCenter, new Vector2(260, 74), new Vector2(0, -28), gm, nameof(GameManager.ObjectiveOk)).IsDefault = true;
         shade.GameObject.SetActive(false);
         return (shade.GameObject, text);
     }
