@@ -198,6 +198,7 @@ internal static class VehicleTemplates
         var rb = item.AddComponent<Rigidbody>();
         rb.Mass = character.Mass;
         rb.AngularDamping = character.AngularDamping;
+        rb.CenterOfMass = new Vector3(0f, -character.Settle * size.Y, 0f);
         if (CargoModels.IsRound(kind))
         {
             var c = item.AddComponent<CylinderCollider>();
@@ -214,7 +215,7 @@ internal static class VehicleTemplates
 
         var cargo = item.AddComponent<CargoItem>();
         cargo.Friction = friction;
-        cargo.TipRatio = MathF.Min(size.X, size.Z) / size.Y;
+        cargo.TipRatio = MathF.Min(size.X, size.Z) / (size.Y * (1f - (2f * character.Settle)));
         cargo.Rolls = character.LiesOnSide;
         item.AddComponent<MeshRenderer>().Mesh = Cached($"cargo:{kind}", () => CargoModels.Build(kind));
         return item;
