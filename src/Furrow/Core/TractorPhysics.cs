@@ -101,6 +101,12 @@ internal sealed class TractorPhysics : Component, ITriggerEnterHandler
             body.IsKinematic = true;
         }
 
+        // The trailer and the load with it: stopped dead while the bed still rolled, they would fly off.
+        foreach (var carried in GameObject.GetComponentsInChildren<Rigidbody>())
+        {
+            carried.IsKinematic = true;
+        }
+
         GameManager.instance?.LevelComplete();
     }
 

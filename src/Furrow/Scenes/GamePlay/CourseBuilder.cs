@@ -15,7 +15,7 @@ namespace Furrow.Scenes.GamePlay;
 /// </summary>
 internal static class CourseBuilder
 {
-    private const float SpawnLift = 0.5f;
+    private const float SpawnLift = 0.2f;
 
     /// <summary>How far a bridge's outer ends sink below the road, making ramps onto the deck.</summary>
     private const float EndDip = 0.35f;
