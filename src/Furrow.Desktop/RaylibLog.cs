@@ -25,6 +25,20 @@ internal static unsafe class RaylibLog
         Raylib.SetTraceLogCallback(&Write);
     }
 
+    /// <summary>
+    /// Once the window is up, raylib's info lines are left out unless --verbose asked for them: they
+    /// report every texture loaded and let go, hundreds a second on a menu with changing labels, and
+    /// would roll the start-up lines and the game's own errors out of the log within a minute.
+    /// Warnings and errors are still kept.
+    /// </summary>
+    public static void StartedUp()
+    {
+        if (!Log.EchoLibrary)
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
+    }
+
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     private static void Write(int level, sbyte* text, sbyte* args)
     {

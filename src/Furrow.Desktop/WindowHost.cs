@@ -84,6 +84,7 @@ public sealed class WindowHost : IScreenCapture, IDisposable
             engine.Audio.Install(audio);
         }
 
+        RaylibLog.StartedUp();
         return true;
     }
 

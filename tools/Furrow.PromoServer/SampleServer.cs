@@ -158,7 +158,8 @@ internal sealed class SampleServer : IDisposable
 
     /// <summary>
     /// The broken answers: an error status, a stall, a cut-off body, bodies that are not what they
-    /// claim, redirects away from the web, a body that never ends, one that trickles and one of 30 MB.
+    /// claim, redirects away from the web, a body that never ends, one that trickles, one of 30 MB and a
+    /// world-clock answer at the end of the calendar.
     /// </summary>
     private async Task Fault(string kind, HttpListenerResponse response)
     {
@@ -206,6 +207,10 @@ internal sealed class SampleServer : IDisposable
                 break;
             case "big":
                 Send(response, "video/mp4", new byte[30 * 1024 * 1024]);
+                break;
+            case "clock-edge":
+                // A world-clock answer at the last minute of the calendar.
+                Send(response, "application/json", Encoding.UTF8.GetBytes("{\"currentDateTime\":\"9999-12-31T23:59+14:00\"}"));
                 break;
             default:
                 response.StatusCode = 404;

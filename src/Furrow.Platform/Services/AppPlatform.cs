@@ -22,6 +22,7 @@ public sealed class AppPlatform
     private readonly List<string> openedUrls = new();
     private readonly ConcurrentQueue<string> unopened = new();
     private int qualityLevel;
+    private int renderScale;
     private ServiceSettings? services;
     private Analytics.AnalyticsFile? analytics;
     private bool quitRaised;
@@ -60,6 +61,13 @@ public sealed class AppPlatform
     /// </summary>
     public Func<DateTimeOffset> DeviceClock { get; set; } = static () => DateTimeOffset.Now;
 
+    /// <summary>
+    /// The device's monotonic clock (<see cref="Time.MonotonicTime"/>): time that setting the calendar
+    /// clock never moves and that goes on while the device sleeps. A headless run ignores it and counts
+    /// its own frames instead (<see cref="App.Monotonic"/>).
+    /// </summary>
+    public Func<TimeSpan> MonotonicClock { get; set; } = Time.MonotonicTime.Read;
+
     /// <summary>The record of analytics events ("analytics.jsonl" in the data folder).</summary>
     public Analytics.AnalyticsFile Analytics => analytics ??= new Analytics.AnalyticsFile(PersistentDataPath, () => DeviceClock());
 
@@ -73,6 +81,13 @@ public sealed class AppPlatform
     public int SleepTimeout { get; set; } = 120;
 
     public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>The world's render scale: <see cref="Rendering.RenderScale.Auto"/> or a percentage of <see cref="Rendering.RenderScale.Choices"/>; other values read as Auto.</summary>
+    public int RenderScale
+    {
+        get => renderScale;
+        set => renderScale = Rendering.RenderScale.Normalize(value);
+    }
 
     public IReadOnlyList<string> QualityNames { get; } = new[] { "Low", "Medium", "High" };
 

@@ -48,6 +48,9 @@ internal static class PrefKeys
     /// <summary>int: the frame-rate limit chosen in the settings: 30, 60 or 120, −1 for unlimited; 0 (absent) is the default, 60.</summary>
     public const string FrameRate = "FrameRate";
 
+    /// <summary>int: the world's render scale chosen in the settings: 50, 67, 75 or 100 (per cent); 0 (absent) is Auto.</summary>
+    public const string RenderScale = "RenderScale";
+
     /// <summary>int: colours of the course and load cues, 0 standard, 1 red-blind, 2 green-blind, 3 blue-blind safe.</summary>
     public const string CueColours = "CueColours";
 
@@ -107,6 +110,9 @@ internal static class PrefKeys
 
     /// <summary>int: 1 once the reminder notifications were scheduled.</summary>
     public const string NotificationsSent = "NotificationsSent";
+
+    /// <summary>int: how many of the reminders were handed to the scheduler while <see cref="NotificationsSent"/> is still 0.</summary>
+    public const string NotificationsScheduled = "NotificationsScheduled";
 
     /// <summary>"Car" followed by a vehicle index: 1 when that vehicle is owned.</summary>
     public static string Car(int index) => "Car" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -19,7 +19,19 @@ internal static class PromoImages
     /// side); null when there is no such file, or when it is no picture the decoder reads (logged).
     /// A picture larger than the screen is scaled down to fit it: none is ever drawn larger.
     /// </summary>
-    public static Texture2D? LoadPNG(string path)
+    public static Texture2D? LoadPNG(string path) => Load(path, ScreenFit());
+
+    /// <summary>
+    /// <see cref="LoadPNG"/> on a worker thread, for a picture that is not needed at once: a full-HD
+    /// still takes tens of milliseconds to decode, one of 4096 pixels a side about a fifth of a second.
+    /// </summary>
+    public static Task<Texture2D?> LoadInBackground(string path)
+    {
+        var fit = ScreenFit();
+        return Task.Run(() => Load(path, fit));
+    }
+
+    private static Texture2D? Load(string path, (int Width, int Height) fit)
     {
         if (!File.Exists(path))
         {
@@ -38,8 +50,7 @@ internal static class PromoImages
         }
 
         var texture = new Texture2D(2, 2);
-        var (width, height) = ScreenFit();
-        return texture.LoadImage(bytes, width, height) ? texture : null;
+        return texture.LoadImage(bytes, fit.Width, fit.Height) ? texture : null;
     }
 
     /// <summary>The window's size in pixels, and never below the 1280 × 720 the screens are laid out for.</summary>

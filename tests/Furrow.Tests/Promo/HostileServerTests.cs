@@ -2,6 +2,7 @@ using Furrow.Content.Ui;
 using Furrow.Platform.Objects;
 using Furrow.Promo;
 using Furrow.Scenes.Promo;
+using Furrow.Tests.Support;
 using Xunit;
 
 namespace Furrow.Tests.Promo;
@@ -84,6 +85,21 @@ public sealed class HostileServerTests : IDisposable
 
         Assert.Contains(world.Errors, e => e.StartsWith("SelfCrossPromo: cache full (200 of 200 MB): skipped " + world.Url("icons/"), StringComparison.Ordinal));
         Assert.Equal(0, Enumerable.Range(0, 3).Sum(i => world.Server.HitsOf($"/icons/{i}.png")));
+        Assert.False(panel.HasContent);
+    }
+
+    [TmpfsFact]
+    public void NearlyFullDisk_StartsNoDownload_AndSaysSo()
+    {
+        using var disk = Tmpfs.MountOn(world.Folder, 50 * 1024);
+        world.Services(self: world.Url("self.json"));
+        var panel = OpenMenu<SelfCrossPromotionHandler>();
+
+        Assert.True(world.Until(() => world.Count("SelfCrossPromo: Failded to load image") == 3));
+
+        Assert.Contains(world.Errors, e => e.StartsWith("SelfCrossPromo: disk nearly full (50 MB free, 100 MB kept for the game): skipped " + world.Url("icons/"), StringComparison.Ordinal));
+        Assert.Equal(0, Enumerable.Range(0, 3).Sum(i => world.Server.HitsOf($"/icons/{i}.png")));
+        Assert.True(File.Exists(world.File("Kestrom_SelfCrossPromo.json")));
         Assert.False(panel.HasContent);
     }
 

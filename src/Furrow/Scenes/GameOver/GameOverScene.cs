@@ -49,10 +49,12 @@ internal static class GameOverScene
         (over.restart, over.nextButton) = Buttons(root, over);
         Promo.PromoSceneParts.Result();
 
+        // The replay's offer goes under the loading panel, which must cover it: over it, a click could
+        // open the replay (and hide the loading screen) while the next level loads.
+        Replay.ReplayOverlay.ForResult(canvas);
         over.loading = LoadingPanelFactory.Build(root, loader, "Loading");
         over.loading.SetActive(false);
         ServicesSceneParts.GameOver(scene);
-        Replay.ReplayOverlay.ForResult(canvas);
     }
 
     private static GameObject Card(Transform root, string name, string title, string words, Color color, Sprite picture)
