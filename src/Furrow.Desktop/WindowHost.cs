@@ -11,10 +11,10 @@ using Raylib_cs;
 namespace Furrow.Desktop;
 
 /// <summary>
-/// The game's window: a resizable 1280×720 raylib window at the engine's target frame rate that
-/// steps the engine, draws the world layers and then the UI. Escape is the game's back key and never
-/// closes the window; F11 toggles full screen; F3 the frame readout; losing focus raises the
-/// application pause.
+/// The game's window: a resizable raylib window, opened as the player left it (<see cref="WindowKeeper"/>),
+/// at the engine's target frame rate that steps the engine, draws the world layers and then the UI.
+/// Escape is the game's back key and never closes the window; F11 toggles full screen; F3 the frame
+/// readout; losing focus raises the application pause.
 /// </summary>
 public sealed class WindowHost : IScreenCapture, IDisposable
 {
@@ -25,6 +25,7 @@ public sealed class WindowHost : IScreenCapture, IDisposable
     private RaylibUiPainter? painter;
     private WorldLayer? world;
     private RaylibAudioBackend? audio;
+    private WindowKeeper? keeper;
     private bool focused;
     private int targetFps;
 
@@ -35,7 +36,7 @@ public sealed class WindowHost : IScreenCapture, IDisposable
 
     public bool CanCapture => painter is not null;
 
-    /// <summary>The window size for this run (the command line's --size); null opens it at the default size.</summary>
+    /// <summary>The window size for this run (the command line's --size); null opens it as it was last closed.</summary>
     public (int Width, int Height)? Size { get; init; }
 
     /// <summary>The colour behind everything, for scenes without a world.</summary>
@@ -60,14 +61,15 @@ public sealed class WindowHost : IScreenCapture, IDisposable
         RaylibLog.Install();
 
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        var (width, height) = Size ?? (WindowPlacement.DefaultWidth, WindowPlacement.DefaultHeight);
-        Raylib.InitWindow(width, height, engine.App.ProductName);
+        var planned = WindowKeeper.Planned(engine, Size);
+        Raylib.InitWindow(planned.Width, planned.Height, engine.App.ProductName);
         if (!Raylib.IsWindowReady())
         {
             return false;
         }
 
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        keeper = WindowKeeper.Restore(engine, planned, oneRunSize: Size is not null);
         Raylib.SetExitKey(KeyboardKey.Null);
 
         // Only a change of focus pauses: a window that opens without it (no window manager) is not a loss.
@@ -105,10 +107,7 @@ public sealed class WindowHost : IScreenCapture, IDisposable
             }
 
             TrackFocus();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            {
-                Raylib.ToggleFullscreen();
-            }
+            keeper!.Frame();
 
             if (Raylib.IsKeyPressed(KeyboardKey.F3))
             {
@@ -179,6 +178,7 @@ public sealed class WindowHost : IScreenCapture, IDisposable
             return;
         }
 
+        keeper?.Save();
         painter.Dispose();
         painter = null;
         world?.Dispose();

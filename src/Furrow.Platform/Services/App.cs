@@ -45,6 +45,12 @@ public static class App
         set => Platform.RenderScale = value;
     }
 
+    public static bool FullScreen
+    {
+        get => Platform.FullScreen;
+        set => Platform.FullScreen = value;
+    }
+
     public static int QualityLevel
     {
         get => Platform.QualityLevel;

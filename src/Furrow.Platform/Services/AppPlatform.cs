@@ -89,6 +89,9 @@ public sealed class AppPlatform
         set => renderScale = Rendering.RenderScale.Normalize(value);
     }
 
+    /// <summary>Whether the window fills the screen (true) or is windowed; the window follows a change at its next frame.</summary>
+    public bool FullScreen { get; set; }
+
     public IReadOnlyList<string> QualityNames { get; } = new[] { "Low", "Medium", "High" };
 
     /// <summary>Graphics quality 0 "Low", 1 "Medium", 2 "High"; other values are clamped.</summary>

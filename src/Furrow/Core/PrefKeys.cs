@@ -114,6 +114,15 @@ internal static class PrefKeys
     /// <summary>int: how many of the reminders were handed to the scheduler while <see cref="NotificationsSent"/> is still 0.</summary>
     public const string NotificationsScheduled = "NotificationsScheduled";
 
+    /// <summary>string: the window's place and size while windowed, "X,Y,WIDTH,HEIGHT"; with the two below, kept by the desktop window.</summary>
+    public const string Window = Platform.Hosting.WindowPlacement.WindowKey;
+
+    /// <summary>int: 1 when the window was maximised.</summary>
+    public const string WindowMaximized = Platform.Hosting.WindowPlacement.MaximizedKey;
+
+    /// <summary>int: the display mode, 0 windowed, 1 full screen (F11 and the settings' display button).</summary>
+    public const string FullScreen = Platform.Hosting.WindowPlacement.FullScreenKey;
+
     /// <summary>"Car" followed by a vehicle index: 1 when that vehicle is owned.</summary>
     public static string Car(int index) => "Car" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

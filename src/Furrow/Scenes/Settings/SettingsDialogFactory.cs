@@ -12,7 +12,7 @@ namespace Furrow.Scenes.Settings;
 /// <summary>
 /// The settings dialog of the menu scenes: sound and music volume, the graphics level, the
 /// frame-rate limit and the render scale with their arrows, the three control choices, the
-/// keys-and-colours panel, save and cancel. Its first child is the box that swells when
+/// keys-and-colours panel, the display mode, save and cancel. Its first child is the box that swells when
 /// the dialog opens.
 /// </summary>
 internal static class SettingsDialogFactory
@@ -46,12 +46,14 @@ internal static class SettingsDialogFactory
         StepperRow(body, "RenderScale", "Render scale", new Vector2(48, 218), renderScale, nameof(RenderScaleChoice.RenderScaleLeft), nameof(RenderScaleChoice.RenderScaleRight), RenderScale.Label(RenderScale.Auto));
         manager.controlsGlow = ControlChoices(body, new Vector2(48, 334), manager, nameof(GameSettingsManager.SetControls), tileHeight: 110f);
         var keys = KeysPanelFactory.Build(shade.Transform);
-        Widgets.Button("KeysAndColours", body, "Keys & colours", UiFactory.BottomCenter, new Vector2(280, 76), new Vector2(-250, -30), keys, nameof(KeyRemap.Open), color: Palette.Field);
+        Widgets.Button("KeysAndColours", body, "Keys & colours", UiFactory.BottomCenter, new Vector2(220, 76), new Vector2(-320, -30), keys, nameof(KeyRemap.Open), color: Palette.Field);
+        var display = DisplayModeButton(shade.GameObject, body, new Vector2(-100, -30));
 
-        Widgets.Button("Cancel", body, "Cancel", UiFactory.BottomCenter, new Vector2(220, 76), new Vector2(40, -30), manager, nameof(GameSettingsManager.CancelSettings), color: Palette.Barn);
-        var save = Widgets.Button("Save", body, "Save", UiFactory.BottomCenter, new Vector2(220, 76), new Vector2(280, -30), manager, nameof(GameSettingsManager.SaveSettings), color: Palette.Field);
+        Widgets.Button("Cancel", body, "Cancel", UiFactory.BottomCenter, new Vector2(190, 76), new Vector2(115, -30), manager, nameof(GameSettingsManager.CancelSettings), color: Palette.Barn);
+        var save = Widgets.Button("Save", body, "Save", UiFactory.BottomCenter, new Vector2(190, 76), new Vector2(320, -30), manager, nameof(GameSettingsManager.SaveSettings), color: Palette.Field);
         save.OnClick.AddPersistent(frameRate, nameof(FrameRateChoice.SaveFrameRate));
         save.OnClick.AddPersistent(renderScale, nameof(RenderScaleChoice.SaveRenderScale));
+        save.OnClick.AddPersistent(display, nameof(DisplayModeChoice.SaveDisplayMode));
         shade.GameObject.SetActive(false);
         return shade.GameObject;
     }
@@ -66,6 +68,15 @@ internal static class SettingsDialogFactory
         pill.RaycastTarget = false;
         stepper.valueText = UiFactory.Text(char.ToLowerInvariant(name[0]) + name[1..] + "Text", pill.Transform, label, 30f, UiFactory.Center, new Vector2(200, 64), Vector2.Zero, Palette.FieldDark);
         stepper.rightButton = Widgets.Arrow("right" + name + "Button", body, false, UiFactory.TopLeft, row + new Vector2(288, 0), stepper, right);
+    }
+
+    /// <summary>The display mode: one button that shows the mode and switches it.</summary>
+    private static DisplayModeChoice DisplayModeButton(GameObject dialog, Transform body, Vector2 at)
+    {
+        var choice = dialog.AddComponent<DisplayModeChoice>();
+        var button = Widgets.Button("DisplayMode", body, DisplayModeChoice.WindowedText, UiFactory.BottomCenter, new Vector2(200, 76), at, choice, nameof(DisplayModeChoice.ToggleDisplayMode), color: Palette.Field, icon: WidgetIcons.Size);
+        choice.valueText = button.Transform.GetChild(0).GameObject.GetComponent<Label>();
+        return choice;
     }
 
     /// <summary>The caption "Controls" and the three choices, 0 touch buttons, 1 steering wheel, 2 tilt; returns their highlights in that order.</summary>
