@@ -153,6 +153,7 @@ internal sealed class TractorPhysics : Component, ITriggerEnterHandler
             Tween.MoveAnchored(gm.LevelCompleteEnd, Vector2.Zero, 1f).SetEase(Ease.Spring).SetIgnoreTimeScale(true);
         }
 
+        gm.StoreCompletion();
         Invoke(nameof(LevelComplete), 2f);
     }
 
