@@ -10,8 +10,10 @@ using Furrow.Platform.Services;
 namespace Furrow.Bench;
 
 /// <summary>
-/// What the load forgives: every level driven by the autopilot in each tractor, and by a careful and
-/// a careless scripted driver in the first tractor, with the cargo each lost and the time each left.
+/// What the load forgives: every level driven by the autopilot in each tractor, and by a careful, a
+/// careless and a full-throttle-off-the-line scripted driver in the first tractor, with the cargo each
+/// lost (as the game counted it and by where the items lay at the end), the time each left and how
+/// long before each first loss the load meter warned.
 /// </summary>
 internal static class LoadBench
 {
@@ -22,50 +24,73 @@ internal static class LoadBench
         var folder = Directory.CreateTempSubdirectory("furrow-load-").FullName;
         try
         {
-            Console.WriteLine("level  cargo  autopilot lost per tractor  careful: result, lost, time left  careless: result, lost, time left");
-            int carefulLosing = 0, carelessLosing = 0, autopilotLosing = 0, runs = 0;
-            float carefulLeft = 0f, carelessLeft = 0f;
-            var warnedLosses = 0;
+            Console.WriteLine("cargo lost as the game counted it / off the bed by position at the run's end; (s): how long before the first loss the meter warned");
+            Console.WriteLine("level  cargo         autopilot per tractor          careful                  careless                 full throttle 5 s");
+            var drivers = new[] { "autopilot", DrivingStyle.Careful.Name, DrivingStyle.Careless.Name, DrivingStyle.FullThrottle.Name };
+            var losing = new Dictionary<string, int>();
+            var left = new Dictionary<string, float>();
+            int runs = 0, agreeing = 0;
             long carefulFrames = 0, carefulWarned = 0;
             var leads = new List<double>();
+            var unwarned = 0;
             foreach (var spec in LevelCatalog.All)
             {
-                var perTractor = new List<int>();
-                for (var v = 0; v < VehicleCatalog.All.Count; v++)
+                var cells = new List<string>();
+                LevelReport.Row Drive(int vehicle, DrivingStyle style, Action<GameManager, double>? also = null)
                 {
-                    var row = LevelReport.Play(folder, spec, v, DrivingStyle.Autopilot);
-                    perTractor.Add(row.CargoLost);
+                    var watch = new MeterWatch();
+                    var row = LevelReport.Play(folder, spec, vehicle, style, (gm, time) =>
+                    {
+                        watch.Frame(gm, time);
+                        also?.Invoke(gm, time);
+                    });
                     runs++;
-                    autopilotLosing += row.CargoLost > 0 ? 1 : 0;
+                    agreeing += row.CargoLost == row.CargoOff ? 1 : 0;
+                    losing[style.Name] = losing.GetValueOrDefault(style.Name) + (row.CargoLost > 0 ? 1 : 0);
+                    left[style.Name] = left.GetValueOrDefault(style.Name) + row.TimeLeft;
+                    var lead = string.Empty;
+                    if (watch.FirstLossAt is { } lossAt)
+                    {
+                        var ahead = lossAt - (watch.WarnedAt ?? lossAt);
+                        leads.Add(ahead);
+                        unwarned += watch.WarnedAt is null ? 1 : 0;
+                        lead = string.Create(CultureInfo.InvariantCulture, $"({ahead:0.0})");
+                    }
+
+                    cells.Add(string.Create(CultureInfo.InvariantCulture, $"{row.CargoLost,2}/{row.CargoOff,-2}{lead,-6}"));
+                    return row;
                 }
 
-                var careful = LevelReport.Play(folder, spec, 0, DrivingStyle.Careful, (_, _) =>
+                for (var v = 0; v < VehicleCatalog.All.Count; v++)
+                {
+                    Drive(v, DrivingStyle.Autopilot);
+                }
+
+                var autopilot = string.Join(" ", cells);
+                cells.Clear();
+                var careful = Drive(0, DrivingStyle.Careful, (_, _) =>
                 {
                     carefulFrames++;
                     carefulWarned += LoadMonitor.Active?.State is LoadState.Calm or null ? 0 : 1;
                 });
-                var watch = new MeterWatch();
-                var careless = LevelReport.Play(folder, spec, 0, DrivingStyle.Careless, watch.Frame);
-                if (watch.FirstLossAt is { } lossAt)
-                {
-                    warnedLosses += watch.WarnedAt is not null ? 1 : 0;
-                    leads.Add(lossAt - (watch.WarnedAt ?? lossAt));
-                }
-
-                carefulLosing += careful.CargoLost > 0 ? 1 : 0;
-                carelessLosing += careless.CargoLost > 0 ? 1 : 0;
-                carefulLeft += careful.TimeLeft;
-                carelessLeft += careless.TimeLeft;
+                var careless = Drive(0, DrivingStyle.Careless);
+                Drive(0, DrivingStyle.FullThrottle);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{spec.Number,5}  {spec.Cargo,-9} {spec.CargoCount,2}  {string.Join(" ", perTractor.Select(n => n.ToString(CultureInfo.InvariantCulture).PadLeft(2))),-26}  {Cell(careful)}  {Cell(careless)}"));
+                    $"{spec.Number,5}  {spec.Cargo,-9} {spec.CargoCount,2}  {autopilot,-30}  {careful.Result,-13} {cells[0]}  {careless.Result,-13} {cells[1]}  {cells[2]}"));
             }
 
             var levels = LevelCatalog.All.Count;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autopilot lost cargo in {autopilotLosing} of {runs} runs"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"careful driver lost cargo on {carefulLosing} of {levels} levels, {carefulLeft / levels:0} s left on average"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"careless driver lost cargo on {carelessLosing} of {levels} levels, {carelessLeft / levels:0} s left on average"));
+            var tractors = VehicleCatalog.All.Count;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autopilot lost cargo in {losing.GetValueOrDefault("autopilot")} of {levels * tractors} runs"));
+            foreach (var name in drivers.Skip(1))
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} driver lost cargo on {losing.GetValueOrDefault(name)} of {levels} levels, {left.GetValueOrDefault(name) / levels:0} s left on average"));
+            }
+
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"the game's count and the items off the bed agree in {agreeing} of {runs} runs"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"the load meter read other than calm for {carefulWarned * 100.0 / Math.Max(1, carefulFrames):0.0} % of the careful driver's frames"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"the load meter warned before {warnedLosses} of {leads.Count} first losses, {(leads.Count > 0 ? leads.Average() : 0):0.0} s ahead on average"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"the load meter warned before {leads.Count - unwarned} of {leads.Count} first losses, {(leads.Count > 0 ? leads.Average() : 0):0.0} s ahead on average (shortest {(leads.Count > 0 ? leads.Min() : 0):0.0} s)"));
         }
         finally
         {
@@ -108,6 +133,4 @@ internal static class LoadBench
         }
     }
 
-    private static string Cell(LevelReport.Row row) =>
-        string.Create(CultureInfo.InvariantCulture, $"{row.Result,-13} {row.CargoLost,2} {row.TimeLeft,4} s");
 }

@@ -4,11 +4,15 @@ namespace Furrow.Desktop;
 
 /// <summary>
 /// Whether a window can be opened at all. raylib does not survive a failed start of its window
-/// system (it crashes inside the call), so on Linux the X server is asked first.
+/// system (it crashes inside the call), so on Linux the X server is asked first, for the display
+/// and for what the window's OpenGL context needs of it: the GLX extension, version 1.3 or later,
+/// and at least one frame-buffer configuration (an X server without GLX, or one that has just
+/// started and offers none yet, passes a plain connection test and still crashes raylib).
 /// </summary>
 internal static partial class DisplayProbe
 {
     private const string X11 = "libX11.so.6";
+    private const string Gl = "libGL.so.1";
 
     public static bool HasDisplay()
     {
@@ -30,8 +34,14 @@ internal static partial class DisplayProbe
                 return false;
             }
 
-            _ = XCloseDisplay(display);
-            return true;
+            try
+            {
+                return HasGlx(display);
+            }
+            finally
+            {
+                _ = XCloseDisplay(display);
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -39,9 +49,42 @@ internal static partial class DisplayProbe
         }
     }
 
+    private static bool HasGlx(IntPtr display)
+    {
+        if (glXQueryExtension(display, out _, out _) == 0
+            || glXQueryVersion(display, out var major, out var minor) == 0
+            || (major, minor) is ( < 1, _) or (1, < 3))
+        {
+            return false;
+        }
+
+        var configs = glXGetFBConfigs(display, XDefaultScreen(display), out var count);
+        if (configs != IntPtr.Zero)
+        {
+            _ = XFree(configs);
+        }
+
+        return count > 0;
+    }
+
     [LibraryImport(X11)]
     private static partial IntPtr XOpenDisplay(IntPtr name);
 
     [LibraryImport(X11)]
     private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport(X11)]
+    private static partial int XDefaultScreen(IntPtr display);
+
+    [LibraryImport(X11)]
+    private static partial int XFree(IntPtr data);
+
+    [LibraryImport(Gl)]
+    private static partial int glXQueryExtension(IntPtr display, out int errorBase, out int eventBase);
+
+    [LibraryImport(Gl)]
+    private static partial int glXQueryVersion(IntPtr display, out int major, out int minor);
+
+    [LibraryImport(Gl)]
+    private static partial IntPtr glXGetFBConfigs(IntPtr display, int screen, out int count);
 }

@@ -8,6 +8,9 @@ internal static class RaylibInput
 {
     private static readonly (KeyboardKey From, Key To)[] Keys = BuildKeys();
 
+    /// <summary>Opened with the first frame, once the window is up.</summary>
+    private static readonly Lazy<X11TapWatch?> Taps = new(X11TapWatch.TryOpen);
+
     private static readonly (Raylib_cs.GamepadButton From, Furrow.Platform.Input.GamepadButton To)[] Buttons =
     {
         (Raylib_cs.GamepadButton.RightFaceDown, Furrow.Platform.Input.GamepadButton.A),
@@ -68,7 +71,10 @@ internal static class RaylibInput
             input.SetKey(to, Raylib.IsKeyDown(from) || (to == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter)));
         }
 
-        input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        var held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var changed = Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left);
+        var tapped = Taps.Value?.TakeTap(held || changed) == true && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+        input.SetPointer(Raylib.GetMousePosition(), held, tapped);
         input.ScrollDelta = Raylib.GetMouseWheelMove();
 
         input.GamepadConnected = Raylib.IsGamepadAvailable(0);

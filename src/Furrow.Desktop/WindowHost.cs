@@ -35,6 +35,9 @@ public sealed class WindowHost : IScreenCapture, IDisposable
 
     public bool CanCapture => painter is not null;
 
+    /// <summary>The window size for this run (the command line's --size); null opens it at the default size.</summary>
+    public (int Width, int Height)? Size { get; init; }
+
     /// <summary>The colour behind everything, for scenes without a world.</summary>
     public Furrow.Platform.UI.Color Background { get; set; } = new(0.16f, 0.2f, 0.16f);
 
@@ -57,16 +60,17 @@ public sealed class WindowHost : IScreenCapture, IDisposable
             return false;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
 
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(1280, 720, engine.App.ProductName);
+        var (width, height) = Size ?? (WindowPlacement.DefaultWidth, WindowPlacement.DefaultHeight);
+        Raylib.InitWindow(width, height, engine.App.ProductName);
         if (!Raylib.IsWindowReady())
         {
             return false;
         }
 
-        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
 
         // Only a change of focus pauses: a window that opens without it (no window manager) is not a loss.
@@ -84,6 +88,7 @@ public sealed class WindowHost : IScreenCapture, IDisposable
             engine.Audio.Install(audio);
         }
 
+        RaylibLog.StartedUp();
         return true;
     }
 

@@ -18,7 +18,7 @@ namespace Furrow.Platform;
 /// </summary>
 public sealed class Engine : IDisposable
 {
-    /// <summary>The toast shown once per run when the store refuses a write.</summary>
+    /// <summary>The toast shown once per run when the store refuses a write, and at every change that could not be committed.</summary>
     public const string UnsavedToast = "Progress cannot be saved";
 
     private static Engine? current;
@@ -28,6 +28,7 @@ public sealed class Engine : IDisposable
     public Engine(PersistentStore store, AppPlatform app)
     {
         ArgumentNullException.ThrowIfNull(store);
+        ArgumentNullException.ThrowIfNull(app);
         Store = store;
         App = app;
         Clock = new Clock();
@@ -40,6 +41,8 @@ public sealed class Engine : IDisposable
         Tweens = new Tweening.TweenRunner(this);
         Audio = new Audio.AudioSystem(this);
         store.WriteFailed += TellUnsaved;
+        store.CommitFailed += TellNotApplied;
+        EndOfFrame += app.ReportUnopened;
         current = this;
     }
 
@@ -105,6 +108,14 @@ public sealed class Engine : IDisposable
             return;
         }
 
+        toldUnsaved = true;
+        current = this;
+        Toast.Show(UnsavedToast);
+    }
+
+    /// <summary>A purchase, a result or a payment that was taken back is told each time: the player sees it did not happen.</summary>
+    private void TellNotApplied()
+    {
         toldUnsaved = true;
         current = this;
         Toast.Show(UnsavedToast);

@@ -7,8 +7,9 @@ namespace Furrow.PromoServer;
 internal static class Artwork
 {
     public const int IconSide = 256;
-    public const int StillWidth = 640;
-    public const int StillHeight = 360;
+    /// <summary>Full HD, the usual size of a full-screen promotion's still image.</summary>
+    public const int StillWidth = 1920;
+    public const int StillHeight = 1080;
     public const int VideoWidth = 480;
     public const int VideoHeight = 270;
     public const int VideoFps = 24;
@@ -31,8 +32,9 @@ internal static class Artwork
     public static Raster Still(SampleApp app)
     {
         var r = new Raster(StillWidth, StillHeight);
+        var k = StillWidth / 640f;
         Scene(r, app);
-        app.Motif(r, 200, 40, 240, 1f);
+        app.Motif(r, 200 * k, 40 * k, 240 * k, 1f);
         Banner(r, app);
         return r;
     }
@@ -105,10 +107,13 @@ internal static class Artwork
         r.Circle(r.Width * 0.86f, r.Height * 0.18f, r.Height * 0.09f, Rgb.Hex(0xFFF2B0));
     }
 
+    /// <summary>The store bar along the bottom, drawn for a picture 640 wide and scaled to the picture's width.</summary>
     private static void Banner(Raster r, SampleApp app)
     {
-        r.RoundRect(24, r.Height - 84, r.Width - 48, 60, 20, Dark);
-        r.RoundRect(r.Width - 200, r.Height - 76, 160, 44, 18, app.Ground.Scaled(1.2f));
-        r.Triangle(r.Width - 136, r.Height - 66, r.Width - 136, r.Height - 42, r.Width - 112, r.Height - 54, White);
+        var k = r.Width / 640f;
+        var (w, h) = (r.Width, r.Height);
+        r.RoundRect(24 * k, h - (84 * k), w - (48 * k), 60 * k, 20 * k, Dark);
+        r.RoundRect(w - (200 * k), h - (76 * k), 160 * k, 44 * k, 18 * k, app.Ground.Scaled(1.2f));
+        r.Triangle(w - (136 * k), h - (66 * k), w - (136 * k), h - (42 * k), w - (112 * k), h - (54 * k), White);
     }
 }

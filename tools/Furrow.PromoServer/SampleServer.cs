@@ -108,14 +108,15 @@ internal sealed class SampleServer : IDisposable
                 return;
             }
 
-            var media = context.Request.QueryString["media"];
+            var query = context.Request.QueryString;
+            var shape = new Shape(query["media"], Apps(query["apps"]), query["bom"] == "1");
             switch (path)
             {
                 case "/fullscreen.json" or "/self.json":
-                    Send(response, "application/json", Encoding.UTF8.GetBytes(IconDescriptor(media)));
+                    Send(response, "application/json", Json(IconDescriptor(shape), shape.Bom));
                     break;
                 case "/video.json":
-                    Send(response, "application/json", Encoding.UTF8.GetBytes(VideoDescriptor(media)));
+                    Send(response, "application/json", Json(VideoDescriptor(shape), shape.Bom));
                     break;
                 case "/bump":
                     Send(response, "text/plain", Encoding.UTF8.GetBytes(Interlocked.Increment(ref version).ToString(CultureInfo.InvariantCulture)));
@@ -134,7 +135,7 @@ internal sealed class SampleServer : IDisposable
                     break;
             }
         }
-        catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException or InvalidOperationException)
+        catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException or InvalidOperationException or OperationCanceledException)
         {
             // The game gave up on the request (a time-out, a size limit): nothing to answer.
         }
@@ -148,7 +149,18 @@ internal sealed class SampleServer : IDisposable
         response.Close();
     }
 
-    /// <summary>The broken answers: an error status, a stall, a cut-off body, bodies that are not what they claim.</summary>
+    /// <summary>The descriptor's text as bytes, with a byte-order mark in front when asked, as some editors save it.</summary>
+    private static byte[] Json(string text, bool bom) => bom ? [.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes(text)] : Encoding.UTF8.GetBytes(text);
+
+    /// <summary>"?apps=N" repeats the sample apps to N entries; anything else keeps the sample list.</summary>
+    private static int Apps(string? text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is > 0 and <= 100_000 ? n : SampleApp.All.Length;
+
+    /// <summary>
+    /// The broken answers: an error status, a stall, a cut-off body, bodies that are not what they
+    /// claim, redirects away from the web, a body that never ends, one that trickles, one of 30 MB and a
+    /// world-clock answer at the end of the calendar.
+    /// </summary>
     private async Task Fault(string kind, HttpListenerResponse response)
     {
         switch (kind)
@@ -175,6 +187,31 @@ internal sealed class SampleServer : IDisposable
             case "huge":
                 Send(response, "application/json", new byte[8 * 1024 * 1024]);
                 break;
+            case "redirect-file" or "redirect-data" or "redirect-javascript":
+                response.StatusCode = 302;
+                response.Headers["Location"] = kind switch
+                {
+                    "redirect-file" => "file:///etc/passwd",
+                    "redirect-data" => "data:application/json;base64,eyJWZXJzaW9uIjo5OX0=",
+                    _ => "javascript:alert(1)",
+                };
+                response.Close();
+                break;
+            case "endless":
+                // 64 KB every 10 ms, until the game hangs up or ten minutes have passed.
+                await Trickle(response, new byte[64 * 1024], TimeSpan.FromMilliseconds(10), TimeSpan.FromMinutes(10)).ConfigureAwait(false);
+                break;
+            case "slow":
+                // The first sample video at 12 KB a second: slow, but never silent for long.
+                await Trickle(response, files["/videos/0.mp4"].Body, 12 * 1024, TimeSpan.FromSeconds(1)).ConfigureAwait(false);
+                break;
+            case "big":
+                Send(response, "video/mp4", new byte[30 * 1024 * 1024]);
+                break;
+            case "clock-edge":
+                // A world-clock answer at the last minute of the calendar.
+                Send(response, "application/json", Encoding.UTF8.GetBytes("{\"currentDateTime\":\"9999-12-31T23:59+14:00\"}"));
+                break;
             default:
                 response.StatusCode = 404;
                 response.Close();
@@ -182,25 +219,65 @@ internal sealed class SampleServer : IDisposable
         }
     }
 
-    private string IconDescriptor(string? media) => Descriptor((app, i) => new Dictionary<string, string>
+    /// <summary>Sends the same block again and again with a pause between, until the client hangs up or the time is over.</summary>
+    private async Task Trickle(HttpListenerResponse response, byte[] block, TimeSpan gap, TimeSpan total)
+    {
+        response.SendChunked = true;
+        var end = DateTime.UtcNow + total;
+        while (DateTime.UtcNow < end)
+        {
+            await response.OutputStream.WriteAsync(block, stop.Token).ConfigureAwait(false);
+            await Task.Delay(gap, stop.Token).ConfigureAwait(false);
+        }
+
+        response.Close();
+    }
+
+    /// <summary>Sends <paramref name="body"/> in pieces of <paramref name="piece"/> bytes, one each <paramref name="gap"/>.</summary>
+    private async Task Trickle(HttpListenerResponse response, byte[] body, int piece, TimeSpan gap)
+    {
+        response.ContentType = "video/mp4";
+        response.ContentLength64 = body.Length;
+        for (var at = 0; at < body.Length; at += piece)
+        {
+            await response.OutputStream.WriteAsync(body.AsMemory(at, Math.Min(piece, body.Length - at)), stop.Token).ConfigureAwait(false);
+            await response.OutputStream.FlushAsync(stop.Token).ConfigureAwait(false);
+            await Task.Delay(gap, stop.Token).ConfigureAwait(false);
+        }
+
+        response.Close();
+    }
+
+    private string IconDescriptor(Shape shape) => Descriptor(shape, (app, i) => new Dictionary<string, string>
     {
         ["AppTitle"] = app.Title,
-        ["IconUrl"] = MediaUrl(media, $"icons/{i}.png"),
+        ["IconUrl"] = MediaUrl(shape.Media, $"icons/{i}.png"),
         ["Id"] = app.Id,
     });
 
-    private string VideoDescriptor(string? media) => Descriptor((app, i) => new Dictionary<string, string>
+    private string VideoDescriptor(Shape shape) => Descriptor(shape, (app, i) => new Dictionary<string, string>
     {
         ["AppTitle"] = app.Title,
-        ["VideoURL"] = MediaUrl(media, $"videos/{i}.mp4"),
-        ["ImageURL"] = MediaUrl(media, $"images/{i}.png"),
+        ["VideoURL"] = MediaUrl(shape.Media, $"videos/{i}.mp4"),
+        ["ImageURL"] = MediaUrl(shape.Media, $"images/{i}.png"),
         ["Id"] = app.Id,
         ["IsFullScreen"] = app.IsFullScreen,
     });
 
-    private string Descriptor(Func<SampleApp, int, Dictionary<string, string>> item)
+    /// <summary>The sample apps repeated to <see cref="Shape.Apps"/> entries, each with its own id past the first round.</summary>
+    private string Descriptor(Shape shape, Func<SampleApp, int, Dictionary<string, string>> item)
     {
-        var apps = SampleApp.All.Select((app, i) => item(app, i)).ToArray();
+        var count = SampleApp.All.Length;
+        var apps = Enumerable.Range(0, shape.Apps).Select(n =>
+        {
+            var entry = item(SampleApp.All[n % count], n % count);
+            if (n >= count)
+            {
+                entry["Id"] += "." + n.ToString(CultureInfo.InvariantCulture);
+            }
+
+            return entry;
+        }).ToArray();
         return JsonSerializer.Serialize(new Dictionary<string, object>
         {
             ["Version"] = Version,
@@ -211,4 +288,7 @@ internal sealed class SampleServer : IDisposable
 
     /// <summary>A media address; "?media=faults/500" on a descriptor points every picture and video at a fault.</summary>
     private string MediaUrl(string? media, string path) => BaseUrl + (string.IsNullOrEmpty(media) ? path : media.TrimStart('/'));
+
+    /// <summary>How a descriptor is served: where its media point, how many apps it lists, whether a byte-order mark leads.</summary>
+    private readonly record struct Shape(string? Media, int Apps, bool Bom);
 }

@@ -25,6 +25,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the sound device, or returns null (logged) when there is none.</summary>
     public static RaylibAudioBackend? TryOpen()
     {
+        AlsaErrors.Silence();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
         {

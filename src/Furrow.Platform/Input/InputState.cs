@@ -144,7 +144,14 @@ public sealed class InputState
         padHeld[i] = held;
     }
 
-    public void SetPointer(Vector2 position, bool held)
+    public void SetPointer(Vector2 position, bool held) => SetPointer(position, held, tapped: false);
+
+    /// <summary>
+    /// Sets the pointer's position and whether its button is down; <paramref name="tapped"/> reports a whole
+    /// click that went down and up again since the last frame (a touchpad tap), which the button's level
+    /// alone cannot show: it is pressed and released in this one frame.
+    /// </summary>
+    public void SetPointer(Vector2 position, bool held, bool tapped)
     {
         pointerPosition = position;
         if (held && !pointerHeld)
@@ -153,6 +160,11 @@ public sealed class InputState
         }
         else if (!held && pointerHeld)
         {
+            pointerReleased = true;
+        }
+        else if (tapped && !held)
+        {
+            pointerPressed = true;
             pointerReleased = true;
         }
 

@@ -7,25 +7,35 @@ namespace Furrow.Platform.Net;
 /// An HTTP GET that runs in the background; a suspended task yields it to wait for the answer.
 /// Once <see cref="IsDone"/>, either <see cref="Bytes"/> holds the body of a successful answer or
 /// <see cref="Error"/> says what went wrong (no connection, a timeout, an error status, a body over
-/// the size allowed). It never throws.
+/// the size allowed, a redirect to anything but http or https). It never throws.
 /// </summary>
 public sealed class HttpRequest : IYieldInstruction
 {
     /// <summary>How long a request may take when the caller does not say.</summary>
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(20);
 
-    // Each request keeps its own deadline, so the shared client never cuts one short.
-    private static readonly HttpClient Client = new() { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+    /// <summary>Redirects followed before a request gives up, as many as a browser follows.</summary>
+    public const int MaxRedirects = 20;
+
+    // Each request keeps its own deadline, so the shared client never cuts one short. Redirects are
+    // followed here, not by the handler, so that each new address is checked like the first one.
+    private static readonly HttpClient Client = new(new SocketsHttpHandler { AllowAutoRedirect = false })
+    {
+        Timeout = System.Threading.Timeout.InfiniteTimeSpan,
+    };
+
     private readonly long maxBytes;
     private readonly TimeSpan timeout;
+    private readonly bool silenceOnly;
     private readonly bool logFailure;
     private readonly Task task;
 
-    private HttpRequest(string url, long maxBytes, TimeSpan timeout, bool logFailure)
+    private HttpRequest(string url, long maxBytes, TimeSpan timeout, bool silenceOnly, bool logFailure)
     {
         Url = url;
         this.maxBytes = maxBytes;
         this.timeout = timeout;
+        this.silenceOnly = silenceOnly;
         this.logFailure = logFailure;
         task = Run();
     }
@@ -35,6 +45,9 @@ public sealed class HttpRequest : IYieldInstruction
 
     public bool IsDone => task.IsCompleted;
 
+    /// <summary>Completes when the request is done; it never faults.</summary>
+    internal Task Completion => task;
+
     public bool Succeeded => IsDone && Error is null;
 
     public int StatusCode { get; private set; }
@@ -42,8 +55,11 @@ public sealed class HttpRequest : IYieldInstruction
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1819", Justification = "The body as it arrived, handed to its reader without a copy.")]
     public byte[]? Bytes { get; private set; }
 
-    /// <summary>The body as UTF-8 text, or null when there is none.</summary>
-    public string? Text => Bytes is null ? null : System.Text.Encoding.UTF8.GetString(Bytes);
+    /// <summary>
+    /// The body as UTF-8 text, or null when there is none. A byte-order mark in front, as some
+    /// editors save a file, is not part of the text: JSON readers refuse it.
+    /// </summary>
+    public string? Text => Bytes is null ? null : System.Text.Encoding.UTF8.GetString(WithoutByteOrderMark(Bytes));
 
     public string? Error { get; private set; }
 
@@ -51,7 +67,7 @@ public sealed class HttpRequest : IYieldInstruction
 
     /// <summary>Starts a GET of an http or https address; any other address fails at once.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1054", Justification = "Addresses arrive as text (services.json, scene data); a bad one fails like an unreachable one, with a logged error.")]
-    public static HttpRequest Get(string url) => new(url, Array.MaxLength, DefaultTimeout, logFailure: true);
+    public static HttpRequest Get(string url) => new(url, Array.MaxLength, DefaultTimeout, silenceOnly: false, logFailure: true);
 
     /// <summary>
     /// Starts a GET that fails when the body is longer than <paramref name="maxBytes"/> or the whole
@@ -59,11 +75,20 @@ public sealed class HttpRequest : IYieldInstruction
     /// A caller that reports failures in its own words passes false for <paramref name="logFailure"/>.
     /// </summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1054", Justification = "Addresses arrive as text (services.json, scene data); a bad one fails like an unreachable one, with a logged error.")]
-    public static HttpRequest Get(string url, long maxBytes, TimeSpan timeout, bool logFailure = true) => new(url, maxBytes, timeout, logFailure);
+    public static HttpRequest Get(string url, long maxBytes, TimeSpan timeout, bool logFailure = true) => new(url, maxBytes, timeout, silenceOnly: false, logFailure);
 
+    /// <summary>
+    /// Starts a GET of a large body (a video, a picture) that fails when no data arrives for
+    /// <paramref name="silence"/>, however long the whole transfer takes: a slow but steady download
+    /// completes. The body is still cut off past <paramref name="maxBytes"/>.
+    /// </summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1054", Justification = "Addresses arrive as text (services.json, scene data); a bad one fails like an unreachable one, with a logged error.")]
+    public static HttpRequest GetMedia(string url, long maxBytes, TimeSpan silence, bool logFailure = true) => new(url, maxBytes, silence, silenceOnly: true, logFailure);
+
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1031", Justification = "A fault barrier: every request ends with a body or an error text, whatever the network stack throws.")]
     private async Task Run()
     {
-        if (!Uri.TryCreate(Url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!IsWebAddress(Url, out var uri))
         {
             Error = $"not an http or https address: '{Url}'";
             return;
@@ -72,11 +97,14 @@ public sealed class HttpRequest : IYieldInstruction
         using var deadline = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
-            StatusCode = (int)response.StatusCode;
-            if (response.IsSuccessStatusCode)
+            using var response = await Fetch(uri, deadline).ConfigureAwait(false);
+            if (response is null)
             {
-                Bytes = await ReadBody(response.Content, deadline.Token).ConfigureAwait(false);
+                // Fetch has said why.
+            }
+            else if (response.IsSuccessStatusCode)
+            {
+                Bytes = await ReadBody(response.Content, deadline).ConfigureAwait(false);
             }
             else
             {
@@ -85,11 +113,16 @@ public sealed class HttpRequest : IYieldInstruction
         }
         catch (OperationCanceledException)
         {
-            Error = $"no answer within {timeout.TotalSeconds:0.#} s";
+            Error = silenceOnly ? $"no data for {timeout.TotalSeconds:0.#} s" : $"no answer within {timeout.TotalSeconds:0.#} s";
         }
         catch (Exception e) when (e is HttpRequestException or IOException)
         {
             Error = e.Message;
+        }
+        catch (Exception e)
+        {
+            // Whatever else the network stack throws still ends the request with a reason, never "done" with nothing.
+            Error = $"{e.GetType().Name}: {e.Message}";
         }
 
         if (Error is not null)
@@ -102,9 +135,54 @@ public sealed class HttpRequest : IYieldInstruction
         }
     }
 
-    /// <summary>Reads the body, stopping as soon as it grows past the size allowed.</summary>
-    private async Task<byte[]?> ReadBody(HttpContent content, CancellationToken cancel)
+    private static bool IsWebAddress(string text, out Uri uri) =>
+        Uri.TryCreate(text, UriKind.Absolute, out uri!) && IsWebAddress(uri);
+
+    private static bool IsWebAddress(Uri uri) => uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps;
+
+    /// <summary>
+    /// The answer at <paramref name="uri"/> after its redirects, each to an http or https address only;
+    /// null, with <see cref="Error"/> set, when a redirect leads anywhere else or there are too many.
+    /// </summary>
+    private async Task<HttpResponseMessage?> Fetch(Uri uri, CancellationTokenSource deadline)
     {
+        for (var redirects = 0; ; redirects++)
+        {
+            var response = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
+            StatusCode = (int)response.StatusCode;
+            if (StatusCode is not (301 or 302 or 303 or 307 or 308))
+            {
+                return response;
+            }
+
+            var location = response.Headers.TryGetValues("Location", out var values) ? values.FirstOrDefault() : null;
+            response.Dispose();
+            if (location is null || !Uri.TryCreate(uri, location, out var next) || !IsWebAddress(next))
+            {
+                Error = $"HTTP {StatusCode} redirect to '{Clip(location ?? string.Empty)}', not an http or https address";
+                return null;
+            }
+
+            if (redirects == MaxRedirects)
+            {
+                Error = $"more than {MaxRedirects} redirects";
+                return null;
+            }
+
+            uri = next;
+        }
+    }
+
+    private static ReadOnlySpan<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith(System.Text.Encoding.UTF8.Preamble) ? bytes.AsSpan(System.Text.Encoding.UTF8.Preamble.Length) : bytes;
+
+    /// <summary>Keeps an address from a server short in an error text.</summary>
+    private static string Clip(string text) => text.Length <= 80 ? text : text[..80] + "…";
+
+    /// <summary>Reads the body, stopping as soon as it grows past the size allowed.</summary>
+    private async Task<byte[]?> ReadBody(HttpContent content, CancellationTokenSource deadline)
+    {
+        var cancel = deadline.Token;
         if (content.Headers.ContentLength > maxBytes)
         {
             Error = $"answer of {content.Headers.ContentLength} bytes is larger than {maxBytes}";
@@ -125,6 +203,10 @@ public sealed class HttpRequest : IYieldInstruction
             }
 
             await body.WriteAsync(buffer.AsMemory(0, read), cancel).ConfigureAwait(false);
+            if (silenceOnly)
+            {
+                deadline.CancelAfter(timeout);
+            }
         }
 
         return body.ToArray();

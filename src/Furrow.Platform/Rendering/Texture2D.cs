@@ -10,7 +10,7 @@ namespace Furrow.Platform.Rendering;
 /// </summary>
 public sealed class Texture2D
 {
-    /// <summary>Pictures wider or taller than this are refused: a promotion icon is a few hundred pixels.</summary>
+    /// <summary>Textures and pictures are at most this wide and tall; a full-screen still is usually 1920 × 1080.</summary>
     public const int MaxSide = 4096;
 
     private byte[] pixels;
@@ -67,13 +67,14 @@ public sealed class Texture2D
     }
 
     /// <summary>
-    /// Decodes a PNG or JPEG picture into this texture, which takes the picture's size. Returns false,
-    /// with a logged line and the texture unchanged, for data that is no such picture or is wider or
-    /// taller than <paramref name="maxSide"/> (checked from the header, before any decoding).
+    /// Decodes a PNG or JPEG picture into this texture and, when it is larger than
+    /// <paramref name="fitWidth"/> × <paramref name="fitHeight"/>, scales it down to fit inside that box
+    /// with its proportions kept; the texture takes the resulting size. Returns false, with a logged
+    /// line and the texture unchanged, for data that is no such picture or is wider or taller than
+    /// <see cref="MaxSide"/> (checked from the header, before any decoding).
     /// </summary>
-    public bool LoadImage(byte[] data, int maxSide = MaxSide)
+    public bool LoadImage(byte[] data, int fitWidth = MaxSide, int fitHeight = MaxSide)
     {
-        maxSide = Math.Min(maxSide, MaxSide);
         try
         {
             using var stream = new MemoryStream(data, writable: false);
@@ -84,16 +85,18 @@ public sealed class Texture2D
                 return false;
             }
 
-            if (header.Width <= 0 || header.Height <= 0 || header.Width > maxSide || header.Height > maxSide)
+            if (header.Width <= 0 || header.Height <= 0 || header.Width > MaxSide || header.Height > MaxSide)
             {
-                Log.Error($"Image decode refused: {header.Width} x {header.Height} pixels is larger than {maxSide} on a side.");
+                Log.Error($"Image decode refused: {header.Width} x {header.Height} pixels is larger than {MaxSide} on a side.");
                 return false;
             }
 
             var image = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
-            Width = image.Width;
-            Height = image.Height;
-            pixels = image.Data;
+            var k = Math.Min(1.0, Math.Min((double)Math.Max(1, fitWidth) / image.Width, (double)Math.Max(1, fitHeight) / image.Height));
+            var (w, h) = (Math.Max(1, (int)Math.Round(image.Width * k)), Math.Max(1, (int)Math.Round(image.Height * k)));
+            pixels = w == image.Width && h == image.Height ? image.Data : Shrink(image.Data, image.Width, image.Height, w, h);
+            Width = w;
+            Height = h;
             Revision++;
             return true;
         }
@@ -121,6 +124,50 @@ public sealed class Texture2D
         Width = width;
         Height = height;
         Revision++;
+    }
+
+    /// <summary>
+    /// Scales RGBA pixels down by averaging the block of source pixels under each new one. Colours are
+    /// weighed by their alpha, so the see-through edge of an icon does not darken its rim.
+    /// </summary>
+    private static byte[] Shrink(byte[] source, int sw, int sh, int dw, int dh)
+    {
+        var result = new byte[dw * dh * 4];
+        for (var y = 0; y < dh; y++)
+        {
+            var y0 = (int)((long)y * sh / dh);
+            var y1 = Math.Max(y0 + 1, (int)((long)(y + 1) * sh / dh));
+            for (var x = 0; x < dw; x++)
+            {
+                var x0 = (int)((long)x * sw / dw);
+                var x1 = Math.Max(x0 + 1, (int)((long)(x + 1) * sw / dw));
+                long r = 0, g = 0, b = 0, a = 0;
+                for (var sy = y0; sy < y1; sy++)
+                {
+                    var i = ((sy * sw) + x0) * 4;
+                    for (var sx = x0; sx < x1; sx++, i += 4)
+                    {
+                        long alpha = source[i + 3];
+                        r += source[i] * alpha;
+                        g += source[i + 1] * alpha;
+                        b += source[i + 2] * alpha;
+                        a += alpha;
+                    }
+                }
+
+                var o = ((y * dw) + x) * 4;
+                var count = (y1 - y0) * (x1 - x0);
+                if (a > 0)
+                {
+                    result[o] = (byte)(r / a);
+                    result[o + 1] = (byte)(g / a);
+                    result[o + 2] = (byte)(b / a);
+                    result[o + 3] = (byte)(a / count);
+                }
+            }
+        }
+
+        return result;
     }
 
     private static void CheckSize(int width, int height)

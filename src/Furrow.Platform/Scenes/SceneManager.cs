@@ -302,9 +302,16 @@ public sealed class SceneManager
             return;
         }
 
+        // An object kept while a scene is being built would otherwise wait for that scene's activation,
+        // which no longer walks it: it wakes now, in the live keep-alive scene.
+        var wasLive = root.IsLive;
         root.DetachRoot();
         root.MoveToScene(keptAlive, false);
         root.AttachRoot(keptAlive);
+        if (!wasLive && root.ActiveInHierarchy)
+        {
+            engine.Lifecycle.Activate(root);
+        }
     }
 
     private sealed class Progress : IProgress<float>

@@ -16,6 +16,12 @@ public static class App
     /// <summary>The device's local date and time, read from <see cref="AppPlatform.DeviceClock"/>.</summary>
     public static DateTimeOffset Now => Platform.DeviceClock();
 
+    /// <summary>
+    /// Time elapsed on a clock that only goes forward, sleep and stalls included: the device's monotonic
+    /// clock, or in a headless run the frames its host has stepped (a headless second is a frame's worth).
+    /// </summary>
+    public static TimeSpan Monotonic => Platform.IsHeadless ? Engine.Current.Clock.HostTime : Platform.MonotonicClock();
+
     public static ServiceSettings Services => Platform.Services;
 
     public static NetworkReachability InternetReachability => Platform.InternetReachability;

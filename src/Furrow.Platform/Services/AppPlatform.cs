@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net.NetworkInformation;
 
@@ -12,7 +13,14 @@ public sealed class AppPlatform
     /// <summary>Screen sleep timeout value meaning the screen never sleeps.</summary>
     public const int NeverSleep = -1;
 
+    /// <summary>How long the toast with an address the system could not open stays, so it can be copied by hand.</summary>
+    public const float UnopenedToastSeconds = 8f;
+
+    /// <summary>The first line of that toast; the address follows on the second.</summary>
+    public const string UnopenedToast = "Open this page in your browser:";
+
     private readonly List<string> openedUrls = new();
+    private readonly ConcurrentQueue<string> unopened = new();
     private int qualityLevel;
     private int renderScale;
     private ServiceSettings? services;
@@ -25,7 +33,14 @@ public sealed class AppPlatform
         Platform = platform;
         IsHeadless = headless;
         IsOffline = offline;
+        LinkOpener = headless ? null : OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
     }
+
+    /// <summary>
+    /// The program that opens an address in the desktop's browser; null (headless) only records the
+    /// address. Tests put a program of their own here.
+    /// </summary>
+    public string? LinkOpener { get; set; }
 
     public RuntimePlatform Platform { get; }
 
@@ -45,6 +60,13 @@ public sealed class AppPlatform
     /// put a clock they step in its place.
     /// </summary>
     public Func<DateTimeOffset> DeviceClock { get; set; } = static () => DateTimeOffset.Now;
+
+    /// <summary>
+    /// The device's monotonic clock (<see cref="Time.MonotonicTime"/>): time that setting the calendar
+    /// clock never moves and that goes on while the device sleeps. A headless run ignores it and counts
+    /// its own frames instead (<see cref="App.Monotonic"/>).
+    /// </summary>
+    public Func<TimeSpan> MonotonicClock { get; set; } = Time.MonotonicTime.Read;
 
     /// <summary>The record of analytics events ("analytics.jsonl" in the data folder).</summary>
     public Analytics.AnalyticsFile Analytics => analytics ??= new Analytics.AnalyticsFile(PersistentDataPath, () => DeviceClock());
@@ -132,8 +154,13 @@ public sealed class AppPlatform
         QuitRequested = true;
     }
 
-    /// <summary>Opens an http or https address in the system browser, without a shell. Other schemes are refused.</summary>
+    /// <summary>
+    /// Opens an http or https address in the system browser, without a shell. Other schemes are refused.
+    /// When the desktop cannot open it (no opener, or the opener gives up), the player is shown the
+    /// address in a toast to open by hand; that may come a few frames later, when the opener has ended.
+    /// </summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1054", Justification = "Addresses arrive as text (services.json, scene data); a bad one fails like an unreachable one, with a logged error.")]
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA2000", Justification = "A started opener is disposed when it exits, one that fails to start at once.")]
     public bool OpenUrl(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -142,25 +169,49 @@ public sealed class AppPlatform
             return false;
         }
 
-        openedUrls.Add(uri.AbsoluteUri);
-        Log.Info($"Open URL {uri.AbsoluteUri}");
-        if (IsHeadless)
+        var address = uri.AbsoluteUri;
+        openedUrls.Add(address);
+        Log.Info($"Open URL {address}");
+        if (LinkOpener is null)
         {
             return true;
         }
 
+        var info = new ProcessStartInfo(LinkOpener) { UseShellExecute = false };
+        info.ArgumentList.Add(address);
+        var process = new Process { StartInfo = info, EnableRaisingEvents = true };
+
+        // The opener's verdict arrives on a worker thread; the toast waits for the main thread's next frame.
+        process.Exited += (_, _) =>
+        {
+            if (process.ExitCode != 0)
+            {
+                Log.Error($"Could not open '{address}': {info.FileName} ended with code {process.ExitCode}");
+                unopened.Enqueue(address);
+            }
+
+            process.Dispose();
+        };
         try
         {
-            var opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
-            var info = new ProcessStartInfo(opener) { UseShellExecute = false };
-            info.ArgumentList.Add(uri.AbsoluteUri);
-            using var process = Process.Start(info);
+            process.Start();
             return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            Log.Error($"Could not open '{uri.AbsoluteUri}': {e.Message}");
+            process.Dispose();
+            Log.Error($"Could not open '{address}': {e.Message}");
+            TellUnopened(address);
             return false;
+        }
+    }
+
+    /// <summary>Called by the engine at the end of every frame: shows the addresses that openers gave up on.</summary>
+    internal void ReportUnopened()
+    {
+        while (unopened.TryDequeue(out var address))
+        {
+            TellUnopened(address);
         }
     }
 
@@ -178,4 +229,6 @@ public sealed class AppPlatform
 
     /// <summary>Called by the host when the window loses or regains focus.</summary>
     public void RaiseApplicationPause(bool paused) => ApplicationPause?.Invoke(paused);
+
+    private static void TellUnopened(string address) => Toast.Show(UnopenedToast + "\n" + address, UnopenedToastSeconds);
 }

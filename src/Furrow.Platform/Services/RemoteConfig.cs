@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Furrow.Platform.Net;
 
 namespace Furrow.Platform.Services;
 
@@ -176,70 +177,24 @@ public sealed class RemoteConfig
     /// <summary>Runs in the background: fetch, check, cache. Never throws; failures are logged once.</summary>
     private async Task<Dictionary<string, JsonElement>?> Fetch(string url, TimeSpan timeout)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        var request = HttpRequest.Get(url, MaxBytes, timeout, logFailure: false);
+        await request.Completion.ConfigureAwait(false);
+        if (request.Error is { } error)
         {
-            Log.Error($"Remote config: \"{UrlKey}\" is not an http or https address.");
+            Log.Error($"Remote config: kept the values in use, the fetch of \"{UrlKey}\" failed: {error}.");
             return null;
         }
 
-        try
+        var body = request.Text!;
+        var merged = Merge(body, out var fault);
+        if (merged is null)
         {
-            using var client = new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
-            using var cancel = new CancellationTokenSource(timeout);
-            using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
-            if (!response.IsSuccessStatusCode)
-            {
-                Log.Error($"Remote config: kept the values in use, the service answered HTTP {(int)response.StatusCode}.");
-                return null;
-            }
-
-            var body = await ReadCapped(response, cancel.Token).ConfigureAwait(false);
-            if (body is null)
-            {
-                Log.Error($"Remote config: kept the values in use, the answer is larger than {MaxBytes} bytes.");
-                return null;
-            }
-
-            var merged = Merge(body, out var fault);
-            if (merged is null)
-            {
-                Log.Error($"Remote config: kept the values in use, the answer was refused: {fault}.");
-                return null;
-            }
-
-            WriteCache(body);
-            return merged;
-        }
-        catch (OperationCanceledException)
-        {
-            Log.Error($"Remote config: kept the values in use, no answer within {timeout.TotalSeconds:0.#} s.");
-        }
-        catch (Exception e) when (e is HttpRequestException or IOException)
-        {
-            Log.Error($"Remote config: kept the values in use, the fetch failed: {e.Message}");
-        }
-
-        return null;
-    }
-
-    private static async Task<string?> ReadCapped(HttpResponseMessage response, CancellationToken cancel)
-    {
-        if (response.Content.Headers.ContentLength > MaxBytes)
-        {
+            Log.Error($"Remote config: kept the values in use, the answer was refused: {fault}.");
             return null;
         }
 
-        var stream = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
-        await using var closing = stream.ConfigureAwait(false);
-        var buffer = new byte[MaxBytes + 1];
-        var total = 0;
-        int read;
-        while (total < buffer.Length && (read = await stream.ReadAsync(buffer.AsMemory(total), cancel).ConfigureAwait(false)) > 0)
-        {
-            total += read;
-        }
-
-        return total > MaxBytes ? null : System.Text.Encoding.UTF8.GetString(buffer, 0, total);
+        WriteCache(body);
+        return merged;
     }
 
     /// <summary>Replaces the cache in one step, so a crash mid-write leaves the previous one.</summary>

@@ -15,6 +15,7 @@ public sealed partial class PersistentStore
         if (Directory.Exists(Path))
         {
             Log.Error($"Store '{Path}' is a folder, not a database; it is left alone and this run's progress is kept in memory only.");
+            failing = true;
             return;
         }
 
@@ -39,6 +40,7 @@ public sealed partial class PersistentStore
             catch (Exception again) when (again is SqliteException or IOException or UnauthorizedAccessException)
             {
                 Close();
+                failing = true;
                 Log.Error($"Store could not be created at '{Path}': {again.Message}; values will not be kept.");
             }
         }
@@ -48,6 +50,7 @@ public sealed partial class PersistentStore
             Close();
             SqliteConnection.ClearAllPools();
             values.Clear();
+            failing = true;
             Log.Error($"Store '{Path}' cannot be opened for writing ({e.Message}); the file is kept as it is and this run plays on its values in memory; progress made now will not be saved.");
             ReadKept();
         }
@@ -55,7 +58,7 @@ public sealed partial class PersistentStore
 
     private static bool IsCorrupt(SqliteException e) => (e.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase;
 
-    private void OpenFile()
+    private void OpenFile(bool readRows = true)
     {
         connection = Connect(new SqliteConnectionStringBuilder
         {
@@ -63,9 +66,23 @@ public sealed partial class PersistentStore
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
         });
+        Prepare();
+        if (readRows)
+        {
+            ReadRows(connection);
+        }
+    }
+
+    /// <summary>Sets up the open connection: the log mode, a check of the file, the table and the two statements.</summary>
+    private void Prepare()
+    {
+        upsert?.Dispose();
+        delete?.Dispose();
+        upsert = null;
+        delete = null;
         Execute("PRAGMA journal_mode=WAL;");
         Execute("PRAGMA synchronous=NORMAL;");
-        using (var check = connection.CreateCommand())
+        using (var check = connection!.CreateCommand())
         {
             check.CommandText = "PRAGMA quick_check;";
             var result = check.ExecuteScalar() as string;
@@ -76,8 +93,7 @@ public sealed partial class PersistentStore
         }
 
         Execute("CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;");
-        ReadRows(connection);
-        upsert = connection.CreateCommand();
+        upsert = connection!.CreateCommand();
         upsert.CommandText = "INSERT INTO prefs(key, kind, value) VALUES ($k, $t, $v) " +
             "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
         upsert.Parameters.Add("$k", SqliteType.Text);
@@ -194,10 +210,10 @@ public sealed partial class PersistentStore
         cmd.ExecuteNonQuery();
     }
 
-    /// <summary>"furrow.db.corrupt-&lt;time&gt;", with a number after it when that name is taken: every copy is kept.</summary>
-    private string AsideName()
+    /// <summary>"furrow.db.corrupt-&lt;time&gt;" (or another <paramref name="why"/>), with a number after it when that name is taken: every copy is kept.</summary>
+    private string AsideName(string why = "corrupt")
     {
-        var stamp = Path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        var stamp = Path + "." + why + "-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         var name = stamp;
         for (var n = 2; File.Exists(name) || File.Exists(name + "-wal"); n++)
         {

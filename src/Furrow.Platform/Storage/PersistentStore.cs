@@ -12,7 +12,10 @@ namespace Furrow.Platform.Storage;
 /// <para>A database SQLite reports as corrupt is moved aside with a logged error and the store starts
 /// empty. Any other failure to open it (a full disk, no permission, a lock, an I/O error) leaves the
 /// file where it is: the store plays on the values it could read, and every write fails with a logged
-/// error and <see cref="WriteFailed"/>, so no progress is claimed as kept.</para>
+/// error and <see cref="WriteFailed"/>, so no progress is claimed as kept, until the file opens again.</para>
+/// <para>A write that fails holds for this run and its key stays dirty: it is written with the next
+/// write that succeeds, and writing the same value again is not skipped. Values that belong together
+/// go through <see cref="Commit"/>, which saves them whole or takes them back.</para>
 /// </summary>
 public sealed partial class PersistentStore : IDisposable
 {
@@ -23,6 +26,7 @@ public sealed partial class PersistentStore : IDisposable
     private SqliteCommand? upsert;
     private SqliteConnection? memory;
     private SqliteCommand? delete;
+    private bool failing;
 
     private PersistentStore(string? path)
     {
@@ -38,12 +42,19 @@ public sealed partial class PersistentStore : IDisposable
     /// </summary>
     internal SqliteConnection Database => connection ?? (memory ??= OpenMemory());
 
-    /// <summary>False when the store has a file it could not open for writing: this run's changes are not kept.</summary>
-    public bool CanSave => Path is null || upsert is not null;
+    /// <summary>
+    /// False while the store cannot save: its file could not be opened for writing, or the last write
+    /// failed. True again once a write succeeds.
+    /// </summary>
+    public bool CanSave => Path is null || !failing;
 
     /// <summary>Raised with the key of each write that could not be saved.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action<string>? WriteFailed;
+
+    /// <summary>Raised when a <see cref="Commit"/> failed and its values were taken back.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
+    public event Action? CommitFailed;
 
     /// <summary>Opens (or creates) the store in <paramref name="folder"/>.</summary>
     public static PersistentStore Open(string folder)
@@ -84,7 +95,7 @@ public sealed partial class PersistentStore : IDisposable
     }
 
     /// <summary>Stores an integer; false when it could not be saved (it still holds for this run).</summary>
-    public bool SetInt(string key, int value) => Write(key, new StoredValue(ValueKind.Int, value, 0f, null));
+    public bool SetInt(string key, int value) => Write(key, StoredValue.OfInt(value));
 
     /// <summary>Stores a finite float; NaN and infinities are refused (SQLite would keep NaN as NULL).</summary>
     public bool SetFloat(string key, float value)
@@ -95,35 +106,22 @@ public sealed partial class PersistentStore : IDisposable
             return false;
         }
 
-        return Write(key, new StoredValue(ValueKind.Float, 0, value, null));
+        return Write(key, StoredValue.OfFloat(value));
     }
 
-    public bool SetString(string key, string value) => Write(key, new StoredValue(ValueKind.String, 0, 0f, value ?? string.Empty));
+    public bool SetString(string key, string value) => Write(key, StoredValue.OfString(value ?? string.Empty));
 
     /// <summary>Removes a key, so that it reads as absent again; an absent key is left alone.</summary>
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (!values.Remove(key))
+        if (!values.Remove(key) || Path is null)
         {
             return;
         }
 
-        if (delete is null)
-        {
-            NotSaved(key, "the store is not open for writing");
-            return;
-        }
-
-        try
-        {
-            delete.Parameters[0].Value = key;
-            delete.ExecuteNonQuery();
-        }
-        catch (SqliteException e)
-        {
-            NotSaved(key, e.Message);
-        }
+        dirty.Add(key);
+        Save(key);
     }
 
     /// <summary>Folds the write-ahead log into the database file and syncs it.</summary>
@@ -161,53 +159,6 @@ public sealed partial class PersistentStore : IDisposable
         return db;
     }
 
-    private bool Write(string key, StoredValue value)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        if (values.TryGetValue(key, out var old) && old.Equals(value) && CanSave)
-        {
-            return true;
-        }
-
-        values[key] = value;
-        if (Path is null)
-        {
-            return true;
-        }
-
-        if (upsert is null)
-        {
-            NotSaved(key, "the store is not open for writing");
-            return false;
-        }
-
-        try
-        {
-            upsert.Parameters[0].Value = key;
-            upsert.Parameters[1].Value = (int)value.Kind;
-            upsert.Parameters[2].Value = value.Kind switch
-            {
-                ValueKind.Int => value.Int,
-                ValueKind.Float => (double)value.Float,
-                _ => value.String!,
-            };
-            upsert.ExecuteNonQuery();
-            return true;
-        }
-        catch (SqliteException e)
-        {
-            NotSaved(key, e.Message);
-            return false;
-        }
-    }
-
-    private void NotSaved(string key, string why)
-    {
-        // The value stays visible for this run; the player hears of it through the listeners.
-        Log.Error($"Store write of '{key}' failed: {why}; it holds for this run only.");
-        WriteFailed?.Invoke(key);
-    }
-
     private void Close()
     {
         upsert?.Dispose();
@@ -218,12 +169,19 @@ public sealed partial class PersistentStore : IDisposable
         connection = null;
     }
 
-    private enum ValueKind
+    internal enum ValueKind
     {
         Int = 1,
         Float = 2,
         String = 3,
     }
 
-    private readonly record struct StoredValue(ValueKind Kind, int Int, float Float, string? String);
+    internal readonly record struct StoredValue(ValueKind Kind, int Int, float Float, string? String)
+    {
+        public static StoredValue OfInt(int value) => new(ValueKind.Int, value, 0f, null);
+
+        public static StoredValue OfFloat(float value) => new(ValueKind.Float, 0, value, null);
+
+        public static StoredValue OfString(string value) => new(ValueKind.String, 0, 0f, value);
+    }
 }

@@ -17,6 +17,12 @@ public static class Prefs
 
     public static void SetString(string key, string value) => Store.SetString(key, value);
 
+    /// <summary>Saves the batch whole or not at all (<see cref="PersistentStore.Commit"/>); false when nothing of it was applied.</summary>
+    public static bool Commit(StoreBatch batch) => Store.Commit(batch);
+
+    /// <summary>Saves the batch whole; when that fails it holds for this run (<see cref="PersistentStore.CommitOrHold"/>).</summary>
+    public static bool CommitOrHold(StoreBatch batch) => Store.CommitOrHold(batch);
+
     public static void DeleteKey(string key) => Store.DeleteKey(key);
 
     public static void Flush() => Store.Flush();

@@ -33,6 +33,9 @@ public sealed class Clock
     /// <summary>Real seconds since the engine started.</summary>
     public double UnscaledTime { get; private set; }
 
+    /// <summary>Time since the engine started as its host measured its frames, a stalled frame counted in full.</summary>
+    public TimeSpan HostTime { get; private set; }
+
     /// <summary>Frames begun since the engine started; the first frame is 1.</summary>
     public int FrameCount { get; private set; }
 
@@ -49,6 +52,8 @@ public sealed class Clock
             realDelta = 0f;
         }
 
+        // In whole ticks, so that equal frames always add up to equal spans.
+        HostTime += TimeSpan.FromTicks((long)Math.Round(realDelta * (double)TimeSpan.TicksPerSecond));
         UnscaledDeltaTime = MathF.Min(realDelta, MaximumDeltaTime);
         DeltaTime = UnscaledDeltaTime * timeScale;
         Time += DeltaTime;

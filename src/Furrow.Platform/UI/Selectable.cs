@@ -10,7 +10,14 @@ namespace Furrow.Platform.UI;
 public abstract class Selectable : Objects.Component
 {
     public bool Interactable = true;
+
+    /// <summary>Looks disabled but still takes presses, so that its handler can say why it does nothing now.</summary>
+    public bool Dimmed;
+
     public Graphic? TargetGraphic;
+
+    /// <summary>The one obvious button of its panel: Enter, Space or the pad's A press it while nothing is selected.</summary>
+    public bool IsDefault;
 
     /// <summary>Shows this state whatever the pointer does (a style sheet or gallery showing each look).</summary>
     public SelectionState? PreviewState;
@@ -31,7 +38,7 @@ public abstract class Selectable : Objects.Component
 
     protected override void LateUpdate()
     {
-        State = PreviewState ?? (!Interactable ? SelectionState.Disabled
+        State = PreviewState ?? (!Interactable || Dimmed ? SelectionState.Disabled
             : IsPressedDown ? SelectionState.Pressed
             : IsHovered || IsSelected ? SelectionState.Highlighted
             : SelectionState.Normal);
@@ -41,7 +48,7 @@ public abstract class Selectable : Objects.Component
         }
 
         TargetGraphic.VisualState = State;
-        TargetGraphic.Focused = IsSelected && State != SelectionState.Disabled;
+        TargetGraphic.Focused = IsSelected && (State != SelectionState.Disabled || (Interactable && PreviewState is null));
         var lip = TargetGraphic is Image image ? image.Look.LipHeight : 0f;
         var rt = GetComponent<RectTransform>();
         rt?.VisualOffset = State == SelectionState.Pressed ? new Vector2(0f, lip) : Vector2.Zero;

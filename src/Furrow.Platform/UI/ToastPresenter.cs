@@ -13,11 +13,18 @@ public sealed class ToastPresenter : Component
     public const float Duration = 2f;
     private const float Fade = 0.2f;
 
+    /// <summary>The pill's height for a message of one line, and what each further line adds.</summary>
+    private const float LineHeight = 34f;
+    private const float OneLineHeight = 64f;
+
     [NotCopied]
-    private readonly Queue<string> pending = new();
+    private readonly Queue<(string Text, float Seconds)> pending = new();
 
     [NotCopied]
     private float remaining;
+
+    [NotCopied]
+    private float duration;
 
     private CanvasGroup? group;
     private Label? label;
@@ -42,14 +49,18 @@ public sealed class ToastPresenter : Component
         UiBuild.Box(go, theme.ToastBack, 32f, theme.Panel with { LipHeight = 0f, ShadowSoftness = 10f, ShadowOffset = new Vector2(0f, 4f) });
         presenter.label = UiBuild.Text(UiBuild.Fill("Text", go.Transform), string.Empty, theme.BodySize, theme.ToastText);
         presenter.label.GetComponent<RectTransform>()!.Stretch(24f, 6f, 24f, 6f);
+        presenter.label.BestFit = true;
         go.SetActive(false);
         return presenter;
     }
 
     /// <summary>Shows <paramref name="message"/> now, or after the ones already waiting.</summary>
-    public void Show(string message)
+    public void Show(string message) => Show(message, Duration);
+
+    /// <summary>Shows <paramref name="message"/> for <paramref name="seconds"/> of real time, now or after the ones already waiting.</summary>
+    public void Show(string message, float seconds)
     {
-        pending.Enqueue(message);
+        pending.Enqueue((message, seconds));
         if (Current is null)
         {
             Next();
@@ -70,26 +81,29 @@ public sealed class ToastPresenter : Component
             return;
         }
 
-        var shown = Duration - remaining;
+        var shown = duration - remaining;
         group!.Alpha = MathF.Min(1f, MathF.Min(shown, remaining) / Fade);
     }
 
     private void Next()
     {
-        if (!pending.TryDequeue(out var message))
+        if (!pending.TryDequeue(out var next))
         {
             Current = null;
             pill!.GameObject.SetActive(false);
             return;
         }
 
+        var message = next.Text;
         Current = message;
-        remaining = Duration;
+        remaining = duration = next.Seconds;
         label!.Text = message;
 
-        // A pill about as wide as its text: roughly half an em per character plus the padding.
-        var width = Math.Clamp((message.Length * DialogTheme.Current.BodySize * 0.56f) + 64f, 220f, 900f);
-        pill!.SizeDelta = new Vector2(width, pill.SizeDelta.Y);
+        // A pill about as wide as its longest line, roughly half an em per character plus the padding, and as tall as its lines.
+        var lines = message.Split('\n');
+        var longest = lines.Max(static l => l.Length);
+        var width = Math.Clamp((longest * DialogTheme.Current.BodySize * 0.56f) + 64f, 220f, 1000f);
+        pill!.SizeDelta = new Vector2(width, OneLineHeight + ((lines.Length - 1) * LineHeight));
         group!.Alpha = 0f;
         pill.GameObject.SetActive(true);
     }

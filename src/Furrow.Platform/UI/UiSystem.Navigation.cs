@@ -16,6 +16,7 @@ public sealed partial class UiSystem
     private readonly List<Selectable> reachable = new();
     private Vector2 stickDirection;
     private float stickRepeatAt;
+    private bool keysDrive;
 
     /// <summary>Whether the gamepad's left stick moves the selection too (off while it steers a vehicle).</summary>
     public bool StickNavigation { get; set; } = true;
@@ -39,6 +40,26 @@ public sealed partial class UiSystem
         Selected?.IsSelected = true;
     }
 
+    /// <summary>
+    /// While set, the arrows, the d-pad and the stick drive a vehicle and leave the selection alone (a level
+    /// running with no dialog open). Only Tab (Shift+Tab back) or the pad's Select chooses a button then, Enter
+    /// or A presses it, and any other key, button or lean of the stick clears it, so no focus ring stays up
+    /// while the rig moves. A change either way clears the selection: a dialog that opens or closes leaves no
+    /// ring behind on what it covered.
+    /// </summary>
+    public bool KeysDrive
+    {
+        get => keysDrive;
+        set
+        {
+            if (keysDrive != value)
+            {
+                keysDrive = value;
+                Select(null);
+            }
+        }
+    }
+
     private void HandleNavigation()
     {
         var input = engine.Input;
@@ -48,13 +69,20 @@ public sealed partial class UiSystem
             return;
         }
 
+        if (KeysDrive)
+        {
+            HandleDrivingKeys(input);
+            return;
+        }
+
         if (move == Vector2.Zero)
         {
             move = KeyMove(input);
         }
 
-        var submit = input.GetKeyDown(Key.Enter) || input.GetButtonDown(GamepadButton.A);
-        if (move == Vector2.Zero && !submit)
+        var tab = TabStep(input);
+        var submit = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetButtonDown(GamepadButton.A);
+        if (move == Vector2.Zero && tab == 0 && !submit)
         {
             return;
         }
@@ -69,10 +97,103 @@ public sealed partial class UiSystem
         {
             Navigate(move);
         }
+        else if (tab != 0)
+        {
+            Cycle(tab);
+        }
         else if (Selected is { Interactable: true })
         {
             Clicked(Selected);
         }
+        else if (Selected is null && DefaultReachable() is { } obvious)
+        {
+            Clicked(obvious);
+        }
+    }
+
+    private void HandleDrivingKeys(InputState input)
+    {
+        var tab = input.GetButtonDown(GamepadButton.Select) ? 1 : TabStep(input);
+        var enter = input.GetKeyDown(Key.Enter) || input.GetButtonDown(GamepadButton.A);
+        if (tab == 0 && Selected is null)
+        {
+            return;
+        }
+
+        if (tab != 0 || enter)
+        {
+            CollectReachable();
+            if (Selected is not null && !reachable.Contains(Selected))
+            {
+                Select(null);
+            }
+
+            if (tab != 0)
+            {
+                Cycle(tab);
+            }
+            else if (Selected is { Interactable: true })
+            {
+                Clicked(Selected);
+            }
+
+            return;
+        }
+
+        var key = input.FirstKeyDown();
+        var leaning = MathF.Max(MathF.Abs(input.LeftStick.X), MathF.Abs(input.LeftStick.Y)) >= StickPush
+            || input.LeftTrigger >= StickPush || input.RightTrigger >= StickPush;
+        if (key is not (Key.None or Key.LeftShift or Key.RightShift) || input.FirstButtonDown() is not null || (input.GamepadConnected && leaning))
+        {
+            Select(null);
+        }
+    }
+
+    /// <summary>1 for Tab, -1 for Shift+Tab, 0 for neither.</summary>
+    private static int TabStep(InputState input) =>
+        !input.GetKeyDown(Key.Tab) ? 0 : input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1;
+
+    /// <summary>The reachable control marked as its panel's obvious one, or null.</summary>
+    private Selectable? DefaultReachable()
+    {
+        for (var i = 0; i < reachable.Count; i++)
+        {
+            if (reachable[i].IsDefault)
+            {
+                return reachable[i];
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Selects the next control in reading order (or the previous one), wrapping round at the end.</summary>
+    private void Cycle(int step)
+    {
+        Selectable? best = null;
+        Selectable? wrap = null;
+        for (var i = 0; i < reachable.Count; i++)
+        {
+            var c = reachable[i];
+            if (Selected is not null && c != Selected && ReadsBefore(step, Selected, c) && (best is null || ReadsBefore(step, c, best)))
+            {
+                best = c;
+            }
+
+            if (wrap is null || ReadsBefore(step, c, wrap))
+            {
+                wrap = c;
+            }
+        }
+
+        Select(best ?? wrap);
+    }
+
+    /// <summary>Whether <paramref name="a"/> comes before <paramref name="b"/> in reading order (in reverse for a negative step).</summary>
+    private static bool ReadsBefore(int step, Selectable a, Selectable b)
+    {
+        var (first, second) = step > 0 ? (Center(a), Center(b)) : (Center(b), Center(a));
+        return first.Y < second.Y - 4f || (MathF.Abs(first.Y - second.Y) <= 4f && first.X < second.X);
     }
 
     /// <summary>The direction of an arrow key or a d-pad press this frame.</summary>
@@ -175,10 +296,9 @@ public sealed partial class UiSystem
         Selectable? first = null;
         for (var i = 0; i < reachable.Count; i++)
         {
-            var c = reachable[i];
-            if (first is null || Center(c).Y < Center(first).Y - 4f || (MathF.Abs(Center(c).Y - Center(first).Y) <= 4f && Center(c).X < Center(first).X))
+            if (first is null || ReadsBefore(1, reachable[i], first))
             {
-                first = c;
+                first = reachable[i];
             }
         }
 

@@ -31,7 +31,10 @@ public sealed class VideoPlayer : Component
     private double clock;
     private long shown = -1;
 
-    /// <summary>The current picture; black until the first frame arrives. The same object for the player's whole life.</summary>
+    /// <summary>
+    /// The current picture; clear (see-through) until the first frame of the file arrives, and again
+    /// once stopped, so no frame of an earlier video ever shows. The same object for the player's whole life.
+    /// </summary>
     public Texture2D Texture { get; } = new(2, 2);
 
     public bool IsPlaying { get; private set; }
@@ -136,6 +139,7 @@ public sealed class VideoPlayer : Component
     {
         IsFinished = false;
         Error = null;
+        Clear();
         if (string.IsNullOrEmpty(Url) || !File.Exists(Url))
         {
             Finish($"no video file at '{Url}'");
@@ -222,7 +226,10 @@ public sealed class VideoPlayer : Component
         IsPrepared = false;
         clock = 0;
         shown = -1;
+        Clear();
     }
+
+    private void Clear() => Texture.Resize(Texture.Width, Texture.Height);
 
     /// <summary>The decoded size: the video's own, scaled down to fit the window, with even sides.</summary>
     private static (int Width, int Height) Fit(int width, int height)

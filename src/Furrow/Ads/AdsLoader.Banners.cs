@@ -27,13 +27,11 @@ internal sealed partial class AdsLoader
         }
     }
 
-    public void HideBanner()
-    {
-        if (BannersAllowed())
-        {
-            DemoAds.Provider(0).HideBanner();
-        }
-    }
+    /// <summary>
+    /// Always reaches provider 0: the gate holds back only showing, or a banner shown before a fresh
+    /// answer turned banners off would stay on screen.
+    /// </summary>
+    public void HideBanner() => DemoAds.Provider(0).HideBanner();
 
     /// <summary>Removes provider 0's banner on every platform, whatever "AdsAmount" says.</summary>
     public void DestroyBanners() => DemoAds.Provider(0).DestroyBanner();

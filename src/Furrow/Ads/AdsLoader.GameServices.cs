@@ -9,6 +9,9 @@ internal sealed partial class AdsLoader
 
     public void PostScoreToLeaderboard(string LeaderboardID, int Score) => leaderBoard?.OnAddScoreToLeaderBorad(LeaderboardID, Score);
 
+    /// <summary>A score with the seconds left at the end of its run, by which a level's equal rewards rank.</summary>
+    public void PostScoreToLeaderboard(string LeaderboardID, int Score, int SecondsLeft) => leaderBoard?.OnAddScoreToLeaderBorad(LeaderboardID, Score, SecondsLeft);
+
     public void ShowAchievementsUI() => leaderBoard?.OnShowAchievementsUI();
 
     public void PostAchievementIncrement(string AchievementID, int IncrementValue) => leaderBoard?.AchivementIncrement(AchievementID, IncrementValue);

@@ -24,7 +24,7 @@ internal sealed partial class AdsLoader
         0 => DemoAds.Provider(0).ShowRewarded(),
         1 => DemoAds.Provider(1).ShowRewarded(),
         2 => DemoAds.Provider(2).ShowPlacement("rewardedVideo"),
-        3 => Provider3Rewarded(),
+        3 => DemoAds.Provider(3).ShowRewarded(),
         _ => false,
     };
 
@@ -104,27 +104,23 @@ internal sealed partial class AdsLoader
 
     public void ShowProvider3_Rewarded()
     {
-        if (OnPhone())
+        if (OnPhone() && !DemoAds.Provider(3).ShowRewarded())
         {
-            Provider3Rewarded();
+            NoVideoToast();
         }
     }
 
     private static bool OnPhone() => App.RuntimePlatform is RuntimePlatform.Android or RuntimePlatform.IPhonePlayer;
 
-    /// <summary>Provider 3's wrapper tells the player about a missing video once free cash was ever asked for.</summary>
-    private static bool Provider3Rewarded()
+    /// <summary>
+    /// Provider 3's wrapper tells the player about a missing video once free cash was ever asked for;
+    /// only once the whole request has found none, since another provider may still play one.
+    /// </summary>
+    private static void NoVideoToast()
     {
-        if (DemoAds.Provider(3).ShowRewarded())
-        {
-            return true;
-        }
-
         if (Prefs.GetString(PrefKeys.IsFreeCash) == "Yes")
         {
             Toast.Show("Sorry! No Video Available.");
         }
-
-        return false;
     }
 }

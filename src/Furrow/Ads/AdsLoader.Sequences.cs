@@ -109,6 +109,7 @@ internal sealed partial class AdsLoader
             return;
         }
 
+        var askedProvider3 = false;
         for (var i = 0; i < 4; i++)
         {
             var step = counter == 3 ? 3 - i : (counter + i) % 4;
@@ -116,9 +117,15 @@ internal sealed partial class AdsLoader
             {
                 return;
             }
+
+            askedProvider3 |= adsequence[step] == 3;
         }
 
         DevLog.Info("No Ad");
+        if (askedProvider3)
+        {
+            NoVideoToast();
+        }
     }
 
     private void Request(int[] adsequence, string label, ref int counter, bool video)

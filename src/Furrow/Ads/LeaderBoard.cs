@@ -11,52 +11,36 @@ namespace Furrow.Ads;
 /// </summary>
 internal sealed class LeaderBoard : Component
 {
-    public void LogIn()
-    {
-        var client = GameServicesClient.Activate();
-        client.Authenticate(success =>
-        {
-            if (success)
-            {
-                Log.Info("Login Sucess ");
-                GameServicesClient.Activate();
-            }
-            else
-            {
-                Log.Info("Login failed ");
-            }
+    public const string SigningIn = "Signing in…";
 
-            Prefs.Flush();
-        });
-    }
+    public const string CouldNotSignIn = "Could not sign in";
+
+    /// <summary>A screen's press is waiting on a sign-in: a second press joins it and says nothing more.</summary>
+    private bool pressWaiting;
+
+    public void LogIn() => LogIn(null);
 
     public void OnShowLeaderBoardUI()
     {
         if (!IsLogin())
         {
-            LogIn();
+            SignInForPress();
             return;
         }
 
         GameServicesClient.Activate().ShowLeaderboardUI();
     }
 
-    public void OnAddScoreToLeaderBorad(string LID, int score)
-    {
-        if (!IsLogin())
-        {
-            return;
-        }
+    public void OnAddScoreToLeaderBorad(string LID, int score) => PostScore(LID, score, null);
 
-        GameServicesClient.Activate().ReportScore(score, LID, success =>
-            Log.Info((success ? "Update Score Success " : "Update Score Fail ") + score));
-    }
+    /// <summary>A level's reward is the same for every finish: the seconds left rank its entries.</summary>
+    public void OnAddScoreToLeaderBorad(string LID, int score, int secondsLeft) => PostScore(LID, score, TimeSpan.FromSeconds(secondsLeft));
 
     public void OnShowAchievementsUI()
     {
         if (!IsLogin())
         {
-            LogIn();
+            SignInForPress();
             return;
         }
 
@@ -85,6 +69,58 @@ internal sealed class LeaderBoard : Component
     {
         GameServicesClient.Instance.SignOut();
         Prefs.Flush();
+    }
+
+    private static void LogIn(Action<bool>? then)
+    {
+        var client = GameServicesClient.Activate();
+        client.Authenticate(success =>
+        {
+            if (success)
+            {
+                Log.Info("Login Sucess ");
+                GameServicesClient.Activate();
+            }
+            else
+            {
+                Log.Info("Login failed ");
+            }
+
+            Prefs.Flush();
+            then?.Invoke(success);
+        });
+    }
+
+    /// <summary>A press while signed out starts a sign-in; the player hears that it runs, and if it fails.</summary>
+    private void SignInForPress()
+    {
+        if (pressWaiting)
+        {
+            LogIn();
+            return;
+        }
+
+        pressWaiting = true;
+        Toast.Show(SigningIn);
+        LogIn(success =>
+        {
+            pressWaiting = false;
+            if (!success)
+            {
+                Toast.Show(CouldNotSignIn);
+            }
+        });
+    }
+
+    private void PostScore(string LID, int score, TimeSpan? timeLeft)
+    {
+        if (!IsLogin())
+        {
+            return;
+        }
+
+        GameServicesClient.Activate().ReportScore(score, LID, timeLeft, success =>
+            Log.Info((success ? "Update Score Success " : "Update Score Fail ") + score));
     }
 
     protected override void Start()

@@ -11,7 +11,8 @@ namespace Furrow.Ads;
 /// <summary>
 /// Once per installation, a few seconds after the main menu first starts: registers seven channels
 /// and schedules seven reminders, one a second, each 36 to 47 whole hours ahead, with the façade's
-/// texts. "NotificationsSent" marks it done; a run cut short before that repeats it at the next start.
+/// texts. "NotificationsSent" marks it done. The menu left before that (in this run or the last)
+/// resumes at its next start with the first reminder not yet handed over, so none is scheduled twice.
 /// </summary>
 internal sealed class PushNotifications : Component
 {
@@ -60,7 +61,7 @@ internal sealed class PushNotifications : Component
     public IEnumerator SendNotifications()
     {
         var second = new WaitForSeconds(1f);
-        for (var a = 0; ; a++)
+        for (var a = Math.Clamp(Prefs.GetInt(PrefKeys.NotificationsScheduled), 0, channels.Length); ; a++)
         {
             if (a >= channels.Length)
             {
@@ -79,6 +80,7 @@ internal sealed class PushNotifications : Component
                 FireTime = App.Now.AddHours(Random.Shared.Next(36, 48)),
             };
             NotificationCenter.Instance.SendNotification(notification, "Default Channel");
+            Prefs.SetInt(PrefKeys.NotificationsScheduled, a + 1);
             AdsLoader.instance?.Log("Notification sent: " + a);
         }
     }

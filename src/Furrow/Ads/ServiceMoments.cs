@@ -39,7 +39,7 @@ internal sealed class ServiceMoments : Component
     public void LevelStarted() => Ads?.MissionOrLevelStartedEventLog(Prefs.GetInt(PrefKeys.Level));
 
     /// <summary>
-    /// The result of the run, with its reward posted to the level's leaderboard. Runs before the result
+    /// The result of the run, with its reward and time left posted to the level's leaderboard. Runs before the result
     /// screen's start unlocks the next level, so "UnlockedLevel" still tells a first completion.
     /// </summary>
     public void LevelResult()
@@ -55,7 +55,7 @@ internal sealed class ServiceMoments : Component
         var level = Prefs.GetInt(PrefKeys.Level);
         var unlocked = Prefs.GetInt(PrefKeys.UnlockedLevel);
         var finished = Math.Clamp(level == unlocked ? unlocked : unlocked - 1, 1, LevelCount);
-        Ads?.PostScoreToLeaderboard(ServicesContent.Board(level), reward);
+        Ads?.PostScoreToLeaderboard(ServicesContent.Board(level), reward, Prefs.GetInt(PrefKeys.Time));
         Ads?.PostAchievementProgress(ServicesContent.FirstDelivery, 100f);
         Ads?.PostAchievementProgress(ServicesContent.AllLevels, finished * 100f / LevelCount);
     }

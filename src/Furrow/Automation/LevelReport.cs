@@ -1,13 +1,18 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
 using Furrow.Content.Levels;
+using Furrow.Content.Models;
 using Furrow.Core;
 using Furrow.Core.Autopilot;
 using Furrow.Menus;
 using Furrow.Platform;
 using Furrow.Platform.Hosting;
+using Furrow.Platform.Objects;
+using Furrow.Platform.Physics;
 using Furrow.Platform.Services;
 using Furrow.Platform.Storage;
+using Furrow.Platform.Vehicles;
 using Furrow.Scenes;
 
 namespace Furrow.Automation;
@@ -18,7 +23,11 @@ namespace Furrow.Automation;
 /// </summary>
 internal static class LevelReport
 {
-    internal sealed record Row(int Level, string Result, int TimeLeft, float TimeLimit, float? FuelLeft, int CargoLost, float Reached, double SimulatedSeconds, double RealSeconds);
+    /// <summary>How far from the bed an item must lie at the end of a run to count as off it by its position.</summary>
+    public const float OffBedDistance = 1f;
+
+    /// <summary>One run: <see cref="CargoLost"/> as the game counted it, <see cref="CargoOff"/> by where the items lay when it ended.</summary>
+    internal sealed record Row(int Level, string Result, int TimeLeft, float TimeLimit, float? FuelLeft, int CargoLost, float Reached, double SimulatedSeconds, double RealSeconds, int CargoOff = 0);
 
     public static int Run(string dataDir, int vehicle, TextWriter output)
     {
@@ -59,18 +68,51 @@ internal static class LevelReport
         var run = AutopilotRun.ForCurrentLevel(out _, style);
         var fuel = gm.FuelGauge?.FillAmount;
         var lost = 0;
-        var limit = (spec.TimeLimit * 1.5f) + 30f;
+        var off = 0;
+        var trailer = gm.ActiveVehicle?.GetComponent<VehicleController>()?.Trailer?.Transform;
+
+        // A start-straight driver parks after its burst: the run is over once the load has settled.
+        var parked = style?.FullThrottleFor > 0f;
+        var limit = parked ? style!.FullThrottleFor + 8f : (spec.TimeLimit * 1.5f) + 30f;
         while (engine.Scenes.ActiveSceneName == SceneNames.GamePlay && engine.Clock.Time < limit)
         {
             run?.Step();
             fuel = gm.FuelGauge?.FillAmount ?? fuel;
             lost = gm.TotalOut;
+            off = trailer is null || trailer.GameObject.IsDestroyed ? off : OffBed(trailer);
             engine.Step(HeadlessHost.FrameTime);
             eachFrame?.Invoke(gm, engine.Clock.Time);
             engine.Scenes.WaitForPreparation();
         }
 
-        var result = engine.Scenes.ActiveSceneName == SceneNames.GamePlay ? "Stuck" : store.GetString(PrefKeys.GameOver);
-        return new Row(spec.Number, result, store.GetInt(PrefKeys.Time), spec.TimeLimit, fuel, lost, run?.Reached ?? 0f, engine.Clock.Time, clock.Elapsed.TotalSeconds);
+        var stillPlaying = engine.Scenes.ActiveSceneName == SceneNames.GamePlay;
+        var result = stillPlaying ? (parked ? "Parked" : "Stuck") : store.GetString(PrefKeys.GameOver);
+        var timeLeft = stillPlaying ? (int)gm.mytime : store.GetInt(PrefKeys.Time);
+        return new Row(spec.Number, result, timeLeft, spec.TimeLimit, fuel, lost, run?.Reached ?? 0f, engine.Clock.Time, clock.Elapsed.TotalSeconds, off);
+    }
+
+    /// <summary>Cargo items whose middle lies more than <see cref="OffBedDistance"/> outside the trailer's load space.</summary>
+    private static int OffBed(Transform trailer)
+    {
+        if (trailer.GameObject.GetComponent<SpillTrigger>() is not { } bed)
+        {
+            return 0;
+        }
+
+        var off = 0;
+        var half = bed.Size * 0.5f;
+        foreach (var child in trailer.Children)
+        {
+            if (!child.GameObject.CompareTag(VehicleTemplates.CargoTag))
+            {
+                continue;
+            }
+
+            var local = Vector3.Abs(trailer.InverseTransformPoint(child.Position) - bed.Center);
+            var outside = Vector3.Max(local - half, Vector3.Zero);
+            off += outside.Length() > OffBedDistance ? 1 : 0;
+        }
+
+        return off;
     }
 }

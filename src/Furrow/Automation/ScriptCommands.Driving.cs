@@ -20,7 +20,7 @@ internal static partial class ScriptCommands
     {
         var throttle = Math.Clamp(ScriptContext.ParseFloat(args[0], "throttle"), -1f, 1f);
         var steer = Math.Clamp(ScriptContext.ParseFloat(args[1], "steer"), -1f, 1f);
-        var seconds = ScriptContext.ParseFloat(args[2], "seconds");
+        var seconds = Seconds(args[2], "drive time");
         if (!VehicleAutomation.Drive(throttle, steer))
         {
             throw new ScriptFailure("there is no vehicle to drive in this scene");
@@ -47,7 +47,7 @@ internal static partial class ScriptCommands
     /// <summary>The autopilot drives for a while, then hands the wheel back (the run goes on).</summary>
     private static IEnumerator AutoDrive(ScriptContext ctx, IReadOnlyList<string> args)
     {
-        var seconds = ScriptContext.ParseFloat(args[0], "seconds");
+        var seconds = Seconds(args[0], "autodrive time");
         var run = AutopilotRun.ForCurrentLevel(out var reason) ?? throw new ScriptFailure(reason);
         var scene = ctx.Engine.Scenes.ActiveScene;
         var end = ctx.Engine.Clock.UnscaledTime + seconds;
@@ -63,7 +63,7 @@ internal static partial class ScriptCommands
 
     private static IEnumerator RunAutopilot(ScriptContext ctx, IReadOnlyList<string> args)
     {
-        var timeout = args.Count > 0 ? ScriptContext.ParseFloat(args[0], "timeout") : 600f;
+        var timeout = args.Count > 0 ? Seconds(args[0], "autopilot timeout") : 600f;
         var run = AutopilotRun.ForCurrentLevel(out var reason) ?? throw new ScriptFailure(reason);
         var scene = ctx.Engine.Scenes.ActiveScene;
         var end = ctx.Engine.Clock.UnscaledTime + timeout;

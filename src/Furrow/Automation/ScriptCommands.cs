@@ -57,14 +57,21 @@ internal static partial class ScriptCommands
     /// <summary>The longest a single wait may be: one day of game time (a typo of extra digits fails instead of hanging).</summary>
     private const float LongestWait = 86_400f;
 
-    private static IEnumerator Wait(ScriptContext ctx, IReadOnlyList<string> args)
+    /// <summary>A length of game time that a command waits or drives for, from 0 to one day.</summary>
+    private static float Seconds(string text, string what)
     {
-        var seconds = ScriptContext.ParseFloat(args[0], "wait");
+        var seconds = ScriptContext.ParseFloat(text, what);
         if (seconds < 0f || seconds > LongestWait)
         {
-            throw new ScriptFailure($"wait {args[0]} is outside 0 to {LongestWait.ToString(CultureInfo.InvariantCulture)} s (one day)");
+            throw new ScriptFailure($"{what} {text} is outside 0 to {LongestWait.ToString(CultureInfo.InvariantCulture)} s (one day)");
         }
 
+        return seconds;
+    }
+
+    private static IEnumerator Wait(ScriptContext ctx, IReadOnlyList<string> args)
+    {
+        var seconds = Seconds(args[0], "wait");
         var end = ctx.Engine.Clock.UnscaledTime + seconds;
         while (ctx.Engine.Clock.UnscaledTime < end - 1e-6)
         {
@@ -89,7 +96,7 @@ internal static partial class ScriptCommands
 
     private static IEnumerator UntilScene(ScriptContext ctx, IReadOnlyList<string> args)
     {
-        var timeout = args.Count > 1 ? ScriptContext.ParseFloat(args[1], "timeout") : 30f;
+        var timeout = args.Count > 1 ? Seconds(args[1], "until-scene timeout") : 30f;
         var end = ctx.Engine.Clock.UnscaledTime + timeout;
         while (ctx.Engine.Scenes.ActiveSceneName != args[0])
         {

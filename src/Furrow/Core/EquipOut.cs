@@ -5,13 +5,17 @@ using Furrow.Platform.Tweening;
 
 namespace Furrow.Core;
 
-/// <summary>A volume that catches cargo falling off the trailer; the sixth item lost fails the level.</summary>
+/// <summary>
+/// On the trailer, beside its bed's spill volume: counts each cargo item once it has fallen off and
+/// touches anything but the rig; the sixth item lost fails the level.
+/// </summary>
 internal sealed class EquipOut : Component, ITriggerEnterHandler
 {
     public void OnTriggerEnter(Collider other)
     {
         var gm = GameManager.instance;
-        if (gm is null || !other.GameObject.CompareTag("Equip") || !gm.MarkLost(other.GameObject))
+        // Past the finish the load is delivered: what the stopping rig shakes off then is not lost.
+        if (gm is null || gm.IsComplete || !other.GameObject.CompareTag("Equip") || !gm.MarkLost(other.GameObject))
         {
             return;
         }

@@ -169,6 +169,7 @@ internal sealed partial class GameManager : Component
 
     protected override void Update()
     {
+        Engine.Current.Ui.KeysDrive = IsRunningWithoutDialog;
         if (IsComplete || !isTime)
         {
             return;
@@ -350,6 +351,21 @@ internal sealed partial class GameManager : Component
 
     private void BackKey()
     {
+        // The pad's Start pauses and resumes, as it does in every console game.
+        if (Engine.Current.Input.GetButtonDown(GamepadButton.Start))
+        {
+            if (IsRunningWithoutDialog)
+            {
+                pauseFunction();
+            }
+            else if (isPause)
+            {
+                ResumeFun();
+            }
+
+            return;
+        }
+
         if (!GameInput.BackPressed)
         {
             return;
@@ -409,9 +425,18 @@ internal sealed partial class GameManager : Component
         }
 
         resultWritten = true;
-        Prefs.SetInt(PrefKeys.TotalEarning, reward);
-        Prefs.SetInt(PrefKeys.Time, seconds);
-        Prefs.SetString(PrefKeys.GameOver, outcome);
+
+        // A run left unpaid (its payment failed on a full disk) is paid before this one's result takes its place.
+        UnpaidResult.Settle(Engine.Current.Store);
+
+        // One transaction: a result is never seen with another run's reward or without its unpaid
+        // mark. When the disk refuses it, it still holds for this run (the result screen shows it)
+        // and goes out whole with the next write that succeeds.
+        Prefs.CommitOrHold(new StoreBatch()
+            .SetInt(PrefKeys.TotalEarning, reward)
+            .SetInt(PrefKeys.Time, seconds)
+            .SetString(PrefKeys.GameOver, outcome)
+            .SetInt(PrefKeys.ResultUnpaid, outcome == "LevelComplete" ? UnpaidResult.MarkFor(Prefs.GetInt(PrefKeys.Level)) : 0));
         return true;
     }
 

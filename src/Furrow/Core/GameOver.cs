@@ -64,14 +64,11 @@ internal sealed class GameOver : Component
                 Star?.SetActive(true);
                 StartCoroutine(RatingCheck());
                 var level = Prefs.GetInt(PrefKeys.Level);
-                if (Prefs.GetInt(PrefKeys.UnlockedLevel) == level)
-                {
-                    Prefs.SetInt(PrefKeys.UnlockedLevel, StoredCounter.Plus(level, 1));
-                }
 
+                // The unlock, the reward and the clearing of the unpaid mark are one commit: paid whole or not at all.
+                Prefs.Commit(UnpaidResult.Payment(Furrow.Platform.Engine.Current.Store, level));
                 levelComplete?.SetActive(true);
                 SetNextButton(level <= 14);
-                StoredCounter.Add(PrefKeys.Earning, reward);
                 break;
             case "Crash":
                 crash?.SetActive(true);

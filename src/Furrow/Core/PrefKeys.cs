@@ -30,6 +30,12 @@ internal static class PrefKeys
     /// <summary>int: whole seconds left on the countdown when the last run ended.</summary>
     public const string Time = "Time";
 
+    /// <summary>
+    /// int: the level number of a completed run whose reward has not been paid yet, 0 when none is
+    /// waiting. Committed with the result, cleared with the payment; a start settles one left behind.
+    /// </summary>
+    public const string ResultUnpaid = "ResultUnpaid";
+
     /// <summary>float: click sound volume.</summary>
     public const string ClickChange = "ClickChange";
 
@@ -104,6 +110,9 @@ internal static class PrefKeys
 
     /// <summary>int: 1 once the reminder notifications were scheduled.</summary>
     public const string NotificationsSent = "NotificationsSent";
+
+    /// <summary>int: how many of the reminders were handed to the scheduler while <see cref="NotificationsSent"/> is still 0.</summary>
+    public const string NotificationsScheduled = "NotificationsScheduled";
 
     /// <summary>"Car" followed by a vehicle index: 1 when that vehicle is owned.</summary>
     public static string Car(int index) => "Car" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);

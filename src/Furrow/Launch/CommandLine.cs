@@ -1,5 +1,6 @@
 using System.Globalization;
 using Furrow.Content.Vehicles;
+using Furrow.Platform.Hosting;
 using Furrow.Platform.Services;
 
 namespace Furrow.Launch;
@@ -9,7 +10,7 @@ internal static class CommandLine
 {
     public const string Usage =
         "usage: Furrow [--headless] [--data-dir DIR] [--script FILE|-] [--offline] [--platform NAME] [--scene NAME]\n" +
-        "              [--report-levels [--vehicle N]] [--fps N]\n" +
+        "              [--report-levels [--vehicle N]] [--fps N] [--size WxH] [--verbose] [--help]\n" +
         "  --headless        run without window or sound, 1/60 s per frame, as fast as possible\n" +
         "  --data-dir DIR    folder of the saved game and the log (default: the user's data folder)\n" +
         "  --script FILE|-   run automation commands from FILE or standard input, then exit\n" +
@@ -18,7 +19,10 @@ internal static class CommandLine
         "  --scene NAME      start in that scene instead of the splash\n" +
         "  --report-levels   play every level with the autopilot and print a table (headless)\n" +
         "  --vehicle N       the vehicle the level report drives (default 0)\n" +
-        "  --fps N           frame-rate limit after the splash, 0 for none (default: the player's setting)";
+        "  --fps N           frame-rate limit after the splash, 0 for none (default: the player's setting)\n" +
+        "  --size WxH        window size for this run, e.g. 1920x1080 (default: the size it had when last closed)\n" +
+        "  --verbose         also print the window and sound library's own messages (they always go to the log)\n" +
+        "  --help, -h        print this text and exit";
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -41,6 +45,7 @@ internal static class CommandLine
             {
                 options = arg switch
                 {
+                    "--help" or "-h" => options with { Help = true },
                     "--headless" => options with { Headless = true },
                     "--offline" => options with { Offline = true },
                     "--data-dir" => options with { DataDir = Next() },
@@ -50,6 +55,8 @@ internal static class CommandLine
                     "--report-levels" => options with { ReportLevels = true },
                     "--vehicle" => options with { Vehicle = ParseVehicle(Next()) },
                     "--fps" => options with { Fps = ParseFps(Next()) },
+                    "--size" => options with { Size = ParseSize(Next()) },
+                    "--verbose" => options with { Verbose = true },
                     _ => throw new FormatException($"unknown option '{arg}'"),
                 };
             }
@@ -75,6 +82,17 @@ internal static class CommandLine
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var fps) && fps >= 0
             ? fps
             : throw new FormatException($"--fps needs a whole number of frames per second, 0 for no limit (got '{text}')");
+
+    private static (int Width, int Height) ParseSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w >= WindowPlacement.MinWidth && h >= WindowPlacement.MinHeight && w <= WindowPlacement.MaxSide && h <= WindowPlacement.MaxSide
+            ? (w, h)
+            : throw new FormatException($"--size needs WIDTHxHEIGHT in pixels, at least {WindowPlacement.MinWidth}x{WindowPlacement.MinHeight} (got '{text}')");
+    }
 
     private static RuntimePlatform ParsePlatform(string name) => name.ToUpperInvariant() switch
     {

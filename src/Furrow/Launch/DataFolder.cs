@@ -22,6 +22,12 @@ internal static class DataFolder
     public static bool IsUsable(string folder, out string error)
     {
         error = string.Empty;
+        if (File.Exists(folder))
+        {
+            error = $"data folder '{folder}' is a file, not a folder";
+            return false;
+        }
+
         if (!Directory.Exists(folder))
         {
             error = $"data folder '{folder}' does not exist";

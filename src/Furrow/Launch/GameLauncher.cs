@@ -20,6 +20,12 @@ internal static class GameLauncher
             return BadArgument(error);
         }
 
+        if (options.Help)
+        {
+            Console.Out.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
         List<string>? script = null;
         if (options.Script is not null && !ScriptFile.TryRead(options.Script, out script, out error))
         {
@@ -38,15 +44,49 @@ internal static class GameLauncher
             return 2;
         }
 
-        Log.OpenFile(dataDir);
-        try
+        // Taken before the log is opened: a second game must leave even the running one's log alone.
+        if (!DataFolderLock.TryTake(dataDir, out var folderLock))
         {
-            return Play(options, dataDir, script);
+            return AlreadyRunningOn(options, dataDir, script);
         }
-        finally
+
+        using (folderLock)
         {
-            Log.CloseFile();
+            Log.OpenFile(dataDir);
+            Log.EchoLibrary = options.Verbose;
+            try
+            {
+                return Play(options, dataDir, script, folderLock);
+            }
+            finally
+            {
+                Log.CloseFile();
+            }
         }
+    }
+
+    /// <summary>Another game holds this saved game: it is said on the console and, in window mode, in a notice the player closes; exit 2.</summary>
+    private static int AlreadyRunningOn(LaunchOptions options, string dataDir, List<string>? lines)
+    {
+        Console.Error.WriteLine($"furrow: {AlreadyRunning.Message}");
+        if (options.Headless || options.ReportLevels)
+        {
+            return 2;
+        }
+
+        using var store = PersistentStore.InMemory();
+        var app = new AppPlatform(dataDir, options.Platform, headless: false, offline: true);
+        using var engine = new Engine(store, app);
+        engine.Scenes.Register(AlreadyRunningScene.Name, AlreadyRunningScene.Build);
+        using var window = new WindowHost(engine);
+        var script = LoadScript(lines, engine, window, out _);
+        if (window.Open())
+        {
+            engine.Scenes.LoadSceneNow(AlreadyRunningScene.Name);
+            window.Run(script);
+        }
+
+        return 2;
     }
 
     private static int BadArgument(string error)
@@ -56,7 +96,7 @@ internal static class GameLauncher
         return 2;
     }
 
-    private static int Play(LaunchOptions options, string dataDir, List<string>? lines)
+    private static int Play(LaunchOptions options, string dataDir, List<string>? lines, DataFolderLock folderLock)
     {
         if (options.ReportLevels)
         {
@@ -65,6 +105,13 @@ internal static class GameLauncher
         }
 
         using var store = PersistentStore.Open(dataDir);
+        store.Recreated += () =>
+        {
+            // The folder was deleted under the game: it holds the lock and the log again.
+            folderLock.Renew();
+            Log.OpenFile(dataDir);
+        };
+        Core.UnpaidResult.Settle(store);
         var app = new AppPlatform(dataDir, options.Platform, options.Headless, options.Offline);
         using var engine = new Engine(store, app);
 
@@ -98,7 +145,7 @@ internal static class GameLauncher
 
         // Compile the game on a spare core while the splash shows, not on the first level's frames.
         JitWarmup.Start(typeof(GameLauncher).Assembly, typeof(WindowHost).Assembly);
-        using var window = new WindowHost(engine);
+        using var window = new WindowHost(engine) { Size = options.Size };
         var script = LoadScript(lines, engine, window, out var bad);
         if (bad)
         {

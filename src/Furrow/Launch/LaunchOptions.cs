@@ -5,6 +5,9 @@ namespace Furrow.Launch;
 /// <summary>What the command line asked for.</summary>
 internal sealed record LaunchOptions
 {
+    /// <summary>Print the usage and exit, whatever else was asked.</summary>
+    public bool Help { get; init; }
+
     public bool Headless { get; init; }
 
     public string? DataDir { get; init; }
@@ -23,4 +26,10 @@ internal sealed record LaunchOptions
 
     /// <summary>A frame-rate limit for measurements, 0 for none; null leaves the player's setting in force.</summary>
     public int? Fps { get; init; }
+
+    /// <summary>The window size for this run only; null opens the window as it was last closed.</summary>
+    public (int Width, int Height)? Size { get; init; }
+
+    /// <summary>Echo the window and sound library's own messages to the console too.</summary>
+    public bool Verbose { get; init; }
 }

@@ -27,12 +27,16 @@ internal sealed partial class CashText : Component
     public GameObject? SettingDialoge;
     public GameObject? WatchVideo;
 
+    /// <summary>The "Not saving" mark under the balance, on while the store cannot save.</summary>
+    public GameObject? NotSaving;
+
     private readonly CashLabel cash = new();
 
     protected override void Awake()
     {
         App.SleepTimeout = AppPlatform.NeverSleep;
         ShowCash();
+        ShowSaving();
         instance = this;
     }
 
@@ -48,6 +52,7 @@ internal sealed partial class CashText : Component
     {
         // Whoever changed the balance, the label follows within the frame.
         ShowCash();
+        ShowSaving();
         if (GameInput.BackPressed)
         {
             OnBack(Furrow.Platform.Engine.Current.Scenes.ActiveSceneName);
@@ -119,6 +124,15 @@ internal sealed partial class CashText : Component
         if (dialog.Transform.ChildCount > 0)
         {
             Tween.PunchScale(dialog.Transform.GetChild(0), new Vector3(1.5f, 1.5f, 0f), 1f);
+        }
+    }
+
+    private void ShowSaving()
+    {
+        var failing = !Furrow.Platform.Engine.Current.Store.CanSave;
+        if (NotSaving is not null && NotSaving.ActiveSelf != failing)
+        {
+            NotSaving.SetActive(failing);
         }
     }
 

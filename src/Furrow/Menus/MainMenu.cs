@@ -21,6 +21,8 @@ internal sealed class MainMenu : Component
     /// <summary>Paid at each start of the menu while the privacy notice is still unaccepted.</summary>
     public const int PrivacyGift = 2000;
 
+    public const string NothingToDouble = "Claim a daily prize first, then double it";
+
     public static MainMenu? instance;
 
     public UiAnimation? Header;
@@ -31,6 +33,9 @@ internal sealed class MainMenu : Component
     public AudioSource? ClickSound;
     public AudioSource? GameMusic;
     public Label? EarningText;
+
+    /// <summary>The double daily prize: dimmed while no claimed prize waits to be doubled.</summary>
+    public Button? DoublePrize;
 
     /// <summary>The daily prize calendar; it waits to open by itself until the privacy notice is out of the way.</summary>
     public DailyRewardsInterface? Calendar;
@@ -92,7 +97,14 @@ internal sealed class MainMenu : Component
         }
     }
 
-    protected override void Update() => ShowCash();
+    protected override void Update()
+    {
+        ShowCash();
+        if (DoublePrize is not null)
+        {
+            DoublePrize.Dimmed = !PrizeToDouble();
+        }
+    }
 
     public void Play()
     {
@@ -110,6 +122,13 @@ internal sealed class MainMenu : Component
 
     public void DoubleReward()
     {
+        // Without a claimed prize the video would pay nothing.
+        if (!PrizeToDouble())
+        {
+            Toast.Show(NothingToDouble);
+            return;
+        }
+
         if (App.InternetReachability == NetworkReachability.NotReachable)
         {
             Toast.Show("No Internet");
@@ -183,6 +202,9 @@ internal sealed class MainMenu : Component
             GameMusic.Volume = Prefs.GetFloat(PrefKeys.MusicChange);
         }
     }
+
+    /// <summary>A prize claimed in the calendar and not doubled yet (doubling it clears the amount).</summary>
+    private static bool PrizeToDouble() => Prefs.GetInt(PrefKeys.DailyReward) > 0;
 
     private void ShowCash() => cash.Show(EarningText, Prefs.GetInt(PrefKeys.Earning));
 }

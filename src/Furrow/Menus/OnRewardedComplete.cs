@@ -30,21 +30,25 @@ internal sealed class OnRewardedComplete : Component
             return;
         }
 
+        // The payment and the clearing of its marks are one commit: a failed one pays nothing and
+        // leaves the request pending, so the next completed video can still pay it.
+        var payment = new StoreBatch();
+        var balance = Prefs.GetInt(PrefKeys.Earning);
         switch (Prefs.GetInt(PrefKeys.DoubleDailyReward))
         {
             case 0:
-                StoredCounter.Add(PrefKeys.Earning, FreeCashAmount);
+                payment.SetInt(PrefKeys.Earning, StoredCounter.Plus(balance, FreeCashAmount));
                 break;
             case 1:
-                StoredCounter.Add(PrefKeys.Earning, Prefs.GetInt(PrefKeys.DailyReward));
-                Prefs.SetInt(PrefKeys.DoubleDailyReward, 0);
+                payment.SetInt(PrefKeys.Earning, StoredCounter.Plus(balance, Prefs.GetInt(PrefKeys.DailyReward)))
+                    .SetInt(PrefKeys.DoubleDailyReward, 0)
 
-                // A prize is doubled once: the next claim of the calendar sets a new amount to double.
-                Prefs.SetInt(PrefKeys.DailyReward, 0);
+                    // A prize is doubled once: the next claim of the calendar sets a new amount to double.
+                    .SetInt(PrefKeys.DailyReward, 0);
                 break;
         }
 
-        Prefs.SetInt(PrefKeys.FreeCash, 0);
+        Prefs.Commit(payment.SetInt(PrefKeys.FreeCash, 0));
     }
 
     protected override void Awake()

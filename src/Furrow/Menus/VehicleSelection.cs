@@ -180,13 +180,19 @@ internal sealed class VehicleSelection : Component, IGarageDialogs
             return;
         }
 
+        // The tractor and its price are one commit: never the one without the other. When the disk
+        // refuses it, nothing changes and the player is told.
+        if (!Prefs.Commit(new StoreBatch().SetInt(PrefKeys.Car(carindex), 1).SetInt(PrefKeys.Earning, balance - Price[carindex])))
+        {
+            UnlockNO();
+            return;
+        }
+
         LockImage?.SetActive(false);
         IsUnlock = false;
         PriceText?.GameObject.SetActive(false);
         PriceCoin?.SetActive(false);
-        Prefs.SetInt(PrefKeys.Car(carindex), 1);
         UnLockDialoge?.SetActive(false);
-        Prefs.SetInt(PrefKeys.Earning, balance - Price[carindex]);
         PriceText?.GameObject.SetActive(true);
         SetPrice(Owned);
         ShowCash();

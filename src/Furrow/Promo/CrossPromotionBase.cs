@@ -21,6 +21,9 @@ internal abstract class CrossPromotionBase<TSelf, TDesc, TItem> : Component
     public const string KEY_IOS = "-iOS";
     public const string KEY_ANDROID = "-Android";
 
+    /// <summary>Apps taken from a descriptor; a longer list is cut, so a descriptor never fills the disk with media.</summary>
+    public const int MaxApps = 20;
+
     /// <summary>Writes the informational lines; errors are always written.</summary>
     public bool logOn = true;
 
@@ -158,6 +161,12 @@ internal abstract class CrossPromotionBase<TSelf, TDesc, TItem> : Component
             {
                 foreach (var node in items)
                 {
+                    if (desc.AppsCount == MaxApps)
+                    {
+                        PromoLog.Error($"the descriptor lists {root.GetProperty(KEY_APPLIST + KEY_ANDROID).GetArrayLength()} apps: the first {MaxApps} are taken");
+                        break;
+                    }
+
                     desc.AppsCount++;
                     desc.Items.Add(parseItem(node));
                 }

@@ -19,6 +19,9 @@ internal abstract class IconCrossPromotion<TSelf> : CrossPromotionBase<TSelf, Cr
     public Button? PlayBtn;
     public GameObject? PromoWindow;
 
+    /// <summary>The part of the scene that shows the app, if the scene gives one: hidden until an app is on display.</summary>
+    public GameObject? Panel;
+
     /// <summary>List index of the app on display.</summary>
     public int randomNumberofApps;
 
@@ -47,7 +50,14 @@ internal abstract class IconCrossPromotion<TSelf> : CrossPromotionBase<TSelf, Cr
     /// <summary>Downloads one app's icon into its file; the last value yielded says whether the file was written.</summary>
     public IEnumerator downloadImage(int index)
     {
-        var request = HttpRequest.Get(_currentDesc!.Items[index].IconUrl ?? string.Empty, PromoImages.MaxBytes, HttpRequest.DefaultTimeout, logFailure: false);
+        var url = _currentDesc!.Items[index].IconUrl ?? string.Empty;
+        if (!PromoFiles.MayDownload(url))
+        {
+            yield return false;
+            yield break;
+        }
+
+        var request = HttpRequest.GetMedia(url, PromoImages.MaxBytes, HttpRequest.DefaultTimeout, logFailure: false);
         yield return request;
         yield return PromoFiles.SaveDownload(request, GetImagePath(index));
     }
@@ -76,9 +86,24 @@ internal abstract class IconCrossPromotion<TSelf> : CrossPromotionBase<TSelf, Cr
             }
         }
 
-        if (desc.Items.Count > 0)
+        // The running game is no app to advertise to its own player: a list of only itself shows nothing.
+        var others = new List<int>();
+        for (var i = 0; i < desc.Items.Count; i++)
         {
-            Show(Draw.Next(desc.Items.Count));
+            if (desc.Items[i].Id != App.Identifier)
+            {
+                others.Add(i);
+            }
+        }
+
+        if (others.Count > 0)
+        {
+            Show(others[Draw.Next(others.Count)]);
+        }
+        else
+        {
+            PromoLog.Info(logOn, "no other app to show");
+            Withdraw();
         }
 
         if (!forceReplace && !_updatesChecked)
@@ -106,28 +131,20 @@ internal abstract class IconCrossPromotion<TSelf> : CrossPromotionBase<TSelf, Cr
     /// <summary>Puts app <paramref name="r"/> on display; an app whose icon cannot be shown leaves the screen as it is.</summary>
     private void Show(int r)
     {
-        var app = _currentDesc!.Items[r];
-        if (app.Id == App.Identifier)
-        {
-            // The running game advertising itself: no picture, but the button still leads to its page.
-            PromoImage?.GameObject.SetActive(false);
-        }
-        else if (GetSprite(r) is { } sprite)
-        {
-            if (PromoImage is not null)
-            {
-                PromoImage.Sprite = sprite;
-                PromoImage.GameObject.SetActive(true);
-            }
-        }
-        else
+        if (GetSprite(r) is not { } sprite)
         {
             PromoLog.Info(logOn, "no icon to show for app " + r);
             return;
         }
 
+        if (PromoImage is not null)
+        {
+            PromoImage.Sprite = sprite;
+            PromoImage.GameObject.SetActive(true);
+        }
+
         randomNumberofApps = r;
-        id = app.Id;
+        id = _currentDesc!.Items[r].Id;
 
         // A later refresh replaces the earlier action: one press opens one page.
         if (PlayBtn is not null)
@@ -136,6 +153,20 @@ internal abstract class IconCrossPromotion<TSelf> : CrossPromotionBase<TSelf, Cr
             boundAction = getBtnAction(id);
             PlayBtn.OnClick.AddListener(boundAction);
             PlayBtn.Interactable = true;
+        }
+
+        Panel?.SetActive(true);
+    }
+
+    /// <summary>Takes down what an earlier refresh showed, when a newer list has nothing to show.</summary>
+    private void Withdraw()
+    {
+        Panel?.SetActive(false);
+        boundAction = null;
+        if (PlayBtn is not null)
+        {
+            PlayBtn.OnClick.RemoveAllListeners();
+            PlayBtn.Interactable = false;
         }
     }
 }

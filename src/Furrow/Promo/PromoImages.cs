@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Platform;
 using Furrow.Platform.Rendering;
 using Furrow.Platform.UI;
 
@@ -10,17 +11,27 @@ internal static class PromoImages
     /// <summary>Sprites of promotion icons are 40 pixels to a unit.</summary>
     public const float PixelsPerUnit = 40f;
 
-    /// <summary>Larger pictures are refused: decoding one would stall a frame and it would not fit the screen anyway.</summary>
-    public const int MaxSide = 1280;
-
-    /// <summary>Downloads of icons and still images stop beyond this size.</summary>
-    public const long MaxBytes = 4 * 1024 * 1024;
+    /// <summary>Downloads of icons and still images stop beyond this size: a full-HD photograph as PNG can pass 4 MiB.</summary>
+    public const long MaxBytes = 16 * 1024 * 1024;
 
     /// <summary>
-    /// The decoded picture of a cached file (PNG or JPEG, whatever its name says); null when there is
-    /// no such file, or when it is no picture the decoder reads (logged).
+    /// The decoded picture of a cached file (PNG or JPEG, whatever its name says, up to 4096 pixels a
+    /// side); null when there is no such file, or when it is no picture the decoder reads (logged).
+    /// A picture larger than the screen is scaled down to fit it: none is ever drawn larger.
     /// </summary>
-    public static Texture2D? LoadPNG(string path)
+    public static Texture2D? LoadPNG(string path) => Load(path, ScreenFit());
+
+    /// <summary>
+    /// <see cref="LoadPNG"/> on a worker thread, for a picture that is not needed at once: a full-HD
+    /// still takes tens of milliseconds to decode, one of 4096 pixels a side about a fifth of a second.
+    /// </summary>
+    public static Task<Texture2D?> LoadInBackground(string path)
+    {
+        var fit = ScreenFit();
+        return Task.Run(() => Load(path, fit));
+    }
+
+    private static Texture2D? Load(string path, (int Width, int Height) fit)
     {
         if (!File.Exists(path))
         {
@@ -39,7 +50,14 @@ internal static class PromoImages
         }
 
         var texture = new Texture2D(2, 2);
-        return texture.LoadImage(bytes, MaxSide) ? texture : null;
+        return texture.LoadImage(bytes, fit.Width, fit.Height) ? texture : null;
+    }
+
+    /// <summary>The window's size in pixels, and never below the 1280 × 720 the screens are laid out for.</summary>
+    private static (int Width, int Height) ScreenFit()
+    {
+        var screen = Vector2.Max(Engine.Current.Input.ScreenSize, Canvas.ReferenceResolution);
+        return ((int)screen.X, (int)screen.Y);
     }
 
     /// <summary>A sprite over a fresh copy of the whole texture without mip levels, pivot at its centre.</summary>

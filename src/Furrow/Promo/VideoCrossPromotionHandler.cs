@@ -4,6 +4,7 @@ using Furrow.Platform.Net;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Rendering;
 using Furrow.Platform.Services;
+using Furrow.Platform.Tasks;
 using Furrow.Platform.UI;
 using Furrow.Platform.Video;
 
@@ -18,6 +19,9 @@ internal sealed partial class VideoCrossPromotionHandler : CrossPromotionBase<Vi
 {
     /// <summary>Promotion videos are a few seconds long; a longer download stops here.</summary>
     public const long MaxVideoBytes = 32 * 1024 * 1024;
+
+    /// <summary>The cached videos whose first frame has decoded in this run, with the length and time of the file that did.</summary>
+    private static readonly Dictionary<string, (long Length, DateTime Written)> Playable = new(StringComparer.Ordinal);
 
     public VideoPlayer? CrossPromoVideoPlayer;
     public VideoPlayer? FullScreenPromoPlayer;
@@ -46,6 +50,15 @@ internal sealed partial class VideoCrossPromotionHandler : CrossPromotionBase<Vi
     /// <summary>List index of the app in the full-screen promotion, or -1.</summary>
     public int FullScreenApp { get; private set; } = -1;
 
+    /// <summary>The small clip has been started and its card waits for the first frame.</summary>
+    private bool smallWaiting;
+
+    /// <summary>The still image of the full-screen app, decoding while its video plays.</summary>
+    private Task<Texture2D?>? stillLoading;
+
+    /// <summary>The full-screen video has ended and waits for its still image to finish decoding.</summary>
+    private bool stillWanted;
+
     public static AppItem parseItem(JsonElement node) => new()
     {
         AppTitle = PromoJson.Text(node, "AppTitle"),
@@ -70,7 +83,13 @@ internal sealed partial class VideoCrossPromotionHandler : CrossPromotionBase<Vi
     public IEnumerator DownloadVideo(int index)
     {
         var url = _currentDesc!.Items[index].VideoURL ?? string.Empty;
-        var request = HttpRequest.Get(url, MaxVideoBytes, HttpRequest.DefaultTimeout, logFailure: false);
+        if (!PromoFiles.MayDownload(url))
+        {
+            yield return false;
+            yield break;
+        }
+
+        var request = HttpRequest.GetMedia(url, MaxVideoBytes, HttpRequest.DefaultTimeout, logFailure: false);
         yield return request;
         Log.Info(url);
         yield return PromoFiles.SaveDownload(request, VideoCrossPromoUtils.GetVideoPath(index));
@@ -78,7 +97,14 @@ internal sealed partial class VideoCrossPromotionHandler : CrossPromotionBase<Vi
 
     public IEnumerator DownloadImage(int index)
     {
-        var request = HttpRequest.Get(_currentDesc!.Items[index].ImageURL ?? string.Empty, PromoImages.MaxBytes, HttpRequest.DefaultTimeout, logFailure: false);
+        var url = _currentDesc!.Items[index].ImageURL ?? string.Empty;
+        if (!PromoFiles.MayDownload(url))
+        {
+            yield return false;
+            yield break;
+        }
+
+        var request = HttpRequest.GetMedia(url, PromoImages.MaxBytes, HttpRequest.DefaultTimeout, logFailure: false);
         yield return request;
         yield return PromoFiles.SaveDownload(request, VideoCrossPromoUtils.GetImagePath(index));
     }
@@ -96,6 +122,8 @@ internal sealed partial class VideoCrossPromotionHandler : CrossPromotionBase<Vi
         if (forceReplace)
         {
             CrossPromoVideoPlayer?.Stop();
+            PromoVideoImage?.GameObject.SetActive(false);
+            smallWaiting = false;
         }
 
         for (var i = 0; i < desc.Items.Count; i++)
@@ -121,6 +149,18 @@ internal sealed partial class VideoCrossPromotionHandler : CrossPromotionBase<Vi
                 {
                     PromoLog.Error("Failded to load image");
                 }
+            }
+        }
+
+        // A video counts as cached only once its first frame has decoded: one that does not is no video and goes.
+        for (var i = 0; i < desc.Items.Count; i++)
+        {
+            var path = VideoCrossPromoUtils.GetVideoPath(i);
+            if (File.Exists(path) && !IsPlayable(i))
+            {
+                var check = VideoCheck.FirstFrame(path, CancellationToken.None);
+                yield return new WaitUntil(() => check.IsCompleted);
+                Checked(path, FinishedTask.ResultOf(check));
             }
         }
 
@@ -153,7 +193,9 @@ internal sealed partial class VideoCrossPromotionHandler : CrossPromotionBase<Vi
         FullScreenPromoPlayer.Stop();
         FullScreenPromoPlayer.Url = VideoCrossPromoUtils.GetVideoPath(r);
         FullScreenVideoPromoImage.Texture = FullScreenPromoPlayer.Texture;
-        FullScreenTexture = VideoCrossPromoUtils.GetTexture(r);
+        FullScreenTexture = null;
+        stillLoading = PromoImages.LoadInBackground(VideoCrossPromoUtils.GetImagePath(r));
+        stillWanted = false;
         FullScreenPromoPlayer.Play();
         isSkipEnable = false;
         isFullScreenPlaying = true;
@@ -170,20 +212,20 @@ internal sealed partial class VideoCrossPromotionHandler : CrossPromotionBase<Vi
 
     public void StopFullScreenVideoPromo()
     {
-        FullScreenPromoPlayer?.Stop();
         isFullScreenPlaying = false;
         FullScreenPromoSkipButton?.GameObject.SetActive(false);
         FullScreenAdCloseButton?.GameObject.SetActive(true);
 
-        // Without a still image the last frame of the video stays.
-        if (FullScreenVideoPromoImage is not null && FullScreenTexture is not null)
-        {
-            FullScreenVideoPromoImage.Texture = FullScreenTexture;
-        }
+        // The video's own frame stays until the still replaces it: a stopped player shows nothing.
+        FullScreenPromoPlayer?.Pause();
+        stillWanted = true;
+        ShowStill();
     }
 
     public void CloseFullScreenAd()
     {
+        stillWanted = false;
+        FullScreenPromoPlayer?.Stop();
         FullScreenVideoPromoImage?.GameObject.SetActive(false);
         FullScreenAdCloseButton?.GameObject.SetActive(false);
     }
@@ -205,6 +247,18 @@ internal sealed partial class VideoCrossPromotionHandler : CrossPromotionBase<Vi
     /// <summary>After every per-frame step, so the player's time is this frame's own.</summary>
     protected override void LateUpdate()
     {
+        if (stillWanted)
+        {
+            ShowStill();
+        }
+
+        // The small card appears with its clip's first frame, never as an empty card.
+        if (smallWaiting && CrossPromoVideoPlayer is { Frame: >= 0 })
+        {
+            smallWaiting = false;
+            PromoVideoImage?.GameObject.SetActive(true);
+        }
+
         if (!isFullScreenPlaying || FullScreenPromoPlayer is null)
         {
             return;
@@ -237,6 +291,60 @@ internal sealed partial class VideoCrossPromotionHandler : CrossPromotionBase<Vi
     }
 
     /// <summary>
+    /// Puts the still image on the full-screen surface once it has decoded, and lets go of the video
+    /// then; an app without a still keeps its video's last frame until the close.
+    /// </summary>
+    private void ShowStill()
+    {
+        if (stillLoading is { IsCompleted: false })
+        {
+            return;
+        }
+
+        if (stillLoading is not null)
+        {
+            FullScreenTexture = stillLoading.IsCompletedSuccessfully ? FinishedTask.ResultOf(stillLoading) : null;
+            stillLoading = null;
+        }
+
+        stillWanted = false;
+        if (FullScreenVideoPromoImage is not null && FullScreenTexture is not null)
+        {
+            FullScreenPromoPlayer?.Stop();
+            FullScreenVideoPromoImage.Texture = FullScreenTexture;
+        }
+    }
+
+    /// <summary>Whether video <paramref name="index"/> is cached as the file whose first frame decoded.</summary>
+    private static bool IsPlayable(int index)
+    {
+        var file = new FileInfo(VideoCrossPromoUtils.GetVideoPath(index));
+        return file.Exists && Playable.TryGetValue(file.FullName, out var seen) && seen == (file.Length, file.LastWriteTimeUtc);
+    }
+
+    /// <summary>
+    /// Records how the check of a cached video went. Without a decoder on the machine the file is kept
+    /// (it may be fine) but not shown; any other failure deletes it, so the next refresh fetches it again.
+    /// </summary>
+    private static void Checked(string path, string? error)
+    {
+        var file = new FileInfo(path);
+        if (error is null)
+        {
+            Playable[file.FullName] = (file.Length, file.LastWriteTimeUtc);
+        }
+        else if (error == VideoCheck.NoDecoder)
+        {
+            PromoLog.Error($"'{path}' is not shown: {error}");
+        }
+        else
+        {
+            PromoLog.Error($"'{path}' is no video that plays, deleted: {error}");
+            PromoFiles.Delete(path);
+        }
+    }
+
+    /// <summary>
     /// A uniform pick among the apps that <paramref name="eligible"/> accepts and whose video is cached;
     /// null when there is none, so a list without such an app shows nothing instead of drawing forever.
     /// </summary>
@@ -251,7 +359,7 @@ internal sealed partial class VideoCrossPromotionHandler : CrossPromotionBase<Vi
         var candidates = new List<int>();
         for (var i = 0; i < desc.Items.Count; i++)
         {
-            if (eligible(desc.Items[i]) && File.Exists(VideoCrossPromoUtils.GetVideoPath(i)))
+            if (eligible(desc.Items[i]) && IsPlayable(i))
             {
                 candidates.Add(i);
             }
@@ -264,22 +372,24 @@ internal sealed partial class VideoCrossPromotionHandler : CrossPromotionBase<Vi
     {
         randomNumberofApps = r;
         id = _currentDesc!.Items[r].Id;
-        if (PromoVideoImage is not null)
+        if (PromoVideoImage is null)
         {
-            PromoVideoImage.GameObject.SetActive(true);
-            Bind(PromoVideoImage, id);
+            return;
         }
 
-        if (CrossPromoVideoPlayer is not null)
+        Bind(PromoVideoImage, id);
+        if (CrossPromoVideoPlayer is null)
         {
-            CrossPromoVideoPlayer.Stop();
-            CrossPromoVideoPlayer.Url = VideoCrossPromoUtils.GetVideoPath(r);
-            CrossPromoVideoPlayer.Play();
-            if (PromoVideoImage is not null)
-            {
-                PromoVideoImage.Texture = CrossPromoVideoPlayer.Texture;
-            }
+            PromoVideoImage.GameObject.SetActive(true);
+            return;
         }
+
+        PromoVideoImage.GameObject.SetActive(false);
+        CrossPromoVideoPlayer.Stop();
+        CrossPromoVideoPlayer.Url = VideoCrossPromoUtils.GetVideoPath(r);
+        CrossPromoVideoPlayer.Play();
+        PromoVideoImage.Texture = CrossPromoVideoPlayer.Texture;
+        smallWaiting = true;
     }
 
     /// <summary>Points a video surface's button at one app's page, replacing what it opened before.</summary>

@@ -7,7 +7,8 @@ namespace Furrow.Scenes;
 
 /// <summary>
 /// The gamepad's left stick moves between buttons on every screen but a level's, where it steers
-/// (and A, which presses a chosen button, is the handbrake); there the d-pad still reaches the buttons.
+/// (and A, which presses a chosen button, is the handbrake); there the arrows, the d-pad and the stick
+/// drive and only Tab or the pad's Select reaches the buttons while no dialog is open.
 /// A new scene also starts with the keys free to move the selection, whatever a screen that waited for a
 /// key to bind left behind.
 /// </summary>
@@ -18,6 +19,7 @@ internal static class MenuStick
         var ui = Engine.Current.Ui;
         ui.StickNavigation = !IsLevel(scene.Name);
         ui.NavigationSuspended = false;
+        ui.KeysDrive = IsLevel(scene.Name);
     };
 
     public static bool IsLevel(string scene) => scene is SceneNames.GamePlay or TestCourseScene.SceneName;

@@ -139,6 +139,28 @@ public sealed class AdScreenTests
         Assert.Equal("Sorry! No Video Available.", Furrow.Platform.Services.Toast.Presenter.Current);
     }
 
+    /// <summary>Provider 3 missing says nothing while a later provider plays the video; a request that finds none says it once.</summary>
+    [Fact]
+    public void NoVideoToast_OnlyWhenTheWholeRequestFoundNone()
+    {
+        using var f = new AdsFixture(services: """{ "AdFill": [1, 1, 1, 0], "AdSeed": 1 }""");
+
+        // Past the sign-in's own toast.
+        f.Test.Seconds(4f);
+        f.Ads.FreeCash_Counter = 3;
+        f.Ads.FreeCash();
+        Assert.Equal(new[] { "3r", "2r" }, f.Asks);
+        Assert.Equal(2, f.Screen.ProviderNumber);
+        Assert.Null(Furrow.Platform.Services.Toast.Presenter.Current);
+        f.Screen.Close();
+
+        f.Ads.FreeCashSequence = new[] { 3, 3, 3, 3 };
+        f.Ads.FreeCash();
+        Assert.False(f.Screen.IsOpen);
+        var toast = Furrow.Platform.Services.Toast.Presenter;
+        Assert.Equal(("Sorry! No Video Available.", 0), (toast.Current, toast.PendingCount));
+    }
+
     /// <summary>"Double Prize" pays the prize claimed last once more, once: a second double pays nothing and promises nothing.</summary>
     [Fact]
     public void DoublePrize_PaysTheClaimedPrizeOnce()

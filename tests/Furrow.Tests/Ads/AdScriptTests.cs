@@ -39,6 +39,31 @@ public sealed class AdScriptTests : IDisposable
         Assert.Contains("Ads: provider 1 rewarded completed", error, StringComparison.Ordinal);
     }
 
+    /// <summary>A run that starts in the level makes the ads there, while the level is being built: its first ad must still show and close.</summary>
+    [Fact]
+    public void RunStartedInTheLevel_ItsFirstAdCloses_AndTheNextOneShows()
+    {
+        File.WriteAllText(Path.Combine(folder, "services.json"), AdsFixture.Services(1, ", \"AdCloseAfterSeconds\": 1"));
+        const string script = """
+            set-int Tutorial 1
+            wait 2
+            press GameManager.ObjectiveOk
+            press GameManager.pauseFunction
+            wait 1.1
+            press DemoAdScreen.Close
+            press GameManager.ResumeFun
+            wait 0.5
+            press GameManager.pauseFunction
+            wait 1.1
+            press DemoAdScreen.Close
+            """;
+        var (exit, output, error) = GameProcess.Run(folder, script, "--scene", "GamePlay");
+
+        Assert.True(exit == 0, output + error);
+        Assert.Contains("Ads: provider 0 interstitial closed", error, StringComparison.Ordinal);
+        Assert.Contains("Ads: provider 2 interstitial closed", error, StringComparison.Ordinal);
+    }
+
     public void Dispose()
     {
         try

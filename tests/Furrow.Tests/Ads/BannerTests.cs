@@ -59,13 +59,42 @@ public sealed class BannerTests
     }
 
     [Fact]
-    public void AdsAmountZero_PauseAndResumeMakeNoBannerCall()
+    public void AdsAmountZero_PauseAndResumeShowNoBanner()
     {
         using var level = new LevelWithAds(adsAmount: 0);
         level.Gm.ObjectiveOk();
         level.Gm.pauseFunction();
         level.Gm.ResumeFun();
-        Assert.Empty(level.BannerLines());
+        Assert.Equal(new[] { "Ads: provider 0 banner hidden" }, level.BannerLines());
+    }
+
+    [Fact]
+    public void AFreshAnswerTurningBannersOff_StillLetsTheShownBannerHide()
+    {
+        using var server = new LoopbackServer();
+        server.Answer = _ => LoopbackServer.Text(200, """{ "AdsAmount": 0 }""");
+        server.Hold();
+        using var level = new LevelWithAds(adsAmount: 5, remoteUrl: server.Address);
+        level.Gm.ObjectiveOk();
+        level.Test.Frames(2);
+        var place = HudPlace();
+        Assert.True(place.Shows(0));
+
+        server.Release();
+        var remote = AdsLoader.instance!.Remote;
+        Assert.True(SpinWait.SpinUntil(
+            () =>
+            {
+                level.Test.Frames(1);
+                return remote.Received;
+            },
+            TimeSpan.FromSeconds(10)));
+        level.Gm.pauseFunction();
+        level.Test.Frames(2);
+        Assert.False(place.Shows(0));
+        level.Gm.ResumeFun();
+        level.Test.Frames(2);
+        Assert.False(place.Shows(0));
     }
 
     [Fact]
@@ -124,10 +153,11 @@ public sealed class BannerTests
     /// <summary>Level 1 of the real game with the providers filling and "AdsAmount" from the last remote answer.</summary>
     private sealed class LevelWithAds : IDisposable
     {
-        public LevelWithAds(int adsAmount)
+        public LevelWithAds(int adsAmount, string? remoteUrl = null)
         {
             Test = new TestEngine();
-            File.WriteAllText(Path.Combine(Test.Folder, ServiceSettings.FileName), AdsFixture.Services(1));
+            var remote = remoteUrl is null ? string.Empty : $", \"RemoteConfigUrl\": \"{remoteUrl}\"";
+            File.WriteAllText(Path.Combine(Test.Folder, ServiceSettings.FileName), AdsFixture.Services(1, remote));
             File.WriteAllText(Path.Combine(Test.Folder, RemoteConfig.CacheFileName), $$"""{ "AdsAmount": {{adsAmount}} }""");
             Log.LineWritten += Listen;
             Test.Store.SetInt(PrefKeys.Level, 1);

@@ -1,5 +1,11 @@
 using System.Globalization;
+using Furrow.Ads;
+using Furrow.Core;
+using Furrow.Menus;
+using Furrow.Platform.Objects;
 using Furrow.Platform.Services.GameServices;
+using Furrow.Platform.UI;
+using Furrow.Scenes;
 using Xunit;
 
 namespace Furrow.Tests.Ads;
@@ -30,10 +36,15 @@ public sealed class GameServicesTests : IDisposable
         using var f = new ServicesFixture(store, Failing);
         f.Test.Seconds(2f);
         Assert.Equal(1, f.Count("Login failed "));
+        var toast = Furrow.Platform.Services.Toast.Presenter;
+        Assert.Null(toast.Current);
 
+        // The player hears that the press signs in, once for both presses, and then that it failed.
         f.Ads.ShowLeaderboardUI();
         f.Ads.ShowAchievementsUI();
-        f.Test.Seconds(2f);
+        Assert.Equal((LeaderBoard.SigningIn, 0), (toast.Current, toast.PendingCount));
+        f.Test.Seconds(2.1f);
+        Assert.Equal(LeaderBoard.CouldNotSignIn, toast.Current);
 
         // Both requests wait on the same sign-in; each hears its outcome.
         Assert.False(Client.Screen.IsOpen);
@@ -173,6 +184,74 @@ public sealed class GameServicesTests : IDisposable
         Assert.Equal(15, state.Steps);
         Assert.Equal(100d, state.Progress);
         Assert.NotNull(state.Unlocked);
+    }
+
+    /// <summary>Every finish of a level earns the same reward: its entries rank, and show, by the time left.</summary>
+    [Fact]
+    public void ALevelsEntries_RankByTheTimeLeft()
+    {
+        using var f = new ServicesFixture(store);
+        f.Test.Seconds(2f);
+        SceneCatalog.RegisterAll(f.Test.Engine.Scenes);
+        foreach (var left in new[] { 12, 47, 31 })
+        {
+            f.Test.Store.SetString(PrefKeys.GameOver, "LevelComplete");
+            f.Test.Store.SetInt(PrefKeys.Level, 3);
+            f.Test.Store.SetInt(PrefKeys.UnlockedLevel, 5);
+            f.Test.Store.SetInt(PrefKeys.TotalEarning, 650);
+            f.Test.Store.SetInt(PrefKeys.Time, left);
+            f.Test.Engine.Scenes.LoadSceneNow(SceneNames.GameOver);
+            f.Test.Frames(2);
+        }
+
+        f.Ads.ShowLeaderboardUI();
+        f.Test.Frames(1);
+        var best = Client.Screen.Boards.Single(b => b.Board == "level_3").Best;
+        Assert.Equal(new[] { (650L, 47), (650L, 31), (650L, 12) }, best.Select(e => (e.Score, (int)e.TimeLeft!.Value.TotalSeconds)));
+        var card = GameObject.Find("Board3")!.Transform;
+        Assert.Equal("0:47 left", card.Find("Entry1")!.Find("Date")!.GameObject.GetComponent<Label>()!.Text);
+    }
+
+    /// <summary>A save from before the time left was kept: its scores stay, listed by score and date.</summary>
+    [Fact]
+    public void ScoresKeptWithoutTheTimeLeft_StayOnTheBoard()
+    {
+        using (var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(store, "furrow.db")};Pooling=False"))
+        {
+            db.Open();
+            using var cmd = db.CreateCommand();
+            cmd.CommandText = "CREATE TABLE game_scores (board TEXT NOT NULL, score INTEGER NOT NULL, posted TEXT NOT NULL); INSERT INTO game_scores VALUES ('level_1', 400, '2026-12-20T10:00:00.0000000+01:00');";
+            cmd.ExecuteNonQuery();
+        }
+
+        using var f = new ServicesFixture(store);
+        f.Test.Seconds(2f);
+        f.Ads.PostScoreToLeaderboard("level_1", 400, 30);
+
+        Assert.Equal(new TimeSpan?[] { TimeSpan.FromSeconds(30), null }, Client.Scores().Select(e => e.TimeLeft));
+    }
+
+    public static TheoryData<int> Levels() => new(Enumerable.Range(1, 15));
+
+    /// <summary>The result screen of a first completion of level N posts N of the fifteen levels of "Harvest Home".</summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void HarvestHome_CountsTheFinishedLevels_Exactly(int level)
+    {
+        using var f = new ServicesFixture(store);
+        f.Test.Seconds(2f);
+        f.Test.Store.SetString(PrefKeys.GameOver, "LevelComplete");
+        f.Test.Store.SetInt(PrefKeys.Level, level);
+        f.Test.Store.SetInt(PrefKeys.UnlockedLevel, level);
+        SceneCatalog.RegisterAll(f.Test.Engine.Scenes);
+        f.Test.Engine.Scenes.LoadSceneNow(SceneNames.GameOver);
+        f.Test.Frames(2);
+
+        Assert.Equal(level, Client.Achievement("all_levels")!.Value.Steps);
+        f.Ads.ShowAchievementsUI();
+        f.Test.Frames(1);
+        var amount = GameObject.FindObjectsOfType<Label>().Single(l => l.GameObject.Name == "Amount" && l.GameObject.Transform.Parent!.GameObject.Name == "Achievement2");
+        Assert.Equal(level < 15 ? $"{level} / 15" : "Unlocked 24 Dec 2026", amount.Text);
     }
 
     [Fact]

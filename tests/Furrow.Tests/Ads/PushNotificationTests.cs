@@ -81,7 +81,7 @@ public sealed class PushNotificationTests : IDisposable
     }
 
     [Fact]
-    public void LeavingTheMenuAfterEightSeconds_KeepsTwo_AndTheNextRunSchedulesAllSevenAgain()
+    public void LeavingTheMenuAfterEightSeconds_KeepsTwo_AndTheNextRunSchedulesTheOtherFive()
     {
         using (var first = new ServicesFixture(store))
         {
@@ -97,9 +97,29 @@ public sealed class PushNotificationTests : IDisposable
         f.Menu();
         f.Test.Seconds(12.1f);
 
-        Assert.Equal(9, Scheduled.Count);
+        Assert.Equal(ServicesContent.Reminders, Scheduled.Select(n => n.Notification.Text));
         Assert.Equal(1, Prefs.GetInt("NotificationsSent"));
         Assert.Contains("Registered Channel channel_6", f.DebugLines);
+        Assert.Equal(Enumerable.Range(2, 5).Select(a => "Notification sent: " + a), f.DebugLines.Where(l => l.StartsWith("Notification sent: ", StringComparison.Ordinal)));
+    }
+
+    /// <summary>Back in the menu in the same run, the schedule goes on where it stopped: seven reminders, each text once.</summary>
+    [Fact]
+    public void TheMenuLeftAtSevenSecondsAndEnteredAgain_SchedulesEachReminderOnce()
+    {
+        using var f = new ServicesFixture(store);
+        f.Menu();
+        f.Test.Seconds(7f);
+        f.Scene("Garage", () => { });
+        f.Test.Seconds(3f);
+        f.Menu();
+        f.Test.Seconds(20f);
+        f.Scene("Garage", () => { });
+        f.Menu();
+        f.Test.Seconds(20f);
+
+        Assert.Equal(ServicesContent.Reminders, Scheduled.Select(n => n.Notification.Text));
+        Assert.Equal(1, Prefs.GetInt("NotificationsSent"));
     }
 
     public void Dispose() => Directory.Delete(store, recursive: true);

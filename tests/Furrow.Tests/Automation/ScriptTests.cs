@@ -139,6 +139,8 @@ public sealed class ScriptTests : IDisposable
     [InlineData("focus away\n", "unknown focus change 'away'")]
     [InlineData("wait 86401\n", "wait 86401 is outside 0 to 86400 s (one day)")]
     [InlineData("wait -1\n", "wait -1 is outside")]
+    [InlineData("until-scene Garage 86401\n", "until-scene timeout 86401 is outside 0 to 86400 s (one day)")]
+    [InlineData("autopilot 1e30\n", "autopilot timeout 1e30 is outside 0 to 86400 s (one day)")]
     [InlineData("frames 5184001\n", "frames 5184001 is outside 0 to 5184000")]
     public void FailingLine_IsNamed_AndTheRunExitsWithOne(string script, string message)
     {

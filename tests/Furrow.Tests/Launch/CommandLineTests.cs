@@ -13,6 +13,13 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--vehicle", "-1")]
     [InlineData("--vehicle", "two")]
     [InlineData("--fps", "99999999999")]
+    [InlineData("--size", "1280")]
+    [InlineData("--size", "639x480")]
+    [InlineData("--size", "1280x359")]
+    [InlineData("--size", "1280x720x2")]
+    [InlineData("--size", "+1280x720")]
+    [InlineData("--size", "99999x720")]
+    [InlineData("--size", "widexhigh")]
     [InlineData("--script", "")]
     [InlineData("--script", " ")]
     [InlineData("--script", "FOLDER")]
@@ -57,6 +64,56 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("no display: run under xvfb-run -a, or use --headless", error, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_PrintsTheUsage_AndExitsWithZero(string option)
+    {
+        var (exit, output, _) = RunWithOutput(null, option);
+
+        Assert.Equal(0, exit);
+        Assert.StartsWith("usage: Furrow", output, StringComparison.Ordinal);
+        Assert.Contains("--help, -h", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void DataDirThatIsAFile_SaysSo_AndExitsWithTwo()
+    {
+        var file = Path.Combine(folder, "furrow.db");
+        File.WriteAllText(file, "not a folder");
+
+        var (exit, error) = Run(null, "--headless", "--data-dir", file, "--scene", "MainMenu");
+
+        Assert.Equal(2, exit);
+        Assert.Contains($"data folder '{file}' is a file, not a folder", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void WindowOnADisplayWithoutOpenGl_SaysHowToRun_AndExitsWithTwo()
+    {
+        // An X server without GLX answers a connection, but raylib cannot open a window on it.
+        using var xvfb = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -extension GLX -nolisten tcp -screen 0 640x480x24")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        })!;
+        try
+        {
+            var display = ":" + xvfb.StandardOutput.ReadLine();
+
+            var (exit, error) = Run(info => info.Environment["DISPLAY"] = display, "--data-dir", folder, "--scene", "MainMenu");
+
+            Assert.Equal(2, exit);
+            Assert.Contains("no display: run under xvfb-run -a, or use --headless", error, StringComparison.Ordinal);
+        }
+        finally
+        {
+            xvfb.Kill();
+            xvfb.WaitForExit();
+        }
+    }
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     /// <summary>A script of comment lines of 1 KiB each, so its size is <paramref name="lines"/> KiB.</summary>
@@ -79,6 +136,12 @@ public sealed class CommandLineTests : IDisposable
     }
 
     private static (int Exit, string Error) Run(Action<ProcessStartInfo>? adjust, params string[] args)
+    {
+        var (exit, _, error) = RunWithOutput(adjust, args);
+        return (exit, error);
+    }
+
+    private static (int Exit, string Output, string Error) RunWithOutput(Action<ProcessStartInfo>? adjust, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -103,7 +166,6 @@ public sealed class CommandLineTests : IDisposable
             p.Kill(entireProcessTree: true);
         }
 
-        _ = output.Result;
-        return (p.ExitCode, error.Result);
+        return (p.ExitCode, output.Result, error.Result);
     }
 }

@@ -1,5 +1,6 @@
 using Furrow.Core;
 using Furrow.Platform.Services;
+using Furrow.Platform.UI;
 using Furrow.Platform.Vehicles;
 using Xunit;
 using TitleScreen = Furrow.Menus.MainMenu;
@@ -108,6 +109,7 @@ public sealed class MainMenuTests : IDisposable
     public void DoubleReward_WithoutInternet_ToastsAndStoresNothing()
     {
         f.Test.Store.SetInt(PrefKeys.DoubleDailyReward, 0);
+        f.Test.Store.SetInt(PrefKeys.DailyReward, 300);
         f.Load();
 
         f.Menu.DoubleReward();
@@ -115,6 +117,24 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal("No Internet", Toast.Presenter.Current);
         Assert.Equal(0, f.Test.Store.GetInt(PrefKeys.DoubleDailyReward));
         Assert.Equal(0, f.Test.Store.GetInt(PrefKeys.FreeCash));
+    }
+
+    /// <summary>Before a claim, and once the claimed prize was doubled, a video would pay nothing.</summary>
+    [Fact]
+    public void DoublePrize_IsDimmedWithoutAClaimedPrize_AndSaysWhyOnPress()
+    {
+        f.Load();
+        f.Test.Frames(1);
+        var button = f.Menu.DoublePrize!;
+        Assert.Equal(SelectionState.Disabled, button.State);
+
+        button.Click();
+        Assert.Equal(TitleScreen.NothingToDouble, Toast.Presenter.Current);
+        Assert.Equal((0, 0), (f.Test.Store.GetInt(PrefKeys.DoubleDailyReward), f.Test.Store.GetInt(PrefKeys.FreeCash)));
+
+        f.Test.Store.SetInt(PrefKeys.DailyReward, 300);
+        f.Test.Frames(1);
+        Assert.Equal(SelectionState.Normal, button.State);
     }
 
     [Fact]

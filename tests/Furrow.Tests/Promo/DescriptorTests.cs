@@ -133,6 +133,33 @@ public sealed class DescriptorTests
     }
 
     [Theory]
+    [InlineData(1920, 1080, 1280, 720, 1280, 720)]
+    [InlineData(4096, 2048, 1280, 720, 1280, 640)]
+    [InlineData(1080, 1920, 1280, 720, 405, 720)]
+    [InlineData(1920, 1080, 1920, 1080, 1920, 1080)]
+    [InlineData(1920, 1080, 800, 450, 1280, 720)]
+    [InlineData(640, 360, 1280, 720, 640, 360)]
+    public void LargePicture_IsScaledDownToTheScreen_WithoutDarkeningItsSeeThroughEdge(int width, int height, int screenWidth, int screenHeight, int expectedWidth, int expectedHeight)
+    {
+        using var world = new Support.TestEngine();
+        world.Engine.Input.ScreenSize = new Vector2(screenWidth, screenHeight);
+        var picture = new Raster(width, height);
+        picture.Rect(0, 0, width / 2f, height, new Rgb(230, 40, 30));
+        File.WriteAllBytes(VideoCrossPromoUtils.GetImagePath(0), PngWriter.Encode(picture));
+
+        var texture = VideoCrossPromoUtils.GetTexture(0)!;
+
+        Assert.Equal((expectedWidth, expectedHeight), (texture.Width, texture.Height));
+        Assert.Equal((230, 40, 30, 255), Rgba(texture.GetPixel(expectedWidth / 4, expectedHeight / 2)));
+        Assert.Equal(0, texture.GetPixel(expectedWidth * 3 / 4, expectedHeight / 2).A);
+        for (var x = 0; x < expectedWidth; x++)
+        {
+            var (r, g, b, a) = texture.GetPixel(x, expectedHeight / 2);
+            Assert.True(a == 0 || (r >= 225 && g <= 45 && b <= 35), $"({r}, {g}, {b}, {a}) at x {x}");
+        }
+    }
+
+    [Theory]
     [InlineData("missing")]
     [InlineData("text")]
     [InlineData("huge")]
@@ -155,6 +182,8 @@ public sealed class DescriptorTests
 
         Assert.Null(FullscreenCrossPromoUtils.GetSprite(0));
     }
+
+    private static (int, int, int, int) Rgba((byte R, byte G, byte B, byte A) p) => (p.R, p.G, p.B, p.A);
 
     private static string Jpeg(string png)
     {

@@ -20,9 +20,11 @@ public sealed class IconPromotionTests : IDisposable
     {
         world.Services(self: world.Url("self.json"));
         var panel = OpenMenu<SelfCrossPromotionHandler>();
+        Assert.False(panel.Panel!.ActiveSelf);
 
         Assert.True(world.Until(() => panel.HasContent));
 
+        Assert.True(panel.Panel.ActiveSelf);
         Assert.True(File.Exists(world.File("Kestrom_SelfCrossPromo.json")));
         Assert.All(Enumerable.Range(0, 3), i => Assert.Equal(PromoWorld.Served($"/icons/{i}.png"), File.ReadAllBytes(world.File($"SelfCrossPromo_{i}.png"))));
         Assert.True(world.Logged("SelfCrossPromo: Descriptor downloaded"));
@@ -110,29 +112,43 @@ public sealed class IconPromotionTests : IDisposable
     }
 
     [Fact]
-    public void TheRunningGameItself_HidesThePicture_ButTheButtonStillOpensItsOwnPage()
+    public void TheRunningGameAsTheOnlyApp_ShowsNoPanelAndNoWindow_AndBesideOthersIsNeverDrawn()
     {
-        world.Services(self: world.Url("self.json"));
+        world.Services(self: world.Url("self.json"), fullscreen: world.Url("fullscreen.json"));
         Cache("Kestrom_SelfCrossPromo.json", "SelfCrossPromo_", version: 9, apps: 1, firstId: App.Identifier);
+        Cache("FullscreenCrossPromo.json", "FullscreenCrossPromotion", version: 9, apps: 1, firstId: App.Identifier);
         var panel = OpenMenu<SelfCrossPromotionHandler>();
+        var window = GameObject.FindObjectOfType<FullscreenCrossPromotionHandler>(includeInactive: true)!;
+        window.OpenPromotion();
 
-        Assert.False(panel.PromoImage!.GameObject.ActiveSelf);
-        panel.PlayBtn!.Click();
-        Assert.Equal(StorePage + "com.furrowgames.furrow", world.Engine.Engine.App.OpenedUrls.Single());
+        Assert.False(panel.Panel!.ActiveSelf);
+        Assert.False(panel.HasContent);
+        Assert.False(window.PromoWindow!.ActiveSelf);
+
+        Cache("Kestrom_SelfCrossPromo.json", "SelfCrossPromo_", version: 9, apps: 2, firstId: App.Identifier);
+        for (var pick = 0; pick < 2; pick++)
+        {
+            panel = OpenMenu<SelfCrossPromotionHandler>();
+            panel.Draw = new FixedDraw(pick);
+            panel.StartCoroutine(panel.updateUI(false));
+            Assert.True(panel.Panel!.ActiveSelf);
+            Assert.Equal("com.example.app1", panel.id);
+        }
     }
 
     [Fact]
-    public void NewerDescriptor_ReplacesTheClickAction_AndShowsAgainAPictureThatWasHidden()
+    public void NewerDescriptor_ReplacesTheClickAction_AndShowsThePanelThatHadNothingToShow()
     {
         world.Server.Version = 2;
         world.Services(self: world.Url("self.json"));
         Cache("Kestrom_SelfCrossPromo.json", "SelfCrossPromo_", version: 1, apps: 1, firstId: App.Identifier);
         var panel = OpenMenu<SelfCrossPromotionHandler>();
-        Assert.False(panel.PromoImage!.GameObject.ActiveSelf);
+        Assert.False(panel.Panel!.ActiveSelf);
 
-        Assert.True(world.Until(() => panel._currentDesc!.Version == 2 && panel.id != App.Identifier));
+        Assert.True(world.Until(() => panel._currentDesc!.Version == 2 && panel.HasContent));
 
-        Assert.True(panel.PromoImage.GameObject.ActiveSelf);
+        Assert.True(panel.Panel.ActiveSelf);
+        Assert.True(panel.PromoImage!.GameObject.ActiveSelf);
         panel.PlayBtn!.Click();
         Assert.Equal(StorePage + panel.id, world.Engine.Engine.App.OpenedUrls.Single());
     }
@@ -237,6 +253,7 @@ public sealed class IconPromotionTests : IDisposable
 
         Assert.Equal(failed, world.Count("SelfCrossPromo: Failded to load image"));
         Assert.False(panel.HasContent);
+        Assert.False(panel.Panel!.ActiveSelf);
         Assert.Same(Icons.Gift, panel.PromoImage!.Sprite);
         Assert.False(panel.PlayBtn!.Interactable);
         Assert.Empty(world.Engine.Engine.App.OpenedUrls);

@@ -103,7 +103,8 @@ public sealed class VideoPromotionTests : IDisposable
         Assert.False(video.FullScreenPromoSkipButton!.GameObject.ActiveSelf);
         Assert.True(video.FullScreenAdCloseButton!.GameObject.ActiveSelf);
         Assert.Same(video.FullScreenTexture, video.FullScreenVideoPromoImage.Texture);
-        Assert.Equal((640, 360), (video.FullScreenTexture!.Width, video.FullScreenTexture.Height));
+        // The server's full-HD still, scaled down on decode to the 1280 × 720 screen.
+        Assert.Equal((1280, 720), (video.FullScreenTexture!.Width, video.FullScreenTexture.Height));
 
         video.FullScreenVideoPromoImage.GetComponent<Furrow.Platform.UI.Button>()!.Click();
         Assert.Equal(StorePage + "com.furrowgames.haybalestacker", world.Engine.Engine.App.OpenedUrls.Single());
@@ -132,6 +133,31 @@ public sealed class VideoPromotionTests : IDisposable
     }
 
     [Fact]
+    public void AppWithoutAStill_EndsOnItsLastFrame_AndAReplayShowsNothingOfIt_UntilItsOwnFirstFrame()
+    {
+        var video = Ready();
+        video.Draw = new FixedDraw(1);
+        video.PlayFullScreenPromoVideo();
+        Assert.Equal(2, video.FullScreenApp);
+        Assert.True(world.Until(() => video.FullScreenPromoPlayer!.Frame >= 10));
+
+        video.StopFullScreenVideoPromo();
+
+        var surface = video.FullScreenVideoPromoImage!;
+        Assert.Null(video.FullScreenTexture);
+        Assert.Same(video.FullScreenPromoPlayer!.Texture, surface.Texture);
+        Assert.Equal(255, surface.Texture!.GetPixel(100, 100).A);
+        Assert.True(video.FullScreenAdCloseButton!.GameObject.ActiveSelf);
+
+        video.CloseFullScreenAd();
+        video.Draw = new FixedDraw(0);
+        video.PlayFullScreenPromoVideo();
+        Assert.Equal(0, video.FullScreenPromoPlayer.Texture.GetPixel(100, 100).A);
+        Assert.True(world.Until(() => video.FullScreenPromoPlayer.Frame >= 0));
+        Assert.Equal(255, video.FullScreenPromoPlayer.Texture.GetPixel(100, 100).A);
+    }
+
+    [Fact]
     public void WithoutADecoder_TheVideoCountsAsEnded_AndTheStillImageShows()
     {
         var video = Ready();
@@ -149,6 +175,9 @@ public sealed class VideoPromotionTests : IDisposable
         }
 
         Assert.True(video.FullScreenAdCloseButton!.GameObject.ActiveSelf);
+
+        // The still decodes meanwhile on a worker thread and takes over the surface when it is ready.
+        Assert.True(world.Until(() => video.FullScreenTexture is not null));
         Assert.Same(video.FullScreenTexture, video.FullScreenVideoPromoImage!.Texture);
     }
 
@@ -171,12 +200,62 @@ public sealed class VideoPromotionTests : IDisposable
         }
 
         var video = OpenMenu();
-        world.Engine.Frames(2);
+        world.Engine.Frames(1);
+
+        // The refresh ends once the cached videos have shown their first frames; a small clip then shows with its own.
+        Assert.True(world.Until(() => world.Engine.Engine.Tasks.Count == 0 && (mark == "Yes" || video.PromoVideoImage!.GameObject.ActiveSelf)));
         video.PlayFullScreenPromoVideo();
 
         Assert.Equal(mark == "No", video.PromoVideoImage!.GameObject.ActiveSelf);
         Assert.Equal(mark == "Yes", video.isFullScreenPlaying);
         Assert.Equal(mark == "Yes", video.FullScreenVideoPromoImage!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void DownloadedMp4sThatAreNoVideos_AreDeleted_AndNeitherPromotionShowsAnything()
+    {
+        world.Services(video: world.Url("video.json?media=faults/notjson"));
+        var video = OpenMenu();
+        world.Engine.Frames(1);
+
+        Assert.True(world.Until(() => world.Engine.Engine.Tasks.Count == 0));
+        video.Draw = new FixedDraw(0);
+        video.PlayFullScreenPromoVideo();
+        world.Engine.Frames(30);
+
+        // Three videos and the still of the one full-screen app.
+        Assert.Equal(4, world.Server.HitsOf("/faults/notjson"));
+        Assert.All(new[] { 0, 1, 2 }, i => Assert.False(File.Exists(world.File($"VideoCrossPromo_{i}.mp4"))));
+        Assert.Equal(3, world.Errors.Count(e => e.Contains("is no video that plays, deleted", StringComparison.Ordinal)));
+        Assert.False(video.PromoVideoImage!.GameObject.ActiveSelf);
+        Assert.False(video.isFullScreenPlaying);
+        Assert.False(video.FullScreenVideoPromoImage!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void CachedMp4ThatIsNoVideo_IsDeletedAtTheNextStart_AndItsAppIsNeverDrawn()
+    {
+        world.Server.Version = 7;
+        world.Services(video: world.Url("video.json"));
+        var apps = Furrow.PromoServer.SampleApp.All.Select((app, i) => new Dictionary<string, string>
+        {
+            ["VideoURL"] = world.Url($"videos/{i}.mp4"),
+            ["Id"] = app.Id,
+            ["IsFullScreen"] = app.IsFullScreen,
+        }).ToArray();
+        File.WriteAllText(world.File("VideoCrossPromotion.json"), JsonSerializer.Serialize(new Dictionary<string, object> { ["Version"] = 7, ["AppsList-Android"] = apps }));
+        File.WriteAllBytes(world.File("VideoCrossPromo_0.mp4"), PromoWorld.Served("/videos/0.mp4"));
+        File.WriteAllText(world.File("VideoCrossPromo_1.mp4"), "<html>not a video</html>");
+        File.WriteAllBytes(world.File("VideoCrossPromo_2.mp4"), PromoWorld.Served("/videos/2.mp4"));
+        var video = OpenMenu();
+        video.Draw = new FixedDraw(0);
+
+        Assert.True(world.Until(() => video.PromoVideoImage!.GameObject.ActiveSelf));
+
+        Assert.False(File.Exists(world.File("VideoCrossPromo_1.mp4")));
+        Assert.Equal(2, video.randomNumberofApps);
+        Assert.True(video.CrossPromoVideoPlayer!.Frame >= 0);
+        Assert.Equal(0, world.Server.HitsOf("/videos/1.mp4"));
     }
 
     [Fact]

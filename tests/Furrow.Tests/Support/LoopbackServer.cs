@@ -42,6 +42,9 @@ internal sealed class LoopbackServer : IDisposable
     /// <summary>Status and body of each answer; 200 with an empty body until set.</summary>
     public Func<HttpListenerRequest, (int Status, byte[] Body)> Answer { get; set; } = _ => (200, Array.Empty<byte>());
 
+    /// <summary>When set, writes the whole answer instead of <see cref="Answer"/>: headers of its own (a redirect) or a body sent piece by piece.</summary>
+    public Func<HttpListenerResponse, Task>? Respond { get; set; }
+
     /// <summary>How long the server waits before answering.</summary>
     public TimeSpan Delay { get; set; }
 
@@ -95,11 +98,11 @@ internal sealed class LoopbackServer : IDisposable
                 return;
             }
 
-            _ = Respond(context);
+            _ = Reply(context);
         }
     }
 
-    private async Task Respond(HttpListenerContext context)
+    private async Task Reply(HttpListenerContext context)
     {
         Interlocked.Increment(ref hits);
         try
@@ -112,6 +115,13 @@ internal sealed class LoopbackServer : IDisposable
             if (Delay > TimeSpan.Zero)
             {
                 await Task.Delay(Delay);
+            }
+
+            if (Respond is { } respond)
+            {
+                await respond(context.Response);
+                context.Response.Close();
+                return;
             }
 
             var (status, body) = Answer(context.Request);

@@ -11,12 +11,13 @@ internal sealed class TestEngine : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public TestEngine(PersistentStore? store = null, RuntimePlatform platform = RuntimePlatform.Android)
+    /// <param name="headless">False for an engine that reads the device's real clocks, as a windowed run does, while the test still steps it.</param>
+    public TestEngine(PersistentStore? store = null, RuntimePlatform platform = RuntimePlatform.Android, bool headless = true)
     {
         Folder = Directory.CreateTempSubdirectory("furrow-test-").FullName;
         AdFreeSettings.WriteUnlessPresent(Folder);
         Store = store ?? PersistentStore.InMemory();
-        Engine = new Engine(Store, new AppPlatform(Folder, platform, headless: true, offline: true));
+        Engine = new Engine(Store, new AppPlatform(Folder, platform, headless, offline: true));
     }
 
     public Engine Engine { get; }

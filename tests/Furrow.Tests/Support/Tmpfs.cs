@@ -23,14 +23,22 @@ internal sealed class Tmpfs : IDisposable
     public static Tmpfs Mount(int kilobytes)
     {
         var folder = Directory.CreateTempSubdirectory("furrow-tmpfs-").FullName;
-        var error = Run("mount", "-t", "tmpfs", "-o", $"size={kilobytes}k", "tmpfs", folder);
-        if (error is not null)
+        try
+        {
+            return MountOn(folder, kilobytes);
+        }
+        catch (InvalidOperationException)
         {
             Directory.Delete(folder);
-            throw new InvalidOperationException("mount failed: " + error);
+            throw;
         }
+    }
 
-        return new Tmpfs(folder);
+    /// <summary>Mounts over a folder that is already in use (a test engine's data folder); what was in it is hidden until the unmount.</summary>
+    public static Tmpfs MountOn(string folder, int kilobytes)
+    {
+        var error = Run("mount", "-t", "tmpfs", "-o", $"size={kilobytes}k", "tmpfs", folder);
+        return error is null ? new Tmpfs(folder) : throw new InvalidOperationException("mount failed: " + error);
     }
 
     /// <summary>Writes a file that takes every free byte, so the next write meets a full disk.</summary>

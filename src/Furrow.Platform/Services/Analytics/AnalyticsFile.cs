@@ -7,7 +7,8 @@ namespace Furrow.Platform.Services.Analytics;
 /// <summary>
 /// Where the desktop keeps what an analytics service would be sent: "analytics.jsonl" in the data
 /// folder, one JSON object a line with the local time and the event text. Nothing leaves the
-/// machine. A file that cannot be written is reported once; the events are then dropped.
+/// machine. The file is rolled over at a size cap (<see cref="FileRollover"/>). A file that cannot
+/// be written is reported once; the events are then dropped.
 /// </summary>
 public sealed class AnalyticsFile
 {
@@ -37,6 +38,12 @@ public sealed class AnalyticsFile
         var line = Line(clock(), eventText ?? string.Empty);
         try
         {
+            var file = new FileInfo(Path);
+            if (file.Exists && FileRollover.IsDue(file.Length, System.Text.Encoding.UTF8.GetByteCount(line)) && !FileRollover.Roll(Path, out var error))
+            {
+                Log.Error($"Analytics: '{Path}' not rolled over ({error}).");
+            }
+
             File.AppendAllText(Path, line);
             return true;
         }

@@ -94,16 +94,22 @@ public sealed class GameServicesClient : Component
     }
 
     /// <summary>Posts a score; negative scores and empty or over-long ids are refused.</summary>
-    public void ReportScore(long score, string board, Action<bool>? done)
+    public void ReportScore(long score, string board, Action<bool>? done) => ReportScore(score, board, null, done);
+
+    /// <summary>
+    /// Posts a score with the time that was left at the end of its run: equal scores of a board rank by
+    /// it, and the leaderboards show it. A negative time left is refused like a negative score.
+    /// </summary>
+    public void ReportScore(long score, string board, TimeSpan? timeLeft, Action<bool>? done)
     {
         var ok = SignedIn("post a score") && Valid(board, "leaderboard");
-        if (ok && score < 0)
+        if (ok && (score < 0 || timeLeft < TimeSpan.Zero))
         {
-            Log.Error($"Game services: score {score} refused for '{board}', scores are not negative.");
+            Log.Error($"Game services: score {score} refused for '{board}', neither a score nor its time left is negative.");
             ok = false;
         }
 
-        ok = ok && Tables is { } t && t.AddScore(board, score, App.Now);
+        ok = ok && Tables is { } t && t.AddScore(board, score, timeLeft, App.Now);
         Debug($"score {score} to '{board}': {(ok ? "kept" : "refused")}");
         done?.Invoke(ok);
     }
@@ -112,7 +118,7 @@ public sealed class GameServicesClient : Component
     public void ReportProgress(string id, double progress, Action<bool>? done)
     {
         var ok = SignedIn("report progress") && Valid(id, "achievement") && !double.IsNaN(progress)
-            && Tables is { } t && t.SetProgress(id, progress, App.Now);
+            && Tables is { } t && t.SetProgress(id, progress, GameServicesCatalog.Current.Find(id), App.Now);
         Debug(string.Create(CultureInfo.InvariantCulture, $"progress {progress:0.##} of '{id}': {(ok ? "kept" : "refused")}"));
         done?.Invoke(ok);
     }

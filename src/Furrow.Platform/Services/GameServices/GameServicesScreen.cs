@@ -7,8 +7,9 @@ namespace Furrow.Platform.Services.GameServices;
 
 /// <summary>
 /// The service's own screens over the game: the leaderboards as a grid of cards with each board's
-/// best scores and their dates, and the achievements as rows with their progress. Built once, filled
-/// when shown; "Close" or the back key closes it, the arrows leaf through longer lists.
+/// best scores and the time left at their end (or their dates), and the achievements as rows with
+/// their progress. Built once, filled when shown; "Close" or the back key closes it, the arrows leaf
+/// through longer lists.
 /// </summary>
 public sealed class GameServicesScreen : Component
 {
@@ -77,7 +78,7 @@ public sealed class GameServicesScreen : Component
 
         var others = byBoard.Keys.Where(k => !catalog.Boards.Contains(k)).OrderBy(k => k, StringComparer.Ordinal);
         boards = catalog.Boards.Distinct().Concat(others)
-            .Select(k => (k, byBoard[k].OrderByDescending(e => e.Score).ThenBy(e => e.Posted).Take(EntriesPerBoard).ToList()))
+            .Select(k => (k, byBoard[k].OrderByDescending(e => e.Score).ThenByDescending(e => e.TimeLeft ?? TimeSpan.MinValue).ThenBy(e => e.Posted).Take(EntriesPerBoard).ToList()))
             .ToList();
         Open(true, "Leaderboards", user, boards.Count == 0 ? "No leaderboards yet" : null);
     }
@@ -212,7 +213,10 @@ public sealed class GameServicesScreen : Component
 
     private static string Day(DateTimeOffset t) => t.ToString("d MMM yyyy", CultureInfo.InvariantCulture);
 
-    /// <summary>One leaderboard: its title and its best scores with their dates.</summary>
+    /// <summary>What ranks equal scores, in the place of the date: "1:05 left".</summary>
+    private static string Left(TimeSpan t) => string.Create(CultureInfo.InvariantCulture, $"{(long)t.TotalMinutes}:{t.Seconds:D2} left");
+
+    /// <summary>One leaderboard: its title and its best scores with the time left at their end (or their dates).</summary>
     private sealed class BoardCard
     {
         private static readonly Color[] Medals = { Gold, new(0.7f, 0.72f, 0.76f), new(0.78f, 0.5f, 0.28f) };
@@ -266,7 +270,7 @@ public sealed class GameServicesScreen : Component
                 if (i < b.Best.Count)
                 {
                     scores[i].Text = b.Best[i].Score.ToString(CultureInfo.InvariantCulture);
-                    dates[i].Text = Day(b.Best[i].Posted);
+                    dates[i].Text = b.Best[i].TimeLeft is { } left ? Left(left) : Day(b.Best[i].Posted);
                 }
             }
         }
@@ -318,7 +322,7 @@ public sealed class GameServicesScreen : Component
             bar.FillAmount = (float)(progress / 100d);
             bar.Color = unlocked is null ? theme.Primary : Gold;
             amount.Text = unlocked is { } when ? "Unlocked " + Day(when)
-                : a.Info.Steps > 0 ? $"{Math.Max(a.State?.Steps ?? 0, (long)Math.Floor(progress * a.Info.Steps / 100d))} / {a.Info.Steps}"
+                : a.Info.Steps > 0 ? $"{Math.Max(a.State?.Steps ?? 0, a.Info.StepsAt(progress))} / {a.Info.Steps}"
                 : Math.Floor(progress).ToString(CultureInfo.InvariantCulture) + " %";
         }
     }

@@ -22,6 +22,9 @@ internal static class VehicleTemplates
     /// <summary>Fraction of the suspension travel used by the vehicle's weight at rest.</summary>
     private const float RestCompression = 0.35f;
 
+    /// <summary>Height of the load space over the bed, from just under the planks.</summary>
+    private const float SpillHeight = 3.2f;
+
     private static readonly Dictionary<string, MeshData> Meshes = new();
 
     /// <summary>Eight mixed cargo items, the usual load of a trailer.</summary>
@@ -120,6 +123,12 @@ internal static class VehicleTemplates
             AddBox(trailer, new Vector3(0f, top + (TrailerModel.EndBoard * 0.5f), -boardAt), board, friction);
         }
 
+        // The bed as far up as a load is stacked: an item whose middle has left it and that touches
+        // anything but the rig has fallen off.
+        var bed = trailer.AddComponent<SpillTrigger>();
+        bed.Center = new Vector3(0f, top + (SpillHeight * 0.5f) - 0.15f, 0f);
+        bed.Size = new Vector3(TrailerModel.BedWidth, SpillHeight, TrailerModel.BedLength);
+
         var look = new GameObject("Body", trailer.Transform);
         look.AddComponent<MeshRenderer>().Mesh = Cached($"trailer:{style.Name}", () => TrailerModel.BuildBody(style.Body));
         AddBlob(trailer, "trailer", TrailerModel.WheelX + 0.5f, (TrailerModel.BedLength * 0.5f) + 0.6f, 0f);
@@ -157,7 +166,6 @@ internal static class VehicleTemplates
     /// </summary>
     private static void AddCargo(GameObject trailer, CargoKind kind, int index, int count, Vector3 largest)
     {
-        var size = CargoModels.SizeOf(kind);
         var character = CargoCharacter.Of(kind);
         var footprint = CargoModels.FootprintOf(kind);
         var fitsPerRow = Math.Max(1, (int)((TrailerModel.BedLength - 0.3f) / (largest.Z + 0.06f)));
@@ -172,15 +180,22 @@ internal static class VehicleTemplates
         var z = (TrailerModel.BedLength * 0.5f) - 0.2f - (pitch * (slot + 0.5f));
         var x = row == 0 ? 0.48f : -0.48f;
         var y = TrailerModel.BedTop + (footprint.Y * 0.5f) + 0.03f + (layer * (largest.Y + 0.04f));
-        var item = new GameObject($"Cargo {index + 1}", trailer.Transform) { Tag = CargoTag };
+
+        // A stacked item rests on cargo, not planks: a rougher bed than the slick boards below.
+        var item = Cargo(trailer.Transform, kind, $"Cargo {index + 1}", layer == 0 ? character.Friction : character.Friction * 1.3f);
         item.Transform.LocalPosition = new Vector3(x, y, z);
         if (character.LiesOnSide)
         {
             item.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * 0.5f);
         }
+    }
 
-        // A stacked item rests on cargo, not planks: a rougher bed than the slick boards below.
-        var friction = layer == 0 ? character.Friction : character.Friction * 1.3f;
+    /// <summary>One cargo item of a kind, tagged "Equip", with its body, shape, grip and look, standing upright at its parent's origin.</summary>
+    internal static GameObject Cargo(Transform parent, CargoKind kind, string name, float friction)
+    {
+        var size = CargoModels.SizeOf(kind);
+        var character = CargoCharacter.Of(kind);
+        var item = new GameObject(name, parent) { Tag = CargoTag };
         var rb = item.AddComponent<Rigidbody>();
         rb.Mass = character.Mass;
         rb.AngularDamping = character.AngularDamping;
@@ -203,6 +218,7 @@ internal static class VehicleTemplates
         cargo.TipRatio = MathF.Min(size.X, size.Z) / size.Y;
         cargo.Rolls = character.LiesOnSide;
         item.AddComponent<MeshRenderer>().Mesh = Cached($"cargo:{kind}", () => CargoModels.Build(kind));
+        return item;
     }
 
     private static WheelSpec Wheel(GameObject owner, string name, Vector3 axle, float radius, float travel, float massShare, MeshData mesh, bool steers, bool handbrake)

@@ -52,6 +52,7 @@ internal static class VehicleCatalog
         tractor.MaxAngle = MaxAngle;
         tractor.FailedScen = arrow;
         tractor.trali = controller.Trailer?.Transform;
+        controller.Trailer?.GameObject.AddComponent<EquipOut>();
         var recorder = root.AddComponent<LossRecorder>();
         recorder.Trailer = controller.Trailer;
         recorder.LeaveOut = arrow.Transform;

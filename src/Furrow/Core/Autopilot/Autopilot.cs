@@ -17,6 +17,7 @@ internal sealed class Autopilot
     private float reverseTime;
     private float lastSpeed;
     private float sinceStab;
+    private float driven;
 
     public Autopilot(CourseTrack track, DrivingStyle? style = null)
     {
@@ -51,6 +52,12 @@ internal sealed class Autopilot
 
         var aim = AimPoint(points, MathF.Abs(speed));
         var steer = SteerTowards(vehicle, aim);
+        if (Style.FullThrottleFor > 0f)
+        {
+            driven += dt;
+            return StartStraight(speed, steer, dt);
+        }
+
         var target = MathF.Min(CruiseSpeed, SafeSpeed(points));
         var error = target - speed;
         var wanted = Math.Clamp(error * Style.PedalGain, -1f, 1f);
@@ -93,6 +100,14 @@ internal sealed class Autopilot
         pedal += Math.Clamp(wanted - pedal, -Style.PedalFall * dt, Style.PedalRise * dt);
         TrackStuck(speed, dt);
         return DriverInput.FromPedal(speed < 0.5f && pedal < 0f && error > 0f ? 0f : pedal, steer);
+    }
+
+    /// <summary>The pedal held flat from the start, then eased off into a gentle stop.</summary>
+    private DriverInput StartStraight(float speed, float steer, float dt)
+    {
+        var wanted = driven < Style.FullThrottleFor ? 1f : speed > 0.3f ? -Style.BrakeDeceleration / 8f : 0f;
+        pedal = driven < Style.FullThrottleFor ? 1f : pedal + Math.Clamp(wanted - pedal, -Style.PedalFall * dt, Style.PedalRise * dt);
+        return DriverInput.FromPedal(pedal, steer);
     }
 
     private Vector3 AimPoint(Vector3[] points, float speed)

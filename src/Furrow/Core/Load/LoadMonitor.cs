@@ -44,6 +44,9 @@ internal sealed class LoadMonitor : Component
     private int count;
 
     [NotCopied]
+    private SpillTrigger? spill;
+
+    [NotCopied]
     private Vector3 lastVelocity;
 
     [NotCopied]
@@ -100,6 +103,7 @@ internal sealed class LoadMonitor : Component
     public void Collect()
     {
         count = 0;
+        spill = Trailer?.GameObject.GetComponent<SpillTrigger>();
         if (Trailer is null)
         {
             return;
@@ -154,7 +158,8 @@ internal sealed class LoadMonitor : Component
         {
             var item = items[i];
             var body = bodies[i];
-            if (item is null || body is null || item.IsDestroyed || !body.HasBody)
+            // What has fallen off is the ground's now, however close to the bed it lies.
+            if (item is null || body is null || item.IsDestroyed || !body.HasBody || spill?.HasSpilled(body) == true)
             {
                 continue;
             }

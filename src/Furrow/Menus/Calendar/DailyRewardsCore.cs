@@ -2,13 +2,13 @@ using System.Collections;
 using System.Globalization;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Services;
-using Furrow.Platform.Time;
 
 namespace Furrow.Menus.Calendar;
 
 /// <summary>
-/// The clock of a calendar: set once from the world-clock service (fetched once per run and shared)
-/// or from the device, then advanced by real frame time while a panel ticks it.
+/// The clock of a calendar: set from the world-clock service (fetched once per run and shared) or
+/// from the device, then counted on by the monotonic clock, so that stalls, other scenes and a
+/// sleeping device lose it no time.
 /// </summary>
 internal abstract class DailyRewardsCore<T> : Component
     where T : DailyRewardsCore<T>
@@ -42,6 +42,10 @@ internal abstract class DailyRewardsCore<T> : Component
 
     /// <summary>Set once this calendar has taken its place; a later one in the scene then gives way.</summary>
     private bool counted;
+
+    /// <summary>The device time the clock was last set to, and the monotonic clock's reading then.</summary>
+    private DateTimeOffset deviceDate;
+    private TimeSpan deviceStamp;
 
     /// <summary>Raised once the clock is set (error, message).</summary>
     public event Action<bool, string>? onInitialize;
@@ -99,7 +103,7 @@ internal abstract class DailyRewardsCore<T> : Component
     {
         if (!useWorldClockApi)
         {
-            now = App.Now;
+            SetDeviceTime();
             isInitialized = true;
             yield break;
         }
@@ -111,7 +115,8 @@ internal abstract class DailyRewardsCore<T> : Component
             WorldClockBuilder.currentState = WorldClockBuilder.NotStarted;
         }
 
-        if (WorldClockBuilder.currentState == WorldClockBuilder.NotStarted)
+        // A run whose attempts all failed tries once more at each start of a calendar's scene.
+        if (WorldClockBuilder.currentState is WorldClockBuilder.NotStarted or WorldClockBuilder.Failed)
         {
             yield return WorldClockBuilder.Fetch(this, worldClockUrl, maxRetries, worldClockFMT);
         }
@@ -124,7 +129,7 @@ internal abstract class DailyRewardsCore<T> : Component
         if (WorldClockBuilder.currentState == WorldClockBuilder.Done)
         {
             worldClock = WorldClockBuilder.instance;
-            now = WorldClockBuilder.worldClockDate;
+            now = WorldClockBuilder.Now;
             isInitialized = true;
         }
         else
@@ -134,23 +139,37 @@ internal abstract class DailyRewardsCore<T> : Component
         }
     }
 
-    /// <summary>Advances the clock by the frame's real length; the shared service time follows it.</summary>
+    /// <summary>
+    /// Brings the clock to now: the time it was set to plus what the monotonic clock has counted
+    /// since, however long the frames in between were.
+    /// </summary>
     public void TickTime()
     {
-        if (!isInitialized)
+        if (isInitialized)
         {
-            return;
-        }
-
-        now = now.AddSeconds(GameTime.UnscaledDeltaTime);
-        if (useWorldClockApi)
-        {
-            WorldClockBuilder.worldClockDate = now;
+            now = useWorldClockApi ? WorldClockBuilder.Now : deviceDate + (App.Monotonic - deviceStamp);
         }
     }
 
     /// <summary>Reads the clock again: the shared service time, or the device's.</summary>
-    public void RefreshTime() => now = useWorldClockApi ? WorldClockBuilder.worldClockDate : App.Now;
+    public void RefreshTime()
+    {
+        if (useWorldClockApi)
+        {
+            now = WorldClockBuilder.Now;
+        }
+        else
+        {
+            SetDeviceTime();
+        }
+    }
+
+    private void SetDeviceTime()
+    {
+        deviceDate = App.Now;
+        deviceStamp = App.Monotonic;
+        now = deviceDate;
+    }
 
     protected void RaiseInitialize(bool error, string message) => onInitialize?.Invoke(error, message);
 

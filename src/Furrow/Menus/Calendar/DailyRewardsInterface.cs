@@ -202,6 +202,9 @@ internal sealed class DailyRewardsInterface : Component
         dailyRewards.CheckRewards();
         shownSeconds = long.MinValue;
         var anyAvailable = false;
+
+        // Day 1 offered again after the last day starts a new round: the old round's ticks go.
+        var claimed = dailyRewards.availableReward >= 1 && dailyRewards.availableReward <= dailyRewards.lastReward ? 0 : dailyRewards.lastReward;
         foreach (var cell in dailyRewardsUI)
         {
             if (cell.day == dailyRewards.availableReward)
@@ -211,7 +214,7 @@ internal sealed class DailyRewardsInterface : Component
             }
             else
             {
-                cell.state = cell.day <= dailyRewards.lastReward ? DailyRewardState.CLAIMED : DailyRewardState.UNCLAIMED_UNAVAILABLE;
+                cell.state = cell.day <= claimed ? DailyRewardState.CLAIMED : DailyRewardState.UNCLAIMED_UNAVAILABLE;
             }
 
             cell.Refresh();

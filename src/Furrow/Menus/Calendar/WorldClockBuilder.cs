@@ -4,6 +4,7 @@ using Furrow.Platform;
 using Furrow.Platform.Net;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Services;
+using Furrow.Platform.Tasks;
 
 namespace Furrow.Menus.Calendar;
 
@@ -24,22 +25,35 @@ internal static class WorldClockBuilder
     /// <summary>How long one attempt may take before it counts as failed.</summary>
     public static readonly TimeSpan AttemptTimeout = TimeSpan.FromSeconds(10);
 
+    /// <summary>
+    /// The pauses before the second and the third attempt: a service that refuses at once would
+    /// otherwise use up all three in a few milliseconds of one short outage.
+    /// </summary>
+    public static readonly float[] RetryPauses = { 1f, 3f };
+
     public static string errorMessage = string.Empty;
 
-    /// <summary>Failed attempts so far in this run; never reset, so a run tries at most its retries.</summary>
+    /// <summary>Failed attempts so far in this run; never reset: once a run's retries are spent, each later fetch makes one attempt.</summary>
     public static int connectrionRetries;
 
     public static WorldClock? instance;
 
+    /// <summary>The service time when it was fetched; <see cref="Now"/> counts on from it.</summary>
     public static DateTimeOffset worldClockDate;
 
     public static int currentState;
+
+    /// <summary>The monotonic clock's reading when <see cref="worldClockDate"/> was fetched.</summary>
+    private static TimeSpan worldClockStamp;
 
     private static Engine? run;
     private static Component? fetcher;
 
     // The attempt in flight; a fetch started again after its calendar died waits on it instead of asking anew.
     private static HttpRequest? attempt;
+
+    /// <summary>The service time now: the fetched time plus what the monotonic clock has counted since, in every scene.</summary>
+    public static DateTimeOffset Now => worldClockDate + (App.Monotonic - worldClockStamp);
 
     /// <summary>True while a live calendar carries the fetch; a fetch whose calendar died is started anew.</summary>
     internal static bool IsFetching => currentState == Fetching && fetcher is { IsDestroyed: false } f && f.GameObject.IsLive;
@@ -58,6 +72,7 @@ internal static class WorldClockBuilder
         connectrionRetries = 0;
         instance = null;
         worldClockDate = default;
+        worldClockStamp = default;
         currentState = NotStarted;
         fetcher = null;
         attempt = null;
@@ -70,11 +85,16 @@ internal static class WorldClockBuilder
         return InitializeWorldClock(url, maxRetries, format);
     }
 
+    /// <summary>
+    /// Tries the service up to <paramref name="maxRetries"/> times in a run, pausing between attempts;
+    /// once they are spent, each later call (the next start of the menu) tries once more.
+    /// </summary>
     public static IEnumerator InitializeWorldClock(string url, int maxRetries, string format)
     {
         currentState = Fetching;
         string? text = null;
-        while (connectrionRetries < maxRetries)
+        var last = Math.Max(connectrionRetries + 1, maxRetries);
+        while (connectrionRetries < last)
         {
             var request = attempt ??= HttpRequest.Get(url, MaxAnswerBytes, AttemptTimeout);
             while (!request.IsDone)
@@ -93,6 +113,10 @@ internal static class WorldClockBuilder
             connectrionRetries++;
             Log.Error("Error Loading World Clock. Retrying connection " + connectrionRetries.ToString(CultureInfo.InvariantCulture));
             errorMessage = request.Error ?? string.Empty;
+            if (connectrionRetries < last)
+            {
+                yield return new WaitForSecondsRealtime(RetryPauses[Math.Min(connectrionRetries, RetryPauses.Length) - 1]);
+            }
         }
 
         if (text is null)
@@ -116,8 +140,16 @@ internal static class WorldClockBuilder
             yield break;
         }
 
+        if (!CanCountFrom(date))
+        {
+            errorMessage = $"currentDateTime '{Clip(instance.currentDateTime)}' is too near the end of the calendar";
+            Fail("Error Loading World Clock:" + errorMessage);
+            yield break;
+        }
+
         // The service gives minutes only; the device supplies the seconds.
         worldClockDate = date.AddSeconds(App.Now.Second);
+        worldClockStamp = App.Monotonic;
         Log.Info(string.Format(
             CultureInfo.InvariantCulture,
             "World clock: {0:D4}-{1:D2}-{2:D2} {3:D2}:{4:D2}:{5:D2} offset {6}",
@@ -135,6 +167,17 @@ internal static class WorldClockBuilder
     {
         Log.Error(line);
         currentState = Failed;
+    }
+
+    /// <summary>
+    /// Whether the calendar can count from <paramref name="date"/>: it adds a day to a claim and its
+    /// testing offset of up to a hundred years either way, in local and in world time.
+    /// </summary>
+    private static bool CanCountFrom(DateTimeOffset date)
+    {
+        var reach = TimeSpan.FromHours(DailyRewards.MaxDebugHours) + DailyRewards.Day + TimeSpan.FromMinutes(1);
+        static bool Inside(DateTime t, TimeSpan reach) => t - DateTime.MinValue > reach && DateTime.MaxValue - t > reach;
+        return Inside(date.DateTime, reach) && Inside(date.UtcDateTime, reach);
     }
 
     /// <summary>Keeps a log line short whatever the service sent.</summary>

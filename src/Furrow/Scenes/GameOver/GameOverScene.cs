@@ -49,10 +49,12 @@ internal static class GameOverScene
         (over.restart, over.nextButton) = Buttons(root, over);
         Promo.PromoSceneParts.Result();
 
+        // The replay's offer goes under the loading panel, which must cover it: over it, a click could
+        // open the replay (and hide the loading screen) while the next level loads.
+        Replay.ReplayOverlay.ForResult(canvas);
         over.loading = LoadingPanelFactory.Build(root, loader, "Loading");
         over.loading.SetActive(false);
         ServicesSceneParts.GameOver(scene);
-        Replay.ReplayOverlay.ForResult(canvas);
     }
 
     private static GameObject Card(Transform root, string name, string title, string words, Color color, Sprite picture)
@@ -93,6 +95,7 @@ internal static class GameOverScene
         var restart = Widgets.Button("restart", root, "Restart", UiFactory.BottomCenter, new Vector2(240, 84), new Vector2(-40, -34), over, nameof(Core.GameOver.RestartBtnFun), icon: ResultPictures.Replay);
         // Barn red like every play button: a green face on the green field reads as greyed out.
         var next = Widgets.Button("nextButton", root, "Next", UiFactory.BottomCenter, new Vector2(260, 84), new Vector2(240, -34), over, nameof(Core.GameOver.NextBtnFun), color: Palette.Barn, icon: WidgetIcons.ArrowRight);
+        next.IsDefault = true;
 
         // Both pulses wait for the result to switch them on.
         restart.GameObject.AddComponent<BubbleFast>().Enabled = false;

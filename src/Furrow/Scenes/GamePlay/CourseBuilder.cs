@@ -11,7 +11,7 @@ namespace Furrow.Scenes.GamePlay;
 
 /// <summary>
 /// Builds the chosen level's content under its root: the land and water, bridges, scenery, the
-/// course chain (checkpoint gates, finish, the building past it), pickups and the cargo catcher.
+/// course chain (checkpoint gates, finish, the building past it) and pickups.
 /// </summary>
 internal static class CourseBuilder
 {
@@ -82,13 +82,6 @@ internal static class CourseBuilder
         {
             Pickup(root, "Time", land, clock.At, CourseModels.ClockPickup(), clock.Seconds);
         }
-
-        var catcher = new GameObject("Cargo Catcher", root.Transform);
-        var layer = catcher.AddComponent<TerrainLayerTrigger>();
-        layer.Field = land.Field;
-        layer.Area = new Vector2(LevelCatalog.LandSize, LevelCatalog.LandSize);
-        layer.Center = new Vector3(LevelCatalog.LandSize / 2f, 0f, LevelCatalog.LandSize / 2f);
-        catcher.AddComponent<EquipOut>();
 
         var track = root.AddComponent<CourseTrack>();
         track.Points = Enumerable.Range(0, land.Path.Count).Select(i => new Vector3(land.Path[i].X, land.Profile[i], land.Path[i].Y)).ToArray();

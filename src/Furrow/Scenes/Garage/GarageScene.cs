@@ -68,6 +68,7 @@ internal static class GarageScene
         // The cash header keeps the balance and answers the back key; its dialogs open over the screen.
         var header = new GameObject("CashText").AddComponent<CashText>();
         header.EarningTxt = garage.EarningText;
+        header.NotSaving = NotSavingMark.Build(garage.EarningText.Transform.Parent!);
         UiFactory.IconButton("Settings", root, Icons.Settings, UiFactory.TopLeft, 72f, new Vector2(202, 26), header, nameof(CashText.SettingFunc), style: Theme.Icon with { Face = Palette.Field });
         Furrow.Scenes.MainMenu.CashHeaderFactory.Dialogs(header, root, garage.ClickSound!, garage.GameMusic!);
         ServicesSceneParts.Garage(garage);

@@ -66,6 +66,7 @@ internal static class LevelSelectionScene
         // The cash header keeps the balance and answers the back key; its dialogs open over the screen.
         var header = new GameObject("CashText").AddComponent<CashText>();
         header.EarningTxt = select.LevelCashText;
+        header.NotSaving = NotSavingMark.Build(select.LevelCashText.Transform.Parent!);
         UiFactory.IconButton("Settings", root, Icons.Settings, UiFactory.TopLeft, 72f, new Vector2(30, 26), header, nameof(CashText.SettingFunc), style: Theme.Icon with { Face = Palette.Field });
         Furrow.Scenes.MainMenu.CashHeaderFactory.Dialogs(header, root, select.ClickSound!, select.GameMusic!);
         MenuSceneParts.OnTop(select.LockDialoge, select.Loading);

@@ -25,6 +25,7 @@ internal static class CashHeaderFactory
         strip.RaycastTarget = false;
         Widgets.Icon("Coin", strip.Transform, Icons.Coin, UiFactory.MiddleLeft, 56f, new Vector2(8, 0));
         header.EarningTxt = Widgets.Shout(UiFactory.Text("EarningTxt", strip.Transform, string.Empty, 34f, UiFactory.MiddleLeft, new Vector2(220, 56), new Vector2(72, 0), Color.White, TextAnchor.MiddleLeft));
+        header.NotSaving = LevelSelection.NotSavingMark.Build(strip.Transform);
         var video = Widgets.Button("FreeCash", root, "Free Cash", UiFactory.TopLeft, new Vector2(220, 70), new Vector2(340, 20), header, nameof(CashText.WatchVideoFuncShow), color: Palette.Barn, icon: Icons.VideoCamera);
         video.GameObject.AddComponent<BubbleFast>();
         return header;

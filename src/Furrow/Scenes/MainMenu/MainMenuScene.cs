@@ -96,7 +96,7 @@ internal static class MainMenuScene
     /// <summary>The double daily prize and the way back to the privacy notice, in the top right.</summary>
     private static void Corner(Transform root, Menus.MainMenu menu)
     {
-        Widgets.Button("DoubleReward", root, "Double Prize", UiFactory.TopRight, new Vector2(250, 70), new Vector2(-114, 20), menu, nameof(Menus.MainMenu.DoubleReward), color: Palette.SkyTop, icon: Icons.Gift);
+        menu.DoublePrize = Widgets.Button("DoubleReward", root, "Double Prize", UiFactory.TopRight, new Vector2(250, 70), new Vector2(-114, 20), menu, nameof(Menus.MainMenu.DoubleReward), color: Palette.SkyTop, icon: Icons.Gift);
         var privacy = Widgets.Button("Privacy", root, string.Empty, UiFactory.TopRight, new Vector2(70, 70), new Vector2(-24, 20), menu, nameof(Menus.MainMenu.PrivacyPolicyOpen), color: Palette.Paper, icon: MenuPictures.Shield);
         ((Image)privacy.TargetGraphic!).CornerRadius = 35f;
     }

@@ -41,19 +41,25 @@ internal static class PromoSceneParts
         new GameObject("ResultPromotion").AddComponent<ResultPromotion>();
     }
 
-    /// <summary>The panel on the left of the title screen: the app's icon and a play button.</summary>
+    /// <summary>
+    /// The panel on the left of the title screen: the app's icon and a play button. The handler sits
+    /// beside the card rather than on it, since the card stays hidden until it has an app to show.
+    /// </summary>
     private static void Panel(Transform root, string address)
     {
-        var card = Widgets.Card("SelfCrossPromotion", root, UiFactory.MiddleLeft, new Vector2(230, 270), new Vector2(30, 30));
+        var holder = UiFactory.Fill("SelfCrossPromotion", root);
+        var card = Widgets.Card("Card", holder.Transform, UiFactory.MiddleLeft, new Vector2(230, 270), new Vector2(30, 30));
         Widgets.Ribbon(card.Transform, "Our Games", Palette.SkyDeep, 190f, 56f);
-        var handler = card.GameObject.AddComponent<SelfCrossPromotionHandler>();
+        var handler = holder.AddComponent<SelfCrossPromotionHandler>();
         handler.configFileUrl = address;
+        handler.Panel = card.GameObject;
         handler.PromoImage = Picture(card.Transform, 136f, new Vector2(0, -12));
         handler.PlayBtn = PlayButton(card.Transform, new Vector2(170, 56), new Vector2(0, -16));
         var closer = card.GameObject.AddComponent<PromoPanelCloser>();
-        closer.Panel = card.GameObject;
+        closer.Panel = holder;
         handler.OkBtn = Widgets.Button("Ok", card.Transform, string.Empty, UiFactory.TopRight, new Vector2(44, 44), new Vector2(14, -14), closer, nameof(PromoPanelCloser.Hide), color: Palette.Barn, icon: Icons.Close);
         ((Image)handler.OkBtn.TargetGraphic!).CornerRadius = 22f;
+        card.GameObject.SetActive(false);
     }
 
     /// <summary>

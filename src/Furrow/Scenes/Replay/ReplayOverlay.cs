@@ -14,7 +14,8 @@ internal static class ReplayOverlay
     public static ReplayView ForResult(GameObject screen)
     {
         var canvas = UiFactory.Canvas("ReplayCanvas");
-        return Build(canvas.Transform, screen, screen.Transform, UiFactory.TopRight, new Vector2(-30, 30), withGround: true, recentOnly: 0f);
+        // Back in the bottom right corner, beside Next: centred at the bottom it lay over Restart.
+        return Build(canvas.Transform, screen, screen.Transform, UiFactory.TopRight, new Vector2(-30, 30), UiFactory.BottomRight, new Vector2(-30, -34), withGround: true, recentOnly: 0f);
     }
 
     /// <summary>In the pause dialog, under the ghost's switch, right after a loss; the level itself is the ground, the HUD steps aside.</summary>
@@ -22,7 +23,8 @@ internal static class ReplayOverlay
     {
         var canvas = UiFactory.Canvas("ReplayCanvas");
         var box = pauseDialog.Transform.Find("Box")!;
-        return Build(canvas.Transform, hud, box, UiFactory.TopLeft, PauseDialogFactory.Slot(4), withGround: false, recentOnly: 20f);
+        // Back above the dialog's card, where the HUD shows only the star count.
+        return Build(canvas.Transform, hud, box, UiFactory.TopLeft, PauseDialogFactory.Slot(4), UiFactory.TopRight, new Vector2(-30, 12), withGround: false, recentOnly: 20f);
     }
 
     /// <summary>The ghost's switch in the pause dialog, under its home button.</summary>
@@ -38,8 +40,10 @@ internal static class ReplayOverlay
     /// <summary>
     /// Builds the view on <paramref name="canvas"/>: the offer button goes on <paramref name="offerParent"/> at
     /// <paramref name="offerAnchor"/> + <paramref name="offerOffset"/>; <paramref name="behind"/> is hidden while the replay plays.
+    /// The back button goes at <paramref name="backAnchor"/> + <paramref name="backOffset"/>, over no button of the screen it
+    /// returns to (nor the offer): the second click of a double click on Back must land on nothing.
     /// </summary>
-    public static ReplayView Build(Transform canvas, GameObject behind, Transform offerParent, Vector2 offerAnchor, Vector2 offerOffset, bool withGround, float recentOnly)
+    public static ReplayView Build(Transform canvas, GameObject behind, Transform offerParent, Vector2 offerAnchor, Vector2 offerOffset, Vector2 backAnchor, Vector2 backOffset, bool withGround, float recentOnly)
     {
         var holder = new GameObject("Replay", canvas);
         var view = holder.AddComponent<ReplayView>();
@@ -57,7 +61,7 @@ internal static class ReplayOverlay
         bar.RaycastTarget = false;
         UiFactory.Headline("Text", bar.Transform, "Replay: the last spill, slowed", 28f, UiFactory.Center, new Vector2(500, 60), Vector2.Zero);
         view.Player.Meter = LoadMeterHud.Build(overlay.Transform, UiFactory.TopLeft, new Vector2(22, 18));
-        Widgets.Button("Back", overlay.Transform, "Back", UiFactory.BottomCenter, new Vector2(240, 80), new Vector2(0, -30), view, nameof(ReplayView.Close), color: Palette.Field);
+        Widgets.Button("Back", overlay.Transform, "Back", backAnchor, new Vector2(220, 80), backOffset, view, nameof(ReplayView.Close), color: Palette.Field);
         overlay.SetActive(false);
         view.Overlay = overlay;
         return view;

@@ -5,7 +5,7 @@ using Furrow.Platform.Services;
 
 namespace Furrow.Scenes.TestCourse;
 
-/// <summary>Counts cargo that ends up on the ground of the test course.</summary>
+/// <summary>Counts cargo that falls off the trailer on the test course.</summary>
 internal sealed class TestCourseCargoWatch : Component, ITriggerEnterHandler
 {
     public int Lost;

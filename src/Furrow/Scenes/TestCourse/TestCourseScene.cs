@@ -97,11 +97,7 @@ internal sealed class TestCourseScene : SceneDefinition
         AddGate(course.Field, new Vector3(0f, 0f, -20f));
         AddFuel(course.Field, new Vector3(18f, 0f, 20f));
 
-        var lost = new GameObject("Lost cargo");
-        var layer = lost.AddComponent<TerrainLayerTrigger>();
-        layer.Field = course.Field;
-        layer.Area = new Vector2(course.Field.Size, course.Field.Size);
-        lost.AddComponent<TestCourseCargoWatch>();
+        vehicle.GetComponent<VehicleController>()!.Trailer!.GameObject.AddComponent<TestCourseCargoWatch>();
 
         var rig = new GameObject("Follow camera");
         var follow = rig.AddComponent<FollowCamera>();

@@ -16,14 +16,16 @@ internal sealed class CalendarFixture : IDisposable
 {
     public static readonly DateTimeOffset Start = new(2026, 12, 24, 9, 0, 0, TimeSpan.Zero);
 
-    public CalendarFixture()
+    /// <param name="headless">False: the calendar's clock counts on with the device's real monotonic clock.</param>
+    public CalendarFixture(bool headless = true)
     {
+        Test = new TestEngine(headless: headless);
         Test.Engine.App.DeviceClock = Clock.Read;
         Test.Store.SetInt(PrefKeys.Privacy, 1);
         Log.LineWritten += Keep;
     }
 
-    public TestEngine Test { get; } = new();
+    public TestEngine Test { get; }
 
     public SteppedClock Clock { get; } = new(Start);
 

@@ -125,6 +125,24 @@ public sealed class CalendarTests : IDisposable
         Assert.Contains("ID 0 Last claim was 0 hours ago.", f.Lines);
     }
 
+    /// <summary>The main thread stalls for two seconds (the engine counts such a frame as a third of a second at most): the countdown keeps up.</summary>
+    [Fact]
+    public void AStallOfTheProcess_TheCountdownKeepsUpWithIt()
+    {
+        using var real = new CalendarFixture(headless: false);
+        real.Load();
+        real.Panel.ClaimReward();
+        real.Panel.CloseReward();
+        var before = real.Calendar.GetTimeDifference();
+
+        Thread.Sleep(2000);
+        Assert.DoesNotContain(real.Errors, e => e.StartsWith("Monotonic", StringComparison.Ordinal));
+        real.Test.Frames(1);
+
+        Assert.InRange(before - real.Calendar.GetTimeDifference(), TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(30));
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, DailyRewardsInterface.ComeBackFormat, DailyRewards.GetFormattedTime(real.Calendar.GetTimeDifference())), real.Status);
+    }
+
     [Theory]
     [InlineData(24 * 3600, "00:00:00")]
     [InlineData((23 * 3600) + (59 * 60) + 30, "23:59:30")]
@@ -214,12 +232,13 @@ public sealed class CalendarTests : IDisposable
         Assert.Equal("You can claim your reward!", f.Status);
     }
 
+    /// <summary>After the last day a new round begins: only the days claimed in it are ticked.</summary>
     [Theory]
-    [InlineData(30, 26, 1)]
-    [InlineData(3, 24 * 5, 4)]
-    [InlineData(-5, 30, 1)]
-    [InlineData(99, 30, 1)]
-    public void NextDay_WrapsAfterTheLastDay_AndAMissedDayKeepsTheStreak(int lastClaimed, int hoursAgo, int claimable)
+    [InlineData(30, 26, 1, 0)]
+    [InlineData(3, 24 * 5, 4, 3)]
+    [InlineData(-5, 30, 1, 0)]
+    [InlineData(99, 30, 1, 0)]
+    public void NextDay_WrapsAfterTheLastDay_AndAMissedDayKeepsTheStreak(int lastClaimed, int hoursAgo, int claimable, int ticked)
     {
         f.Claimed(lastClaimed, TimeSpan.FromHours(hoursAgo));
 
@@ -227,6 +246,7 @@ public sealed class CalendarTests : IDisposable
 
         Assert.Equal(claimable, f.Calendar.availableReward);
         Assert.True(f.PanelShown);
+        Assert.Equal(ticked, f.Panel.dailyRewardsUI.Count(c => c.state == DailyRewardState.CLAIMED && c.checkIn!.GameObject.ActiveSelf));
     }
 
     [Fact]

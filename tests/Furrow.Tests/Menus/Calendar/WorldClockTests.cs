@@ -59,6 +59,21 @@ public sealed class WorldClockTests : IDisposable
     }
 
     [Fact]
+    public void TimeSpentInOtherScenes_CountsOnTheServiceTime()
+    {
+        server.Answer = _ => LoopbackServer.Text(200, Answer);
+        f.Load();
+        f.Panel.ClaimReward();
+
+        f.Test.Load(Furrow.Menus.SceneNames.Garage, _ => { });
+        f.Test.Seconds(24f);
+        f.Load();
+
+        Assert.Equal(1, server.Hits);
+        Assert.InRange(f.Calendar.GetTimeDifference(), TimeSpan.FromHours(24) - TimeSpan.FromSeconds(25), TimeSpan.FromHours(24) - TimeSpan.FromSeconds(24));
+    }
+
+    [Fact]
     public void StoredClaim_WaitsForTheServiceTime_BeforeItIsJudged()
     {
         var claim = new DateTimeOffset(2027, 3, 5, 2, 0, 0, TimeSpan.FromHours(-5)).ToString("O", CultureInfo.InvariantCulture);
@@ -76,7 +91,7 @@ public sealed class WorldClockTests : IDisposable
     }
 
     [Fact]
-    public void ServiceThatFailsThreeTimes_IsNotAskedAgainThisRun_AndTheCalendarStaysHidden()
+    public void ServiceThatFailsThreeTimes_HidesTheCalendar_AndTheNextStartOfTheMenuTriesOnceMore()
     {
         server.Answer = _ => LoopbackServer.Text(500, "down for maintenance");
 
@@ -99,10 +114,33 @@ public sealed class WorldClockTests : IDisposable
         f.Load();
         f.Panel.OpenCalendar();
         f.Calendar.ClaimPrize();
-        Assert.Equal(3, server.Hits);
+        Assert.Equal(4, server.Hits);
         Assert.False(f.PanelShown);
         Assert.Equal(0, f.Earning);
         Assert.False(f.Test.Store.HasKey(PrefKeys.LastRewardTime));
+    }
+
+    /// <summary>A short outage must not use up the run's attempts in a few milliseconds, nor hide the calendar for the whole run.</summary>
+    [Fact]
+    public void AttemptsArePaused1sThen3s_AndTheNextStartOfTheMenuRecovers()
+    {
+        server.Answer = _ => LoopbackServer.Text(503, "busy");
+        f.Build();
+        StepUntil(() => Failures() == 1);
+        f.Test.Seconds(0.9f);
+        Assert.Equal(1, server.Hits);
+        StepUntil(() => Failures() == 2);
+        f.Test.Seconds(2.9f);
+        Assert.Equal(2, server.Hits);
+        StepUntil(() => f.Calendar.isErrorConnect);
+        Assert.Equal(3, server.Hits);
+        Assert.False(f.PanelShown);
+
+        server.Answer = _ => LoopbackServer.Text(200, Answer);
+        f.Load();
+        Assert.Equal(4, server.Hits);
+        Assert.True(f.Calendar.isInitialized);
+        Assert.True(f.PanelShown);
     }
 
     [Fact]
@@ -123,6 +161,8 @@ public sealed class WorldClockTests : IDisposable
     [InlineData("{\"utcOffset\":\"-05:00:00\"}")]
     [InlineData("{\"currentDateTime\":\"05/03/2027 04:06\"}")]
     [InlineData("{\"currentDateTime\":42}")]
+    [InlineData("{\"currentDateTime\":\"9999-12-31T23:59+14:00\"}")]
+    [InlineData("{\"currentDateTime\":\"0001-01-01T00:00-14:00\"}")]
     public void AnswerThatIsNoClock_FailsQuietly_WithoutRetrying(string body)
     {
         server.Answer = _ => LoopbackServer.Text(200, body);
@@ -164,6 +204,26 @@ public sealed class WorldClockTests : IDisposable
         Assert.True(f.Calendar.isInitialized);
         Assert.Equal(WorldClockBuilder.Done, WorldClockBuilder.currentState);
         Assert.Equal(1, server.Hits);
+    }
+
+    private int Failures()
+    {
+        lock (f.Lines)
+        {
+            return f.Errors.Count(e => e.StartsWith("Error Loading World Clock. Retrying connection ", StringComparison.Ordinal));
+        }
+    }
+
+    /// <summary>Runs frames until the condition holds; the answers come from another thread meanwhile.</summary>
+    private void StepUntil(Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline);
+            Thread.Yield();
+            f.Test.Frames(1);
+        }
     }
 
     public void Dispose()

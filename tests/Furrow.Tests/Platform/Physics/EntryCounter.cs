@@ -10,9 +10,15 @@ internal sealed class EntryCounter : Component, ITriggerEnterHandler
 
     public Collider? LastOther { get; private set; }
 
+    private readonly Dictionary<GameObject, int> byObject = new();
+
+    /// <summary>How many times the object of a collider entered.</summary>
+    public int EntriesOf(GameObject other) => byObject.GetValueOrDefault(other);
+
     public void OnTriggerEnter(Collider other)
     {
         Entries++;
         LastOther = other;
+        byObject[other.GameObject] = EntriesOf(other.GameObject) + 1;
     }
 }

@@ -72,31 +72,51 @@ public sealed class TriggerTests
     }
 
     [Fact]
-    public void GroundLayer_CatchesFallenCargo_NotCargoHeldAbove()
+    public void SpillVolume_TakesLoadThatLandsOffIt_OnceEach_NotLoadAboardOrOnTheCab()
     {
-        EntryCounter layer = null!;
+        EntryCounter spill = null!;
+        SpillTrigger volume = null!;
+        var items = new Dictionary<string, Rigidbody>();
         using var scene = WorldScene.Build(_ =>
         {
             var field = WorldScene.Ramp(5f, rampStart: -20f);
             WorldScene.AddTerrain(field);
-            var catcher = new GameObject("Lost cargo");
-            var trigger = catcher.AddComponent<TerrainLayerTrigger>();
-            trigger.Field = field;
-            trigger.Area = new Vector2(40f, 40f);
-            layer = catcher.AddComponent<EntryCounter>();
+            var ground = field.SampleHeight(0f, 0f);
 
-            foreach (var (x, kinematic) in new[] { (-3f, false), (3f, true) })
+            // A cab carrying a cart; the cart's load space is the room over its deck.
+            var cab = new GameObject("Cab");
+            cab.Transform.Position = new Vector3(0f, ground + 2f, 0f);
+            cab.AddComponent<Rigidbody>().IsKinematic = true;
+            cab.AddComponent<BoxCollider>().Size = new Vector3(1.6f, 0.2f, 1.6f);
+            var cart = new GameObject("Cart", cab.Transform);
+            cart.Transform.LocalPosition = new Vector3(0f, 0f, -3f);
+            cart.AddComponent<Rigidbody>().IsKinematic = true;
+            cart.AddComponent<BoxCollider>().Size = new Vector3(2f, 0.2f, 2f);
+            volume = cart.AddComponent<SpillTrigger>();
+            volume.Center = new Vector3(0f, 1.1f, 0f);
+            volume.Size = new Vector3(2f, 2f, 2f);
+            spill = cart.AddComponent<EntryCounter>();
+
+            void Item(string name, Vector3 local)
             {
-                var crate = new GameObject("Crate") { Tag = "Equip" };
-                crate.Transform.Position = new Vector3(x, field.SampleHeight(x, 0f) + 3f, 0f);
-                crate.AddComponent<Rigidbody>().IsKinematic = kinematic;
-                crate.AddComponent<BoxCollider>().Size = new Vector3(0.7f, 0.7f, 0.7f);
+                var item = new GameObject(name, cart.Transform) { Tag = "Equip" };
+                item.Transform.LocalPosition = local;
+                items[name] = item.AddComponent<Rigidbody>();
+                item.AddComponent<BoxCollider>().Size = new Vector3(0.7f, 0.7f, 0.7f);
             }
+
+            Item("Aboard", new Vector3(0f, 0.46f, 0f));
+            Item("On the cab", new Vector3(0f, 0.46f, 3f));
+            Item("Fallen", new Vector3(4f, 1f, 0f));
+            Item("On the fallen one", new Vector3(4f, 1.8f, 0f));
         });
 
         scene.Run(3f);
 
-        Assert.Equal(1, layer.Entries);
-        Assert.Equal("Equip", layer.LastOther!.Tag);
+        Assert.Equal(2, spill.Entries);
+        Assert.True(volume.HasSpilled(items["Fallen"]));
+        Assert.True(volume.HasSpilled(items["On the fallen one"]));
+        Assert.False(volume.HasSpilled(items["Aboard"]));
+        Assert.False(volume.HasSpilled(items["On the cab"]));
     }
 }

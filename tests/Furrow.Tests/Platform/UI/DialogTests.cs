@@ -1,4 +1,5 @@
 using Furrow.Platform.Services;
+using Furrow.Platform.UI;
 using Furrow.Tests.Support;
 using Xunit;
 
@@ -53,5 +54,30 @@ public class DialogTests
         RatingDialog.Presenter.Rate();
         Assert.False(RatingDialog.IsOpen);
         Assert.Single(world.Engine.App.OpenedUrls);
+    }
+
+    [Theory]
+    [InlineData("furrow-no-such-opener")]
+    [InlineData("false")]
+    public void Rate_WhenTheDesktopCannotOpenTheStorePage_ShowsItsAddressLongEnoughToCopy(string opener)
+    {
+        using var world = new UiWorld(_ => { });
+        world.Engine.App.LinkOpener = opener;
+        RatingDialog.Show();
+        RatingDialog.Presenter.Choose(5);
+        RatingDialog.Presenter.Rate();
+
+        // A missing opener is known at once; one that gives up tells so when it ends.
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (Toast.Presenter.Current is null && watch.Elapsed.TotalSeconds < 10)
+        {
+            world.Step();
+        }
+
+        Assert.Equal("Open this page in your browser:\n" + RatingDialogPresenter.StoreUrl, Toast.Presenter.Current);
+        world.Step(7 * 60);
+        Assert.NotNull(Toast.Presenter.Current);
+        world.Step(61);
+        Assert.Null(Toast.Presenter.Current);
     }
 }

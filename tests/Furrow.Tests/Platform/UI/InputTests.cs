@@ -69,6 +69,18 @@ public class InputTests
     }
 
     [Fact]
+    public void Click_PressedAndReleasedWithinOneFrame_PressesTheButtonUnderIt()
+    {
+        using var world = World();
+        world.Engine.Input.SetPointer(At(play!), held: false, tapped: true);
+        world.Step();
+        world.Engine.Input.SetPointer(new Vector2(5f, 5f), held: false, tapped: true);
+        world.Step();
+
+        Assert.Equal(new[] { "Play" }, Clicks);
+    }
+
+    [Fact]
     public void Release_OutsideThePressedControl_IsNoClick()
     {
         using var world = World();

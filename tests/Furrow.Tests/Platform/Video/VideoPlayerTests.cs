@@ -106,6 +106,26 @@ public sealed class VideoPlayerTests : IDisposable
         Assert.InRange(player.Frame, 0, 2);
     }
 
+    [Fact]
+    public void StoppedPlayer_ShowsNoFrameOfTheVideoBefore_UntilTheNextFileHasDecodedItsOwn()
+    {
+        var player = Player(Clip());
+        player.Play();
+        Assert.True(Until(() => player.Frame >= 6));
+
+        player.Stop();
+        Assert.Equal(0, player.Texture.GetPixel(32, 24).A);
+
+        player.Url = Clip("other.mp4");
+        player.Play();
+        Assert.True(Until(() =>
+        {
+            Assert.True(player.Frame >= 0 || player.Texture.GetPixel(32, 24).A == 0, "a frame of the previous video shows");
+            return player.Frame >= 0;
+        }));
+        AssertColour(player, player.Frame);
+    }
+
     public void Dispose() => engine.Dispose();
 
     /// <summary>Frame k of the clip is one solid colour that tells k apart.</summary>
@@ -129,9 +149,9 @@ public sealed class VideoPlayerTests : IDisposable
         return player;
     }
 
-    private string Clip()
+    private string Clip(string name = "clip.mp4")
     {
-        var path = Path.Combine(engine.Folder, "clip.mp4");
+        var path = Path.Combine(engine.Folder, name);
         Assert.True(Mp4Writer.Encode(path, 64, 48, 10, Frames, (k, r) =>
         {
             var (red, green, blue) = Colour(k);

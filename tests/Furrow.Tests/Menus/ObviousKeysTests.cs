@@ -1,0 +1,144 @@
+using Furrow.Core;
+using Furrow.Menus;
+using Furrow.Platform.Input;
+using Furrow.Platform.UI;
+using Furrow.Scenes;
+using Furrow.Tests.Support;
+using Xunit;
+
+namespace Furrow.Tests.Menus;
+
+/// <summary>
+/// Keys a desktop player reaches for: Enter, Space and the pad's A press a panel's one obvious button
+/// with nothing chosen first, and during a level the driving keys leave the buttons alone.
+/// </summary>
+public sealed class ObviousKeysTests
+{
+    public static TheoryData<string, string> PanelsAndKeys()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var panel in new[] { "loading", "briefing", "result" })
+        {
+            foreach (var key in new[] { "Enter", "Space", "A" })
+            {
+                data.Add(panel, key);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(PanelsAndKeys))]
+    public void AKey_PressesThePanelsObviousButton_WithNothingChosenFirst(string panel, string key)
+    {
+        using var t = Game(level: 1);
+        switch (panel)
+        {
+            case "loading":
+                t.Engine.Scenes.LoadSceneNow(SceneNames.LevelSelection);
+                t.Frames(2);
+                LevelSelection.instance!.Playbtn();
+                t.Engine.Scenes.WaitForPreparation();
+                t.Seconds(1f);
+                break;
+            case "briefing":
+                t.Engine.Scenes.LoadSceneNow(SceneNames.GamePlay);
+                t.Seconds(1f);
+                break;
+            default:
+                t.Store.SetInt(PrefKeys.RateStatus, 1);
+                t.Store.SetString(PrefKeys.GameOver, "LevelComplete");
+                t.Engine.Scenes.LoadSceneNow(SceneNames.GameOver);
+                t.Seconds(1f);
+                break;
+        }
+
+        Assert.Null(t.Engine.Ui.Selected);
+        Press(t, key);
+
+        switch (panel)
+        {
+            case "loading":
+                Assert.Equal(SceneNames.GamePlay, t.Engine.Scenes.ActiveSceneName);
+                break;
+            case "briefing":
+                Assert.True(GameManager.instance!.isTime);
+                break;
+            default:
+                Assert.Equal(2, t.Store.GetInt(PrefKeys.Level));
+                break;
+        }
+    }
+
+    [Fact]
+    public void InARunningLevel_TheDrivingKeysLeaveTheFocusAlone_TabChoosesAButton_AndDrivingDropsIt()
+    {
+        using var t = Game(level: 1);
+        t.Engine.Scenes.LoadSceneNow(SceneNames.GamePlay);
+        t.Frames(2);
+        var gm = GameManager.instance!;
+        gm.ObjectiveOk();
+        t.Frames(2);
+
+        Assert.Empty(KeyboardReach.Reached(t, KeyboardReach.Way.Arrows));
+        Assert.Empty(KeyboardReach.Reached(t, KeyboardReach.Way.Dpad));
+        foreach (var k in new[] { Key.Up, Key.Left, Key.Right, Key.Down, Key.Space, Key.Enter })
+        {
+            Press(t, k);
+            Assert.Null(t.Engine.Ui.Selected);
+        }
+
+        Press(t, Key.Tab);
+        Assert.Equal("Pause", t.Engine.Ui.Selected?.GameObject.Name);
+        Press(t, Key.Tab);
+        Assert.Equal("Reset", t.Engine.Ui.Selected?.GameObject.Name);
+        Press(t, Key.Up);
+        Assert.Null(t.Engine.Ui.Selected);
+
+        // Tab to the pause button and Enter: the dialog opens, and there the arrows and the d-pad choose again.
+        Press(t, Key.Tab);
+        Press(t, Key.Enter);
+        Assert.True(gm.isPause);
+        Assert.Null(t.Engine.Ui.Selected);
+        Assert.NotEmpty(KeyboardReach.Reached(t, KeyboardReach.Way.Arrows));
+        Assert.NotEmpty(KeyboardReach.Reached(t, KeyboardReach.Way.Dpad));
+    }
+
+    private static TestEngine Game(int level)
+    {
+        var t = new TestEngine();
+        t.Store.SetInt(PrefKeys.Privacy, 1);
+        t.Store.SetInt(PrefKeys.Tutorial, 1);
+        t.Store.SetInt(PrefKeys.Level, level);
+        SceneCatalog.RegisterAll(t.Engine.Scenes);
+        return t;
+    }
+
+    private static void Press(TestEngine t, string key)
+    {
+        if (key == "A")
+        {
+            t.Engine.Input.GamepadConnected = true;
+            t.Engine.Input.SetButton(GamepadButton.A, true);
+            t.Frames(1);
+            t.Engine.Input.SetButton(GamepadButton.A, false);
+            t.Frames(1);
+        }
+        else
+        {
+            Press(t, Enum.Parse<Key>(key));
+        }
+
+        t.Engine.Scenes.WaitForPreparation();
+        t.Frames(2);
+    }
+
+    private static void Press(TestEngine t, Key key)
+    {
+        t.Engine.Input.SetKey(key, true);
+        t.Frames(1);
+        t.Engine.Input.SetKey(key, false);
+        t.Frames(1);
+    }
+}
