@@ -60,14 +60,13 @@ internal static class WindowRun
                 SceneCatalog.RegisterAll(engine.Scenes);
             }
 
-            using var host = new WindowHost(engine);
+            using var host = new WindowHost(engine) { Size = (width, height) };
             if (!host.Open())
             {
                 Console.Error.WriteLine("no display: run under xvfb-run -a");
                 return 2;
             }
 
-            Raylib.SetWindowSize(width, height);
             engine.Scenes.LoadSceneNow(course ? TestCourseScene.SceneName : SceneNames.GamePlay);
             using var bare = new BareLoop();
             var driver = new Driver(engine, host, bare, course, fps > 0);
