@@ -21,7 +21,8 @@ publish() {
   local rid=$1
   rm -rf "${out:?}/$rid"
   dotnet publish src/Furrow/Furrow.csproj -c Release -r "$rid" --self-contained \
-    -p:PublishReadyToRun=true -p:DebugType=none -o "$out/$rid" -nologo -v quiet
+    -p:PublishReadyToRun=true -p:DebugType=none -p:WindowsPlayerBuild="$([[ $rid == win-* ]] && echo true || echo false)" \
+    -o "$out/$rid" -nologo -v quiet
 }
 
 built=()

@@ -11,10 +11,10 @@ using Raylib_cs;
 namespace Furrow.Desktop;
 
 /// <summary>
-/// The game's window: a resizable 1280×720 raylib window at the engine's target frame rate that
-/// steps the engine, draws the world layers and then the UI. Escape is the game's back key and never
-/// closes the window; F11 toggles full screen; F3 the frame readout; losing focus raises the
-/// application pause.
+/// The game's window: a resizable raylib window, opened as the player left it (<see cref="WindowKeeper"/>),
+/// at the engine's target frame rate that steps the engine, draws the world layers and then the UI.
+/// Escape is the game's back key and never closes the window; F11 toggles full screen; F3 the frame
+/// readout; losing focus raises the application pause.
 /// </summary>
 public sealed class WindowHost : IScreenCapture, IDisposable
 {
@@ -22,11 +22,12 @@ public sealed class WindowHost : IScreenCapture, IDisposable
     private readonly List<IDrawLayer> layers = new();
     private readonly Queue<(string Path, Action<bool> Done)> captures = new();
     private readonly FrameReadout readout = new();
+    private readonly FramePacer pacer = new();
     private RaylibUiPainter? painter;
     private WorldLayer? world;
     private RaylibAudioBackend? audio;
+    private WindowKeeper? keeper;
     private bool focused;
-    private int targetFps;
 
     public WindowHost(Engine engine)
     {
@@ -35,7 +36,7 @@ public sealed class WindowHost : IScreenCapture, IDisposable
 
     public bool CanCapture => painter is not null;
 
-    /// <summary>The window size for this run (the command line's --size); null opens it at the default size.</summary>
+    /// <summary>The window size for this run (the command line's --size); null opens it as it was last closed.</summary>
     public (int Width, int Height)? Size { get; init; }
 
     /// <summary>The colour behind everything, for scenes without a world.</summary>
@@ -45,6 +46,9 @@ public sealed class WindowHost : IScreenCapture, IDisposable
 
     /// <summary>The world's renderer while the window is open.</summary>
     public WorldRenderer? World => world?.Renderer;
+
+    /// <summary>The world's render scale in the last frame that drew it, in per cent (the window benchmark reports it).</summary>
+    internal int RenderScaleInUse => world?.Scale ?? RenderScale.Full;
 
     /// <summary>The UI painter while the window is open (the window benchmark paints the same HUD with it).</summary>
     internal IUiPainter? Painter => painter;
@@ -60,20 +64,22 @@ public sealed class WindowHost : IScreenCapture, IDisposable
         RaylibLog.Install();
 
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        var (width, height) = Size ?? (WindowPlacement.DefaultWidth, WindowPlacement.DefaultHeight);
-        Raylib.InitWindow(width, height, engine.App.ProductName);
+        var planned = WindowKeeper.Planned(engine, Size);
+        Raylib.InitWindow(planned.Width, planned.Height, engine.App.ProductName);
         if (!Raylib.IsWindowReady())
         {
             return false;
         }
 
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        keeper = WindowKeeper.Restore(engine, planned, oneRunSize: Size is not null);
         Raylib.SetExitKey(KeyboardKey.Null);
 
         // Only a change of focus pauses: a window that opens without it (no window manager) is not a loss.
         focused = Raylib.IsWindowFocused();
-        targetFps = engine.App.TargetFrameRate;
-        Raylib.SetTargetFPS(targetFps);
+
+        // The frame rate is held by the pacer, after each swap.
+        Raylib.SetTargetFPS(0);
         painter = new RaylibUiPainter();
         world = new WorldLayer();
         layers.Insert(0, world);
@@ -98,17 +104,8 @@ public sealed class WindowHost : IScreenCapture, IDisposable
 
         while (!Raylib.WindowShouldClose() && !engine.App.QuitRequested && driver is not { IsFinished: true })
         {
-            if (engine.App.TargetFrameRate != targetFps)
-            {
-                targetFps = engine.App.TargetFrameRate;
-                Raylib.SetTargetFPS(targetFps);
-            }
-
             TrackFocus();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            {
-                Raylib.ToggleFullscreen();
-            }
+            keeper!.Frame();
 
             if (Raylib.IsKeyPressed(KeyboardKey.F3))
             {
@@ -122,11 +119,16 @@ public sealed class WindowHost : IScreenCapture, IDisposable
                 break;
             }
 
-            var frameTime = Raylib.GetFrameTime();
+            var frameTime = (float)pacer.BeginFrame();
             readout.Count(frameTime);
             engine.Step(frameTime);
             Draw();
+            world?.FrameDone(pacer.Now, pacer.WorkSeconds, engine.App.TargetFrameRate);
             driver?.AfterFrame();
+
+            // Input is read after the wait, so the next frame starts from the latest.
+            pacer.EndFrame(engine.App.TargetFrameRate);
+            Raylib.PollInputEvents();
         }
     }
 
@@ -179,6 +181,7 @@ public sealed class WindowHost : IScreenCapture, IDisposable
             return;
         }
 
+        keeper?.Save();
         painter.Dispose();
         painter = null;
         world?.Dispose();
@@ -207,7 +210,7 @@ public sealed class WindowHost : IScreenCapture, IDisposable
         }
 
         engine.Ui.Paint(painter!);
-        readout.Draw(World, w, h);
+        readout.Draw(world, w, h);
         painter!.EndFrame();
         while (captures.Count > 0)
         {
@@ -215,7 +218,10 @@ public sealed class WindowHost : IScreenCapture, IDisposable
             done(Capture(path));
         }
 
-        Raylib.EndDrawing();
+        // EndDrawing without its wait and its input poll, which come after the pacer's wait.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
+        pacer.EndWork();
     }
 
     private bool AnyLayerCoversScreen()

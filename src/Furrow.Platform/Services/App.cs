@@ -38,6 +38,19 @@ public static class App
         set => Platform.TargetFrameRate = value;
     }
 
+    /// <summary>The world's render scale (see <see cref="AppPlatform.RenderScale"/>).</summary>
+    public static int RenderScale
+    {
+        get => Platform.RenderScale;
+        set => Platform.RenderScale = value;
+    }
+
+    public static bool FullScreen
+    {
+        get => Platform.FullScreen;
+        set => Platform.FullScreen = value;
+    }
+
     public static int QualityLevel
     {
         get => Platform.QualityLevel;

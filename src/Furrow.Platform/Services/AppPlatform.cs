@@ -22,6 +22,7 @@ public sealed class AppPlatform
     private readonly List<string> openedUrls = new();
     private readonly ConcurrentQueue<string> unopened = new();
     private int qualityLevel;
+    private int renderScale;
     private ServiceSettings? services;
     private Analytics.AnalyticsFile? analytics;
     private bool quitRaised;
@@ -80,6 +81,16 @@ public sealed class AppPlatform
     public int SleepTimeout { get; set; } = 120;
 
     public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>The world's render scale: <see cref="Rendering.RenderScale.Auto"/> or a percentage of <see cref="Rendering.RenderScale.Choices"/>; other values read as Auto.</summary>
+    public int RenderScale
+    {
+        get => renderScale;
+        set => renderScale = Rendering.RenderScale.Normalize(value);
+    }
+
+    /// <summary>Whether the window fills the screen (true) or is windowed; the window follows a change at its next frame.</summary>
+    public bool FullScreen { get; set; }
 
     public IReadOnlyList<string> QualityNames { get; } = new[] { "Low", "Medium", "High" };
 

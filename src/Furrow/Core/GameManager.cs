@@ -75,6 +75,7 @@ internal sealed partial class GameManager : Component
 
     /// <summary>Set once a run's result is written; later ends of the same run are ignored.</summary>
     private bool resultWritten;
+    private bool completionStored;
 
     /// <summary>True once this run's result is stored (the run has ended).</summary>
     public bool ResultWritten => resultWritten;
@@ -308,12 +309,19 @@ internal sealed partial class GameManager : Component
         }
     }
 
+    /// <summary>
+    /// At the finish line the run is decided (the countdown stops and no cargo counts as lost any
+    /// more), so its result is stored there and then: a game closed or killed in the two seconds
+    /// before <see cref="LevelComplete"/> still finds the run, and is paid for it at the next start.
+    /// </summary>
+    public void StoreCompletion() => completionStored = WriteResult("LevelComplete", (checkcounter * 100) + 150, (int)mytime);
+
     public void LevelComplete()
     {
         AdsLoader.instance?.HideBanner();
         GameTime.TimeScale = 1f;
         AllControls?.SetActive(false);
-        if (!WriteResult("LevelComplete", (checkcounter * 100) + 150, (int)mytime))
+        if (!completionStored && !WriteResult("LevelComplete", (checkcounter * 100) + 150, (int)mytime))
         {
             return;
         }

@@ -54,6 +54,9 @@ internal static class PrefKeys
     /// <summary>int: the frame-rate limit chosen in the settings: 30, 60 or 120, −1 for unlimited; 0 (absent) is the default, 60.</summary>
     public const string FrameRate = "FrameRate";
 
+    /// <summary>int: the world's render scale chosen in the settings: 50, 67, 75 or 100 (per cent); 0 (absent) is Auto.</summary>
+    public const string RenderScale = "RenderScale";
+
     /// <summary>int: colours of the course and load cues, 0 standard, 1 red-blind, 2 green-blind, 3 blue-blind safe.</summary>
     public const string CueColours = "CueColours";
 
@@ -116,6 +119,15 @@ internal static class PrefKeys
 
     /// <summary>int: how many of the reminders were handed to the scheduler while <see cref="NotificationsSent"/> is still 0.</summary>
     public const string NotificationsScheduled = "NotificationsScheduled";
+
+    /// <summary>string: the window's place and size while windowed, "X,Y,WIDTH,HEIGHT"; with the two below, kept by the desktop window.</summary>
+    public const string Window = Platform.Hosting.WindowPlacement.WindowKey;
+
+    /// <summary>int: 1 when the window was maximised.</summary>
+    public const string WindowMaximized = Platform.Hosting.WindowPlacement.MaximizedKey;
+
+    /// <summary>int: the display mode, 0 windowed, 1 full screen (F11 and the settings' display button).</summary>
+    public const string FullScreen = Platform.Hosting.WindowPlacement.FullScreenKey;
 
     /// <summary>"Car" followed by a vehicle index: 1 when that vehicle is owned.</summary>
     public static string Car(int index) => "Car" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -117,6 +117,7 @@ internal static class GameLauncher
 
         // The first frames, the splash's included, are drawn at the graphics level chosen last.
         app.QualityLevel = store.GetInt(Core.PrefKeys.Graphics);
+        app.RenderScale = store.GetInt(Core.PrefKeys.RenderScale);
         SceneCatalog.RegisterAll(engine.Scenes);
         Core.Settings.FrameRateLimit.Override = options.Fps;
 

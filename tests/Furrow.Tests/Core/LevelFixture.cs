@@ -140,7 +140,7 @@ internal sealed class LevelFixture : IDisposable
         var tractor = template.AddComponent<TractorPhysics>();
         tractor.trali = trailer.Transform;
         tractor.FailedScen = new GameObject("Arrow", template.Transform);
-        tractor.Arrow = tractor.FailedScen.Transform;
+        tractor.FailedScen.AddComponent<GuideArrow>();
         gm.Cars = new[] { template };
         gm.Levels = new[]
         {

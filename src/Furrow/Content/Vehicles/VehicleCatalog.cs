@@ -50,12 +50,16 @@ internal static class VehicleCatalog
         pointer.Transform.LocalRotation = EulerMath.FromEuler(-22f, 0f, 0f);
         pointer.Transform.LocalScale = new Vector3(1.1f);
         var look = pointer.AddComponent<MeshRenderer>();
-        look.Mesh = VehicleTemplates.Cached("guide-arrow", CourseModels.GuideArrow);
+        look.Mesh = VehicleTemplates.Cached("guide-arrow", () => CourseModels.GuideArrow(bold: false));
         look.Surface = SurfaceKind.Decal;
         look.CastsShadows = false;
+        var guide = arrow.AddComponent<GuideArrow>();
+        guide.Pointer = pointer.Transform;
+        guide.Look = look;
+        guide.Calm = look.Mesh;
+        guide.Bold = VehicleTemplates.Cached("guide-arrow-bold", () => CourseModels.GuideArrow(bold: true));
 
         var tractor = root.AddComponent<TractorPhysics>();
-        tractor.Arrow = arrow.Transform;
         tractor.MaxAngle = MaxAngle;
         tractor.FailedScen = arrow;
         tractor.trali = controller.Trailer?.Transform;

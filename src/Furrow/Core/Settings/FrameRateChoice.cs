@@ -1,7 +1,4 @@
-using Furrow.Platform.Objects;
 using Furrow.Platform.Services;
-using Furrow.Platform.Storage;
-using Furrow.Platform.UI;
 
 namespace Furrow.Core.Settings;
 
@@ -10,67 +7,27 @@ namespace Furrow.Core.Settings;
 /// unlimited with a live preview; the dialog's save button stores the choice, and closing the
 /// dialog any other way puts the stored limit back.
 /// </summary>
-internal sealed class FrameRateChoice : Component
+internal sealed class FrameRateChoice : SettingsStepper
 {
-    public Label? valueText;
-    public Button? leftButton;
-    public Button? rightButton;
-    public int pending = FrameRateLimit.Default;
-
-    [NotCopied]
-    private bool saved;
-
-    protected override void OnEnable()
+    public FrameRateChoice()
     {
-        saved = false;
-        pending = FrameRateLimit.Stored();
-        Show();
+        pending = FrameRateLimit.Default;
     }
 
-    protected override void OnDisable()
-    {
-        if (!saved)
-        {
-            FrameRateLimit.Apply();
-        }
-    }
+    protected override IReadOnlyList<int> Choices => FrameRateLimit.Choices;
+
+    protected override string Key => PrefKeys.FrameRate;
 
     public void FrameRateLeft() => Step(-1);
 
     public void FrameRateRight() => Step(1);
 
     /// <summary>Bound to the dialog's save button beside the settings manager's own save.</summary>
-    public void SaveFrameRate()
-    {
-        Prefs.SetInt(PrefKeys.FrameRate, pending);
-        saved = true;
-        FrameRateLimit.Apply();
-    }
+    public void SaveFrameRate() => Save();
 
-    private void Step(int by)
-    {
-        var i = Math.Clamp(Array.IndexOf(FrameRateLimit.Choices, pending) + by, 0, FrameRateLimit.Choices.Length - 1);
-        pending = FrameRateLimit.Choices[i];
-        Show();
-        App.TargetFrameRate = FrameRateLimit.Override ?? FrameRateLimit.Target(pending);
-    }
+    protected override int Stored() => FrameRateLimit.Stored();
 
-    private void Show()
-    {
-        if (valueText is not null)
-        {
-            valueText.Text = FrameRateLimit.Label(pending);
-        }
+    protected override string Label(int choice) => FrameRateLimit.Label(choice);
 
-        var i = Array.IndexOf(FrameRateLimit.Choices, pending);
-        if (leftButton is not null)
-        {
-            leftButton.Interactable = i > 0;
-        }
-
-        if (rightButton is not null)
-        {
-            rightButton.Interactable = i < FrameRateLimit.Choices.Length - 1;
-        }
-    }
+    protected override void Apply(int choice) => App.TargetFrameRate = FrameRateLimit.Override ?? FrameRateLimit.Target(choice);
 }

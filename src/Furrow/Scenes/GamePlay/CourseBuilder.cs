@@ -40,6 +40,10 @@ internal static class CourseBuilder
 
         // Solid round the start at once; the rest of the field follows over the first frames.
         collider.FirstAround = StartPoint(land);
+        var country = new GameObject("Country", root.Transform).AddComponent<MeshRenderer>();
+        country.Mesh = CountryRing.Build(land);
+        country.Surface = SurfaceKind.Ground;
+        country.CastsShadows = false;
         var lane = new GameObject("Track", root.Transform).AddComponent<MeshRenderer>();
         lane.Meshes = prepared.TrackMeshes;
         lane.Surface = SurfaceKind.Ground;
