@@ -27,6 +27,9 @@ internal sealed class LoadMonitor : Component
     /// <summary>Relative speed on the bed, in m/s, from which an item counts as moving.</summary>
     private const float SlipSpeed = 0.25f;
 
+    /// <summary>How far over (1 − cosine of the tilt) an item has gone once it lies on its side rather than tips: about 70°.</summary>
+    private const float FallenOver = 0.65f;
+
     /// <summary>Time constant of the slide's smoothing, in seconds.</summary>
     private const float SlipSmoothing = 0.15f;
 
@@ -181,9 +184,17 @@ internal sealed class LoadMonitor : Component
             }
             else
             {
-                share = sideways / (MathF.Min(item.Friction, item.TipRatio) * normal);
                 var lean = 1f - Vector3.Dot(item.Transform.Up, up);
-                share = MathF.Max(share, lean * 8f);
+                if (lean > FallenOver)
+                {
+                    // Toppled and lying on its side: it rests again, held by its grip like anything lying.
+                    share = sideways / (item.Friction * normal);
+                }
+                else
+                {
+                    share = sideways / (MathF.Min(item.Friction, item.TipRatio) * normal);
+                    share = MathF.Max(share, lean * 8f);
+                }
             }
 
             // Only motion over the bed moves an item toward an edge: settling onto the planks does
