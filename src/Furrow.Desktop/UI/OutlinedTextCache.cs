@@ -33,6 +33,9 @@ internal sealed unsafe class OutlinedTextCache : IDisposable
 
     public int Count => pictures.Count;
 
+    /// <summary>Pictures drawn since the start, for the benchmarks: a steady screen adds none.</summary>
+    public int Made { get; private set; }
+
     /// <summary>The picture of the text if it was drawn before; its top-left corner lies at the text's position minus <c>Pad</c>.</summary>
     public bool TryGet(string text, float size, UiColor color, UiColor outline, float width, out Texture2D target, out float pad)
     {
@@ -84,6 +87,7 @@ internal sealed unsafe class OutlinedTextCache : IDisposable
 
         var picture = Render(text, size, color, outline, width, textWidth, draw) with { LastUse = ++uses };
         pictures[new Key(text, size, color, outline, width)] = picture;
+        Made++;
     }
 
     public void Dispose()

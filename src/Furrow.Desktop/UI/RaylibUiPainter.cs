@@ -33,6 +33,9 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
     /// <summary>Outlined labels kept as pictures.</summary>
     public int OutlinedPictures => outlined.Count;
 
+    /// <summary>Outlined labels drawn into a picture since the start.</summary>
+    internal int OutlinedPicturesMade => outlined.Made;
+
     public float Opacity { get; set; } = 1f;
 
     public void FillRect(UiRect rect, UiColor color) => Raylib.DrawRectangleRec(ToRect(rect), Tint(color));
