@@ -19,9 +19,14 @@ internal sealed class BareLoop : IDisposable
     private readonly LitShader lit = new();
     private readonly DepthShader depth = new();
     private ShadowMap? shadows;
+    private RenderTexture2D target;
 
-    /// <summary>Draws <paramref name="frames"/> frames of the record and adds each frame's time, in milliseconds, to <paramref name="times"/>.</summary>
-    public void Run(Engine engine, DrawRecord record, IUiPainter painter, int frames, List<double> times)
+    /// <summary>
+    /// Draws <paramref name="frames"/> frames of the record, the world at <paramref name="scale"/> per
+    /// cent of the window stretched over it as the game does, and adds each frame's time, in
+    /// milliseconds, to <paramref name="times"/>.
+    /// </summary>
+    public void Run(Engine engine, DrawRecord record, IUiPainter painter, int scale, int frames, List<double> times)
     {
         var camera = Camera.Main!;
         var light = SceneLighting.Active;
@@ -39,10 +44,11 @@ internal sealed class BareLoop : IDisposable
         var last = Stopwatch.GetTimestamp();
         for (var frame = 0; frame < frames; frame++)
         {
-            var w = Raylib.GetScreenWidth();
-            var h = Raylib.GetScreenHeight();
+            var screenW = Raylib.GetScreenWidth();
+            var screenH = Raylib.GetScreenHeight();
+            var w = scale < 100 ? screenW * scale / 100 : screenW;
+            var h = scale < 100 ? screenH * scale / 100 : screenH;
             Raylib.BeginDrawing();
-            SkyPainter.Draw(light, camera, w, h);
             if (record.Shadows)
             {
                 shadows!.Begin(record.ShadowFocus, sun);
@@ -54,6 +60,23 @@ internal sealed class BareLoop : IDisposable
                 shadows.End();
             }
 
+            if (scale < 100)
+            {
+                if (target.Texture.Width != w || target.Texture.Height != h)
+                {
+                    if (target.Id != 0)
+                    {
+                        Raylib.UnloadRenderTexture(target);
+                    }
+
+                    target = Raylib.LoadRenderTexture(w, h);
+                    Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+                }
+
+                Raylib.BeginTextureMode(target);
+            }
+
+            SkyPainter.Draw(light, camera, w, h);
             lit.Apply(light, eye, camera.FarClipDistance, record.Shadows ? shadows : null, (float)engine.Clock.UnscaledTime);
             Rlgl.SetClipPlanes(camera.NearClipDistance, camera.FarClipDistance);
             Raylib.BeginMode3D(view);
@@ -64,7 +87,19 @@ internal sealed class BareLoop : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
             Raylib.EndMode3D();
-            GpuFlush.Now();
+            if (scale < 100)
+            {
+                Raylib.EndTextureMode();
+                Rlgl.DisableColorBlend();
+                Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, screenW, screenH), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableColorBlend();
+            }
+            else
+            {
+                GpuFlush.Now();
+            }
+
             engine.Ui.Paint(painter);
             Raylib.EndDrawing();
             var now = Stopwatch.GetTimestamp();
@@ -75,6 +110,11 @@ internal sealed class BareLoop : IDisposable
 
     public void Dispose()
     {
+        if (target.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+
         shadows?.Dispose();
         lit.Dispose();
         depth.Dispose();

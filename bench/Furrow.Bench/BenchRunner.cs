@@ -5,7 +5,7 @@ namespace Furrow.Bench;
 /// <summary>
 /// Runs the benchmarks named on the command line, or all the headless ones. "window" opens windows
 /// (run it under xvfb-run), runs only when named and takes the courses to measure after it
-/// ("window 1 5 testcourse"); "window-run COURSE LEVEL" and "window-start LEVEL" are its child processes.
+/// ("window 1 5 testcourse"); "window-run COURSE LEVEL WIDTH HEIGHT SCALE FPS" and "window-start LEVEL" are its child processes.
 /// "window-menus" measures the menu screens in a window, also only when named.
 /// </summary>
 internal static class BenchRunner
@@ -37,9 +37,10 @@ internal static class BenchRunner
             return WindowBenchmark.Run(args[1..]);
         }
 
-        if (args.Length == 3 && args[0] == WindowRunName)
+        if (args.Length == 7 && args[0] == WindowRunName)
         {
-            return WindowRun.Run(args[1], int.Parse(args[2], CultureInfo.InvariantCulture));
+            int I(int i) => int.Parse(args[i], CultureInfo.InvariantCulture);
+            return WindowRun.Run(args[1], I(2), I(3), I(4), I(5), I(6));
         }
 
         if (args.Length == 1 && args[0] == WindowMenusName)

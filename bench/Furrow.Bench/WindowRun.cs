@@ -7,19 +7,23 @@ using Furrow.Desktop.World;
 using Furrow.Menus;
 using Furrow.Platform;
 using Furrow.Platform.Hosting;
+using Furrow.Platform.Rendering;
 using Furrow.Platform.Services;
 using Furrow.Platform.Storage;
 using Furrow.Platform.Vehicles;
 using Furrow.Scenes;
 using Furrow.Scenes.TestCourse;
+using Raylib_cs;
 
 namespace Furrow.Bench;
 
 /// <summary>
-/// One course at one graphics level in its own process and window: the game drives (the autopilot
-/// on a level, the track follower on the test course) with the frame rate unlimited, and in turns
-/// with blocks of game frames the bare loop draws the last game frame again, so both are measured
-/// side by side under the same load. Prints one result line for the parent to read.
+/// One course at one graphics level, window size and render scale in its own process and window:
+/// the game drives (the autopilot on a level, the track follower on the test course). Without a
+/// frame-rate limit, in turns with blocks of game frames the bare loop draws the last game frame
+/// again, so both are measured side by side under the same load. With a limit, the game drives for
+/// twenty seconds and the process's processor time is taken over them. Prints one result line for
+/// the parent to read.
 /// </summary>
 internal static class WindowRun
 {
@@ -27,8 +31,9 @@ internal static class WindowRun
     private const int Warmup = 240;
     private const int Block = 150;
     private const int Rounds = 4;
+    private const double CappedSeconds = 20;
 
-    public static int Run(string target, int graphics)
+    public static int Run(string target, int graphics, int width, int height, int scale, int fps)
     {
         Log.EchoInfo = false;
         var folder = Directory.CreateTempSubdirectory("furrow-bench-window-").FullName;
@@ -37,10 +42,11 @@ internal static class WindowRun
             using var store = PersistentStore.InMemory();
             using var engine = new Engine(store, new AppPlatform(folder, RuntimePlatform.LinuxPlayer, headless: false, offline: true));
             engine.App.QualityLevel = graphics;
-            engine.App.TargetFrameRate = 0;
+            engine.App.TargetFrameRate = fps;
+            engine.App.RenderScale = scale;
 
-            // The level scene applies the player's limit when it starts; a measurement has none.
-            Core.Settings.FrameRateLimit.Override = 0;
+            // The level scene applies the player's limit when it starts; the measurement sets its own.
+            Core.Settings.FrameRateLimit.Override = fps;
             var course = target == TestCourseScene.SceneName;
             if (course)
             {
@@ -54,7 +60,7 @@ internal static class WindowRun
                 SceneCatalog.RegisterAll(engine.Scenes);
             }
 
-            using var host = new WindowHost(engine);
+            using var host = new WindowHost(engine) { Size = (width, height) };
             if (!host.Open())
             {
                 Console.Error.WriteLine("no display: run under xvfb-run -a");
@@ -63,14 +69,12 @@ internal static class WindowRun
 
             engine.Scenes.LoadSceneNow(course ? TestCourseScene.SceneName : SceneNames.GamePlay);
             using var bare = new BareLoop();
-            var driver = new Driver(engine, host, bare, course);
+            var driver = new Driver(engine, host, bare, course, fps > 0);
             host.Run(driver);
-            var game = driver.Game;
-            var bareTimes = driver.Bare;
-            var (gameMedian, gameP99) = Percentiles(game);
-            var (bareMedian, bareP99) = Percentiles(bareTimes);
+            var (gameMedian, gameP99) = Percentiles(driver.Game);
+            var (bareMedian, bareP99) = Percentiles(driver.Bare);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{ResultTag} {target} {graphics} {gameMedian:0.000} {gameP99:0.000} {bareMedian:0.000} {bareP99:0.000} {driver.DrawCalls} {driver.Triangles} {driver.BytesPerFrame:0.0}"));
+                $"{ResultTag} {target} {graphics} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} {RenderScale.Label(scale).Replace(" ", "", StringComparison.Ordinal)} {driver.ScaleMin}-{driver.ScaleMax} {gameMedian:0.000} {gameP99:0.000} {bareMedian:0.000} {bareP99:0.000} {driver.DrawCalls} {driver.Triangles} {driver.BytesPerFrame:0.0} {driver.Cores:0.00} {driver.CpuMsPerFrame:0.00}"));
             return 0;
         }
         finally
@@ -92,18 +96,25 @@ internal static class WindowRun
         private readonly BareLoop bare;
         private readonly TrackFollower? follower;
         private readonly DrawRecord record = new();
+        private readonly bool capped;
+        private readonly Process self = Process.GetCurrentProcess();
         private AutopilotRun? pilot;
         private int frame;
         private int round;
         private long last;
+        private long lastBytes;
         private long allocated;
         private int allocatedFrames;
+        private long cappedStart;
+        private TimeSpan cpuStart;
+        private bool cappedDone;
 
-        public Driver(Engine engine, WindowHost host, BareLoop bare, bool course)
+        public Driver(Engine engine, WindowHost host, BareLoop bare, bool course, bool capped)
         {
             this.engine = engine;
             this.host = host;
             this.bare = bare;
+            this.capped = capped;
             follower = course ? new TrackFollower(TestCourseLayout.Track, first: 1) : null;
         }
 
@@ -115,9 +126,20 @@ internal static class WindowRun
 
         public int Triangles { get; private set; }
 
+        public int ScaleMin { get; private set; } = int.MaxValue;
+
+        public int ScaleMax { get; private set; }
+
+        /// <summary>Processor time of the whole process over the capped run, in cores.</summary>
+        public double Cores { get; private set; }
+
+        public double CpuMsPerFrame { get; private set; }
+
         public double BytesPerFrame => allocatedFrames == 0 ? 0 : allocated / (double)allocatedFrames;
 
-        public bool IsFinished => round >= Rounds;
+        public bool IsFinished => capped ? cappedDone : round >= Rounds;
+
+        private bool InBlock => frame >= Warmup;
 
         public void BeforeFrame()
         {
@@ -133,14 +155,12 @@ internal static class WindowRun
                 vehicle.SetInputOverride(DriverInput.FromPedal(TrackFollower.Pedal(vehicle.ForwardSpeed, 3.5f), follower.Steer(vehicle.Transform)));
             }
 
-            if (InBlock && (frame - Warmup) % Block == Block - 1)
+            if (!capped && InBlock && (frame - Warmup) % Block == Block - 1)
             {
                 record.Clear();
                 host.World!.Record = record;
             }
         }
-
-        private bool InBlock => frame >= Warmup;
 
         public void AfterFrame()
         {
@@ -149,6 +169,8 @@ internal static class WindowRun
             if (InBlock && frame > Warmup)
             {
                 Game.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+                ScaleMin = Math.Min(ScaleMin, host.RenderScaleInUse);
+                ScaleMax = Math.Max(ScaleMax, host.RenderScaleInUse);
 
                 // The frame that records the draw list for the bare loop allocates for the record, not for the game.
                 if (host.World!.Record is null)
@@ -159,12 +181,16 @@ internal static class WindowRun
             }
 
             frame++;
-            if (InBlock && (frame - Warmup) % Block == 0 && frame > Warmup)
+            if (capped)
+            {
+                Capped(now);
+            }
+            else if (InBlock && (frame - Warmup) % Block == 0 && frame > Warmup)
             {
                 host.World!.Record = null;
                 DrawCalls = host.World.DrawCalls;
                 Triangles = host.World.Triangles;
-                bare.Run(engine, record, host.Painter!, Block, Bare);
+                bare.Run(engine, record, host.Painter!, host.RenderScaleInUse, Block, Bare);
                 round++;
                 frame = Warmup;
             }
@@ -173,6 +199,28 @@ internal static class WindowRun
             lastBytes = GC.GetAllocatedBytesForCurrentThread();
         }
 
-        private long lastBytes;
+        private void Capped(long now)
+        {
+            if (frame == Warmup)
+            {
+                self.Refresh();
+                cpuStart = self.TotalProcessorTime;
+                cappedStart = now;
+                return;
+            }
+
+            if (frame < Warmup || Stopwatch.GetElapsedTime(cappedStart, now).TotalSeconds < CappedSeconds)
+            {
+                return;
+            }
+
+            self.Refresh();
+            var cpu = (self.TotalProcessorTime - cpuStart).TotalSeconds;
+            Cores = cpu / Stopwatch.GetElapsedTime(cappedStart, now).TotalSeconds;
+            CpuMsPerFrame = cpu * 1000.0 / Math.Max(1, frame - Warmup);
+            DrawCalls = host.World!.DrawCalls;
+            Triangles = host.World.Triangles;
+            cappedDone = true;
+        }
     }
 }

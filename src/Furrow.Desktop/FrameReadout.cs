@@ -6,13 +6,13 @@ namespace Furrow.Desktop;
 
 /// <summary>
 /// The frame readout that F3 switches on and off (off at start): frames per second and frame time
-/// over the last half second, and the world's draw calls and triangles. Its text is written into a
+/// over the last half second, the world's draw calls and triangles, and its render scale. Its text is written into a
 /// reused byte buffer, so showing it allocates nothing.
 /// </summary>
 internal sealed unsafe class FrameReadout
 {
     private const double Window = 0.5;
-    private readonly byte[] text = new byte[96];
+    private readonly byte[] text = new byte[128];
     private double elapsed;
     private int frames;
     private double fps;
@@ -39,8 +39,9 @@ internal sealed unsafe class FrameReadout
         }
     }
 
-    public void Draw(WorldRenderer? world, int width, int height)
+    public void Draw(WorldLayer? layer, int width, int height)
     {
+        var world = layer?.Renderer;
         if (!Visible)
         {
             return;
@@ -57,6 +58,13 @@ internal sealed unsafe class FrameReadout
         n = Number(n, world?.DrawCalls ?? 0);
         n = Append(n, "   triangles ");
         n = Number(n, world?.Triangles ?? 0);
+        if (layer is not null)
+        {
+            n = Append(n, "   scale ");
+            n = Number(n, layer.Scale);
+            n = Append(n, layer.IsAuto ? " % (Auto)" : " %");
+        }
+
         text[n] = 0;
         const int size = 20;
         fixed (byte* p = text)

@@ -22,12 +22,12 @@ public sealed class WindowHost : IScreenCapture, IDisposable
     private readonly List<IDrawLayer> layers = new();
     private readonly Queue<(string Path, Action<bool> Done)> captures = new();
     private readonly FrameReadout readout = new();
+    private readonly FramePacer pacer = new();
     private RaylibUiPainter? painter;
     private WorldLayer? world;
     private RaylibAudioBackend? audio;
     private WindowKeeper? keeper;
     private bool focused;
-    private int targetFps;
 
     public WindowHost(Engine engine)
     {
@@ -46,6 +46,9 @@ public sealed class WindowHost : IScreenCapture, IDisposable
 
     /// <summary>The world's renderer while the window is open.</summary>
     public WorldRenderer? World => world?.Renderer;
+
+    /// <summary>The world's render scale in the last frame that drew it, in per cent (the window benchmark reports it).</summary>
+    internal int RenderScaleInUse => world?.Scale ?? RenderScale.Full;
 
     /// <summary>The UI painter while the window is open (the window benchmark paints the same HUD with it).</summary>
     internal IUiPainter? Painter => painter;
@@ -74,8 +77,9 @@ public sealed class WindowHost : IScreenCapture, IDisposable
 
         // Only a change of focus pauses: a window that opens without it (no window manager) is not a loss.
         focused = Raylib.IsWindowFocused();
-        targetFps = engine.App.TargetFrameRate;
-        Raylib.SetTargetFPS(targetFps);
+
+        // The frame rate is held by the pacer, after each swap.
+        Raylib.SetTargetFPS(0);
         painter = new RaylibUiPainter();
         world = new WorldLayer();
         layers.Insert(0, world);
@@ -100,12 +104,6 @@ public sealed class WindowHost : IScreenCapture, IDisposable
 
         while (!Raylib.WindowShouldClose() && !engine.App.QuitRequested && driver is not { IsFinished: true })
         {
-            if (engine.App.TargetFrameRate != targetFps)
-            {
-                targetFps = engine.App.TargetFrameRate;
-                Raylib.SetTargetFPS(targetFps);
-            }
-
             TrackFocus();
             keeper!.Frame();
 
@@ -121,11 +119,16 @@ public sealed class WindowHost : IScreenCapture, IDisposable
                 break;
             }
 
-            var frameTime = Raylib.GetFrameTime();
+            var frameTime = (float)pacer.BeginFrame();
             readout.Count(frameTime);
             engine.Step(frameTime);
             Draw();
+            world?.FrameDone(pacer.Now, pacer.WorkSeconds, engine.App.TargetFrameRate);
             driver?.AfterFrame();
+
+            // Input is read after the wait, so the next frame starts from the latest.
+            pacer.EndFrame(engine.App.TargetFrameRate);
+            Raylib.PollInputEvents();
         }
     }
 
@@ -207,7 +210,7 @@ public sealed class WindowHost : IScreenCapture, IDisposable
         }
 
         engine.Ui.Paint(painter!);
-        readout.Draw(World, w, h);
+        readout.Draw(world, w, h);
         painter!.EndFrame();
         while (captures.Count > 0)
         {
@@ -215,7 +218,10 @@ public sealed class WindowHost : IScreenCapture, IDisposable
             done(Capture(path));
         }
 
-        Raylib.EndDrawing();
+        // EndDrawing without its wait and its input poll, which come after the pacer's wait.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
+        pacer.EndWork();
     }
 
     private bool AnyLayerCoversScreen()

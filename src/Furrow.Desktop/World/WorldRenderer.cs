@@ -54,17 +54,21 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>When set, the next frames append what they draw to it (for the window benchmark).</summary>
     internal DrawRecord? Record { get; set; }
 
-    public void Draw(Engine engine, int screenWidth, int screenHeight)
+    /// <summary>
+    /// Draws the frame's world into <paramref name="target"/>, left in texture mode for the caller to
+    /// end, or into the screen when it is null; the size is the target's or the screen's.
+    /// </summary>
+    public void Draw(Engine engine, int screenWidth, int screenHeight, RenderTexture2D? target)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var light = SceneLighting.Active;
         var camera = Camera.Main;
-
-        SkyPainter.Draw(light, camera, screenWidth, screenHeight);
         DrawCalls = 0;
         Triangles = 0;
         if (camera is null)
         {
+            Begin(target);
+            SkyPainter.Draw(light, camera, screenWidth, screenHeight);
             return;
         }
 
@@ -75,6 +79,8 @@ public sealed class WorldRenderer : IDisposable
         var useShadows = level.Shadows && PrepareShadows(level.ShadowMapSize);
         var flat = Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z) + new Vector3(0f, 1e-4f, 0f));
         var focus = eye + (flat * (shadows?.Extent ?? 0f) * 0.55f);
+
+        // The shadow map is its own target, so it is drawn before the frame's target is begun.
         if (useShadows)
         {
             shadows!.Begin(focus, sunDirection);
@@ -83,6 +89,8 @@ public sealed class WorldRenderer : IDisposable
             shadows.End();
         }
 
+        Begin(target);
+        SkyPainter.Draw(light, camera, screenWidth, screenHeight);
         if (Record is { } record)
         {
             record.Shadows = useShadows;
@@ -106,6 +114,14 @@ public sealed class WorldRenderer : IDisposable
 
         // The world rasterises while the HUD is painted.
         GpuFlush.Now();
+    }
+
+    private static void Begin(RenderTexture2D? target)
+    {
+        if (target is { } t)
+        {
+            Raylib.BeginTextureMode(t);
+        }
     }
 
     public void Dispose()

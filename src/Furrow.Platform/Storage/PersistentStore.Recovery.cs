@@ -10,12 +10,17 @@ namespace Furrow.Platform.Storage;
 /// </summary>
 public sealed partial class PersistentStore
 {
-    private const long RetryOpenMilliseconds = 3000;
     private long nextOpenTry;
+
+    // True once the file was lost and could not be made again: the next file to open starts empty.
+    private bool fileLost;
 
     /// <summary>Raised after the store made its folder and file again; the folder's lock goes with them.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action? Recreated;
+
+    /// <summary>How long a store that failed to open or remake its file waits before it tries again.</summary>
+    internal TimeSpan RetryOpenAfter { get; set; } = TimeSpan.FromSeconds(3);
 
     private bool ReadyToWrite(out string why)
     {
@@ -45,19 +50,31 @@ public sealed partial class PersistentStore
             return true;
         }
 
-        nextOpenTry = Environment.TickCount64 + RetryOpenMilliseconds;
+        nextOpenTry = Environment.TickCount64 + (long)RetryOpenAfter.TotalMilliseconds;
         return false;
     }
 
     /// <summary>Opens the file for writing without reading it: this run's values already came from it, and the dirty ones go out next.</summary>
     private bool TryReopen(out string why)
     {
-        nextOpenTry = Environment.TickCount64 + RetryOpenMilliseconds;
+        nextOpenTry = Environment.TickCount64 + (long)RetryOpenAfter.TotalMilliseconds;
         why = string.Empty;
         try
         {
+            if (fileLost)
+            {
+                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+            }
+
             OpenForWriting();
             Log.Info($"Store '{Path}' is open for writing again.");
+            if (fileLost)
+            {
+                fileLost = false;
+                Recreated?.Invoke();
+                Log.Error($"Store '{Path}' made again from its {values.Count} values.");
+            }
+
             return true;
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
@@ -139,11 +156,18 @@ public sealed partial class PersistentStore
 
         try
         {
+            // Never back onto the old file: whatever failed above, the connection opens at the path again.
+            upsert?.Dispose();
+            delete?.Dispose();
+            upsert = null;
+            delete = null;
+            connection!.Close();
             OpenForWriting();
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             why = "the store's file could not be made again: " + e.Message;
+            Retire();
             return false;
         }
 
@@ -156,6 +180,34 @@ public sealed partial class PersistentStore
         Recreated?.Invoke();
         Log.Error($"Store '{Path}' made again after it was deleted or replaced, {(copied ? "copied whole" : "from its " + values.Count + " values")}.");
         return true;
+    }
+
+    /// <summary>
+    /// Gives the closed connection, which the services still hold, a database in memory so they go on
+    /// quietly for this run; the store itself opens a new connection when the file can be made.
+    /// </summary>
+    private void Retire()
+    {
+        var old = connection!;
+        upsert?.Dispose();
+        delete?.Dispose();
+        upsert = null;
+        delete = null;
+        connection = null;
+        retired?.Dispose();
+        retired = old;
+        fileLost = true;
+        dirty.UnionWith(values.Keys);
+        try
+        {
+            old.Close();
+            old.ConnectionString = "Data Source=:memory:";
+            old.Open();
+        }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException)
+        {
+            Log.Error($"Store: the services' database could not be moved to memory: {e.Message}");
+        }
     }
 
     /// <summary>Writes a whole copy of the database to <paramref name="file"/>; false (logged) when the copy fails.</summary>

@@ -28,6 +28,9 @@ public sealed partial class PersistentStore : IDisposable
     private SqliteCommand? delete;
     private bool failing;
 
+    // The connection the services kept their tables in, when the store's file could not be made again.
+    private SqliteConnection? retired;
+
     private PersistentStore(string? path)
     {
         Path = path;
@@ -127,7 +130,7 @@ public sealed partial class PersistentStore : IDisposable
     /// <summary>Folds the write-ahead log into the database file and syncs it.</summary>
     public void Flush()
     {
-        if (connection is null)
+        if (connection is null || connection.State != System.Data.ConnectionState.Open)
         {
             return;
         }
@@ -150,6 +153,8 @@ public sealed partial class PersistentStore : IDisposable
         Close();
         memory?.Dispose();
         memory = null;
+        retired?.Dispose();
+        retired = null;
     }
 
     private static SqliteConnection OpenMemory()

@@ -6,7 +6,8 @@ namespace Furrow.Platform.Vehicles;
 
 /// <summary>
 /// A camera rig that follows <see cref="Target"/> from behind and above with smoothing, never dips
-/// below the ground between it and the target, and stays where it is once the target is cleared.
+/// below the ground between it and the target, comes in closer rather than pass into <see cref="Obstacles"/>,
+/// and stays where it is once the target is cleared.
 /// The rig moves its own object; the camera sits on it or on a child.
 /// </summary>
 public sealed class FollowCamera : Component
@@ -32,6 +33,13 @@ public sealed class FollowCamera : Component
 
     /// <summary>Least clearance above the ground.</summary>
     public float GroundClearance = 1.2f;
+
+    /// <summary>Solid things the camera stays out of (trees, rocks, buildings), or null.</summary>
+    [NotCopied]
+    public ICameraObstacles? Obstacles;
+
+    /// <summary>The closest the camera comes to the target when something stands behind it.</summary>
+    public float LeastDistance = 4f;
 
     [NotCopied]
     private bool placed;
@@ -70,6 +78,19 @@ public sealed class FollowCamera : Component
         var desired = target.Position - (heading * Distance) + new Vector3(0f, Height, 0f);
         var t = placed ? 1f - MathF.Exp(-PositionDamping * dt) : 1f;
         var position = Vector3.Lerp(Transform.Position, desired, t);
+        if (Obstacles is { } obstacles)
+        {
+            // Seen from the target itself, which stands clear of anything solid; the point looked at
+            // ahead of it may already lie inside a wall it has driven up to.
+            var from = target.Position + new Vector3(0f, LookHeight, 0f);
+            var reach = Vector3.Distance(from, position);
+            var clear = obstacles.ClearFraction(from, position);
+            if (clear < 1f && reach > LeastDistance)
+            {
+                position = from + ((position - from) * MathF.Max(clear, LeastDistance / reach));
+            }
+        }
+
         position.Y = MathF.Max(position.Y, GroundUnder(position, target) + GroundClearance);
         Transform.Position = position;
         Transform.LookAt(focus);

@@ -48,6 +48,13 @@ public sealed class VehicleController : Component
     /// <summary>Throttle rises to full in this many seconds, so a tapped key does not jerk the load.</summary>
     public float ThrottleRiseTime = 0.6f;
 
+    /// <summary>
+    /// The most the drive may speed up the whole rig (the vehicle with its trailer and load) on level
+    /// ground, in m/s²; on a climb it may add what the slope takes. Loose cargo slides once the bed
+    /// speeds up faster than its grip holds, so a flat-out start stays under it. 0: no limit.
+    /// </summary>
+    public float MaxAcceleration;
+
     /// <summary>Takes its input from the player's controls (off for vehicles driven by code only).</summary>
     public bool UsePlayerInput = true;
 
@@ -79,6 +86,10 @@ public sealed class VehicleController : Component
 
     [NotCopied]
     private bool reversing;
+
+    /// <summary>Mass of every body of the rig, the load included, counted when the vehicle is enabled.</summary>
+    [NotCopied]
+    private float rigMass;
 
     private static int lastGroup;
 
@@ -140,9 +151,11 @@ public sealed class VehicleController : Component
             // The load rides under the vehicle's object. A crate that slid against a wheel is not
             // ground to it: its ray would meet the crate just below the mount, read a squashed tyre and throw the
             // parked vehicle off its wheels.
+            rigMass = 0f;
             foreach (var carried in GameObject.GetComponentsInChildren<Rigidbody>(includeInactive: true))
             {
                 carried.RaycastGroup = Body.RaycastGroup;
+                rigMass += carried.Mass;
             }
         }
 
@@ -242,7 +255,14 @@ public sealed class VehicleController : Component
         var braking = reversing ? lastInput.Throttle : lastInput.Brake;
         var top = reversing ? MaxReverseSpeed : MaxSpeed;
         var taper = Math.Clamp(1f - (MathF.Abs(speed) / MathF.Max(top, 0.1f)), 0f, 1f);
-        var drive = EngineTorque * ForcePerTorque * throttle * taper * (reversing ? -1f : 1f);
+        var drive = EngineTorque * ForcePerTorque * throttle * taper;
+        if (MaxAcceleration > 0f)
+        {
+            var climb = MathF.Max(0f, (reversing ? -1f : 1f) * Transform.Forward.Y) * physics.Gravity;
+            drive = MathF.Min(drive, (rigMass * (MaxAcceleration + climb)) + RollingResistance);
+        }
+
+        drive *= reversing ? -1f : 1f;
         var handbrake = Handbrake || lastInput.Handbrake;
         var hold = !reversing && throttle <= 0f && braking <= 0f && MathF.Abs(speed) < ParkingSpeed;
         var command = new WheelCommand(drive, BrakeForce * braking, hold, handbrake, Grip, AntiRoll, RollingResistance);

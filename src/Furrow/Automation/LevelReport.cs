@@ -79,7 +79,8 @@ internal static class LevelReport
             run?.Step();
             fuel = gm.FuelGauge?.FillAmount ?? fuel;
             lost = gm.TotalOut;
-            off = trailer is null || trailer.GameObject.IsDestroyed ? off : OffBed(trailer);
+            // A completed run ends at the finish: what the rig does after it is not the run's.
+            off = trailer is null || trailer.GameObject.IsDestroyed || gm.IsComplete ? off : OffBed(trailer);
             engine.Step(HeadlessHost.FrameTime);
             eachFrame?.Invoke(gm, engine.Clock.Time);
             engine.Scenes.WaitForPreparation();

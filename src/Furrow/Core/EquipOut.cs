@@ -1,6 +1,7 @@
 using System.Numerics;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Physics;
+using Furrow.Platform.Services;
 using Furrow.Platform.Tweening;
 
 namespace Furrow.Core;
@@ -11,6 +12,9 @@ namespace Furrow.Core;
 /// </summary>
 internal sealed class EquipOut : Component, ITriggerEnterHandler
 {
+    /// <summary>The number of lost items that fails the level.</summary>
+    public const int FailAt = 6;
+
     public void OnTriggerEnter(Collider other)
     {
         var gm = GameManager.instance;
@@ -21,7 +25,8 @@ internal sealed class EquipOut : Component, ITriggerEnterHandler
         }
 
         gm.TotalOut += 1;
-        if (gm.TotalOut < 6)
+        Log.Info($"Cargo lost: {other.GameObject.Name} ({gm.TotalOut} of {gm.CargoLoaded}).");
+        if (gm.TotalOut < FailAt)
         {
             return;
         }

@@ -70,8 +70,12 @@ internal sealed partial class GameManager : Component
     public GameObject? FuelAnim;
     public bool Istimewarn;
 
+    /// <summary>Cargo items the vehicle set out with.</summary>
+    public int CargoLoaded;
+
     /// <summary>Set once a run's result is written; later ends of the same run are ignored.</summary>
     private bool resultWritten;
+    private bool completionStored;
 
     /// <summary>True once this run's result is stored (the run has ended).</summary>
     public bool ResultWritten => resultWritten;
@@ -87,6 +91,9 @@ internal sealed partial class GameManager : Component
 
     /// <summary>Cargo already counted as lost: an item that bounces out of a catch volume and back in is lost once.</summary>
     private readonly HashSet<GameObject> lostCargo = new();
+
+    /// <summary>Cargo items not lost (on the bed, or on the rig somewhere).</summary>
+    public int CargoAboard => Math.Max(0, CargoLoaded - TotalOut);
 
     /// <summary>Records a cargo item as lost; false when it was already counted.</summary>
     public bool MarkLost(GameObject item) => lostCargo.Add(item);
@@ -139,6 +146,7 @@ internal sealed partial class GameManager : Component
         {
             ActiveVehicle = GameObject.Instantiate(Cars[vehicle], StartPointCar.Position, StartPointCar.Rotation);
             ActiveVehicle.SetActive(true);
+            CargoLoaded = CountCargo(ActiveVehicle.Transform);
         }
 
         ShowLives();
@@ -301,12 +309,19 @@ internal sealed partial class GameManager : Component
         }
     }
 
+    /// <summary>
+    /// At the finish line the run is decided (the countdown stops and no cargo counts as lost any
+    /// more), so its result is stored there and then: a game closed or killed in the two seconds
+    /// before <see cref="LevelComplete"/> still finds the run, and is paid for it at the next start.
+    /// </summary>
+    public void StoreCompletion() => completionStored = WriteResult("LevelComplete", (checkcounter * 100) + 150, (int)mytime);
+
     public void LevelComplete()
     {
         AdsLoader.instance?.HideBanner();
         GameTime.TimeScale = 1f;
         AllControls?.SetActive(false);
-        if (!WriteResult("LevelComplete", (checkcounter * 100) + 150, (int)mytime))
+        if (!completionStored && !WriteResult("LevelComplete", (checkcounter * 100) + 150, (int)mytime))
         {
             return;
         }
@@ -435,6 +450,8 @@ internal sealed partial class GameManager : Component
         Prefs.CommitOrHold(new StoreBatch()
             .SetInt(PrefKeys.TotalEarning, reward)
             .SetInt(PrefKeys.Time, seconds)
+            .SetInt(PrefKeys.CargoAboard, CargoAboard)
+            .SetInt(PrefKeys.CargoLoaded, CargoLoaded)
             .SetString(PrefKeys.GameOver, outcome)
             .SetInt(PrefKeys.ResultUnpaid, outcome == "LevelComplete" ? UnpaidResult.MarkFor(Prefs.GetInt(PrefKeys.Level)) : 0));
         return true;
@@ -463,6 +480,17 @@ internal sealed partial class GameManager : Component
         {
             LifesText.Text = lifes + "/3";
         }
+    }
+
+    private static int CountCargo(Transform t)
+    {
+        var n = t.GameObject.CompareTag("Equip") ? 1 : 0;
+        foreach (var child in t.Children)
+        {
+            n += CountCargo(child);
+        }
+
+        return n;
     }
 
     private static int ClampIndex(long index, int count, string key, int shownBase)

@@ -31,6 +31,15 @@ internal sealed class GameOver : Component
     public AudioSource? ClickSound;
     public GameObject? Star;
 
+    /// <summary>The completed card's words and picture, which tell whether the whole load was delivered.</summary>
+    public Label? DeliveredWords;
+    public Image? DeliveredPicture;
+    public Sprite? WholeLoadPicture;
+    public Sprite? PartLoadPicture;
+
+    /// <summary>The words of the cargo-lost card.</summary>
+    public Label? CrashWords;
+
     private static readonly int[] RateAgainLevels = { 3, 6, 9, 12, 15, 18 };
 
     protected override void Awake()
@@ -58,6 +67,8 @@ internal sealed class GameOver : Component
         App.SleepTimeout = AppPlatform.NeverSleep;
         var outcome = Prefs.GetString(PrefKeys.GameOver);
         var reward = Prefs.GetInt(PrefKeys.TotalEarning);
+        var loaded = Prefs.GetInt(PrefKeys.CargoLoaded);
+        var aboard = Prefs.GetInt(PrefKeys.CargoAboard);
         switch (outcome)
         {
             case "LevelComplete":
@@ -67,10 +78,17 @@ internal sealed class GameOver : Component
 
                 // The unlock, the reward and the clearing of the unpaid mark are one commit: paid whole or not at all.
                 Prefs.Commit(UnpaidResult.Payment(Furrow.Platform.Engine.Current.Store, level));
+
+                ShowDelivered(aboard, loaded);
                 levelComplete?.SetActive(true);
                 SetNextButton(level <= 14);
                 break;
             case "Crash":
+                if (CrashWords is not null)
+                {
+                    CrashWords.Text = CrashText(aboard, loaded);
+                }
+
                 crash?.SetActive(true);
                 PulseRestart();
                 break;
@@ -94,6 +112,17 @@ internal sealed class GameOver : Component
             TimeTxt.Text = Prefs.GetInt(PrefKeys.Time) + " Sec";
         }
     }
+
+    /// <summary>What the completed card says of the load; a result without a count (an older save) reads as whole.</summary>
+    public static string DeliveredText(int aboard, int loaded) =>
+        loaded <= 0 ? "The whole load made it to the farm. Well driven!"
+        : aboard >= loaded ? $"All {loaded} delivered: the whole load made it to the farm. Well driven!"
+        : $"{aboard} of {loaded} delivered. The rest fell off on the way: brake gently and take the bends and bumps slower.";
+
+    /// <summary>What the cargo-lost card says.</summary>
+    public static string CrashText(int aboard, int loaded) =>
+        loaded <= 0 ? "Too much of the load fell off the trailer. Brake gently and take the bends and bumps slower."
+        : $"{Math.Max(0, loaded - aboard)} of {loaded} fell off the trailer. Brake gently and take the bends and bumps slower.";
 
     public void NextBtnFun()
     {
@@ -131,6 +160,19 @@ internal sealed class GameOver : Component
         if (status == 0 || (status == 1 && Array.IndexOf(RateAgainLevels, Prefs.GetInt(PrefKeys.Level)) >= 0))
         {
             RatingDialog.Show();
+        }
+    }
+
+    private void ShowDelivered(int aboard, int loaded)
+    {
+        if (DeliveredWords is not null)
+        {
+            DeliveredWords.Text = DeliveredText(aboard, loaded);
+        }
+
+        if (DeliveredPicture is not null)
+        {
+            DeliveredPicture.Sprite = loaded > 0 && aboard < loaded ? PartLoadPicture : WholeLoadPicture;
         }
     }
 

@@ -36,6 +36,12 @@ internal static class PrefKeys
     /// </summary>
     public const string ResultUnpaid = "ResultUnpaid";
 
+    /// <summary>int: cargo items still aboard when the last run ended (delivered, for a completed run).</summary>
+    public const string CargoAboard = "CargoAboard";
+
+    /// <summary>int: cargo items the last run set out with; 0 (absent) when the result carries no count.</summary>
+    public const string CargoLoaded = "CargoLoaded";
+
     /// <summary>float: click sound volume.</summary>
     public const string ClickChange = "ClickChange";
 

@@ -10,15 +10,13 @@ using Furrow.Platform.Vehicles;
 namespace Furrow.Core;
 
 /// <summary>
-/// On every tractor: picks the engine torque from the pitch, points the guide arrow at the next gate,
-/// and reacts to the course's trigger volumes (checkpoints, finish, fuel and time pickups).
+/// On every tractor: picks the engine torque from the pitch and reacts to the course's trigger volumes (checkpoints, finish, fuel and time pickups).
 /// </summary>
 internal sealed class TractorPhysics : Component, ITriggerEnterHandler
 {
     /// <summary>Engine torque by whether the nose is pitched below <see cref="MaxAngle"/>: no → climbing or diving, yes → level.</summary>
     private static readonly float[] Torque = { 2000f, 6000f };
 
-    public Transform? Arrow;
     public float MaxAngle = 20f;
     public GameObject? FailedScen;
     public Transform? trali;
@@ -49,15 +47,6 @@ internal sealed class TractorPhysics : Component, ITriggerEnterHandler
         {
             controller.EngineTorque = TorqueFor(Transform.EulerAngles.X, MaxAngle);
         }
-
-        var gm = GameManager.instance;
-        if (Arrow is null || gm?.Current.LevelObj is not { } course || course.Transform.ChildCount == 0)
-        {
-            return;
-        }
-
-        var next = Math.Min(gm.checkcounter, course.Transform.ChildCount - 1);
-        Arrow.LookAt(course.Transform.GetChild(next).Position);
     }
 
     /// <summary>The torque for a pitch reading in [0, 360): 6000 below <paramref name="maxAngle"/>, else 2000.</summary>
@@ -99,6 +88,12 @@ internal sealed class TractorPhysics : Component, ITriggerEnterHandler
         if (controller?.Body is { } body)
         {
             body.IsKinematic = true;
+        }
+
+        // The trailer and the load with it: stopped dead while the bed still rolled, they would fly off.
+        foreach (var carried in GameObject.GetComponentsInChildren<Rigidbody>())
+        {
+            carried.IsKinematic = true;
         }
 
         GameManager.instance?.LevelComplete();
@@ -158,6 +153,7 @@ internal sealed class TractorPhysics : Component, ITriggerEnterHandler
             Tween.MoveAnchored(gm.LevelCompleteEnd, Vector2.Zero, 1f).SetEase(Ease.Spring).SetIgnoreTimeScale(true);
         }
 
+        gm.StoreCompletion();
         Invoke(nameof(LevelComplete), 2f);
     }
 

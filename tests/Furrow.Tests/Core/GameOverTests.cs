@@ -48,6 +48,31 @@ public sealed class GameOverTests : IDisposable
         Assert.Equal(1000 + reward, t.Store.GetInt(PrefKeys.Earning));
     }
 
+    [Theory]
+    [InlineData("LevelComplete", 8, 8, "All 8 delivered", false)]
+    [InlineData("LevelComplete", 5, 8, "5 of 8 delivered", true)]
+    [InlineData("LevelComplete", null, null, "The whole load made it", false)]
+    [InlineData("Crash", 2, 8, "6 of 8 fell off", false)]
+    public void Result_TellsHowMuchOfTheLoadArrived(string outcome, int? aboard, int? loaded, string words, bool partPicture)
+    {
+        Store(outcome, 3, 3, 450, 20);
+        if (aboard is { } a && loaded is { } n)
+        {
+            t.Store.SetInt(PrefKeys.CargoAboard, a);
+            t.Store.SetInt(PrefKeys.CargoLoaded, n);
+        }
+
+        var over = Load();
+
+        var card = outcome == "Crash" ? over.CrashWords! : over.DeliveredWords!;
+        Assert.StartsWith(words, card.Text, StringComparison.Ordinal);
+        Assert.True(card.GameObject.ActiveInHierarchy);
+        if (outcome == "LevelComplete")
+        {
+            Assert.Same(partPicture ? over.PartLoadPicture : over.WholeLoadPicture, over.DeliveredPicture!.Sprite);
+        }
+    }
+
     [Fact]
     public void Next_AfterLevel14_ShowsTheLoadingPanel_AndLoadsLevel15()
     {

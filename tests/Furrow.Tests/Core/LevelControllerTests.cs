@@ -238,6 +238,23 @@ public sealed class LevelControllerTests
         Assert.False(f.Tractor.FailedScen.ActiveSelf);
         Assert.Equal("Crash", f.Test.Store.GetString("GameOver"));
         Assert.Equal(0, f.Test.Store.GetInt("TotalEarning"));
+        Assert.Equal(LevelFixture.Load - 6, f.Test.Store.GetInt("CargoAboard"));
+        Assert.Equal(LevelFixture.Load, f.Test.Store.GetInt("CargoLoaded"));
+    }
+
+    [Fact]
+    public void CargoShakenOffPastTheFinish_IsDelivered()
+    {
+        using var f = new LevelFixture(checkpoints: 0);
+        f.Start();
+        f.Lose(LevelFixture.NewCargo("Cargo 1"));
+        f.Enter(f.Course.GetChild(0).GameObject);
+        f.Lose(LevelFixture.NewCargo("Cargo 2"));
+        f.Test.Seconds(2.5f);
+
+        Assert.Equal(1, f.Gm.TotalOut);
+        Assert.Equal("LevelComplete", f.Test.Store.GetString("GameOver"));
+        Assert.Equal(LevelFixture.Load - 1, f.Test.Store.GetInt("CargoAboard"));
     }
 
     private static void Back(LevelFixture f)

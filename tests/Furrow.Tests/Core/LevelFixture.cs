@@ -24,6 +24,9 @@ internal sealed class LevelFixture : IDisposable
         Tractor = Gm.ActiveVehicle!.GetComponent<TractorPhysics>()!;
     }
 
+    /// <summary>The cargo items on the vehicle's trailer.</summary>
+    public const int Load = 8;
+
     public TestEngine Test { get; }
 
     public GameManager Gm { get; }
@@ -130,10 +133,14 @@ internal sealed class LevelFixture : IDisposable
         var template = GameObject.CreateTemplate("Tractor");
         var trailer = new GameObject("Trailer", template.Transform);
         trailer.Transform.LocalPosition = new Vector3(0, 0, -5);
+        for (var i = 0; i < Load; i++)
+        {
+            _ = new GameObject("Cargo " + (i + 1), trailer.Transform) { Tag = "Equip" };
+        }
         var tractor = template.AddComponent<TractorPhysics>();
         tractor.trali = trailer.Transform;
         tractor.FailedScen = new GameObject("Arrow", template.Transform);
-        tractor.Arrow = tractor.FailedScen.Transform;
+        tractor.FailedScen.AddComponent<GuideArrow>();
         gm.Cars = new[] { template };
         gm.Levels = new[]
         {

@@ -1,5 +1,10 @@
+using System.Numerics;
 using Furrow.Content.Models;
+using Furrow.Core;
 using Furrow.Core.Load;
+using Furrow.Menus;
+using Furrow.Platform.Objects;
+using Furrow.Scenes;
 using Furrow.Platform.Vehicles;
 using Furrow.Tests.Support;
 using Xunit;
@@ -25,6 +30,59 @@ public sealed class LoadMonitorTests
         var monitor = vehicle.GetComponent<LoadMonitor>()!;
         Assert.Equal(LoadState.Calm, monitor.State);
         Assert.Equal(VehicleTemplates.DefaultLoad.Length, monitor.OnBed);
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(8)]
+    [InlineData(10)]
+    [InlineData(15)]
+    public void FreshLoad_ReadsCalm_WhileItSettlesAndParked(int level)
+    {
+        using var t = new TestEngine();
+        t.Store.SetInt(PrefKeys.Level, level);
+        t.Store.SetInt(PrefKeys.Tutorial, 1);
+        SceneCatalog.RegisterAll(t.Engine.Scenes);
+        t.Engine.Scenes.LoadSceneNow(SceneNames.GamePlay);
+        var meter = GameObject.FindObjectOfType<LoadMeter>()!;
+        var worst = 0f;
+        var states = new HashSet<LoadState>();
+        for (var i = 0; i < 240; i++)
+        {
+            t.Frames(1);
+            if (i == 30)
+            {
+                GameManager.instance!.ObjectiveOk();
+            }
+
+            worst = MathF.Max(worst, meter.Shown);
+            states.Add(meter.State);
+        }
+
+        Assert.True(states.SetEquals(new[] { LoadState.Calm }), $"the meter rose to {worst:0.00} at rest");
+    }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(5f, true)]
+    [InlineData(5f, false)]
+    public void LoadAtRest_OnALevelOrGentlySlopedBed_ReadsCalm_EmptyTrailerToo(float degrees, bool loaded)
+    {
+        VehicleController vehicle = null!;
+        using var scene = WorldScene.Build(_ =>
+        {
+            var field = WorldScene.Ramp(degrees, rampStart: -100f, size: 200f, cell: 2f);
+            WorldScene.AddTerrain(field);
+            var template = VehicleTemplates.Build(TractorStyle.Get(0), trailer: true, loaded ? VehicleTemplates.DefaultLoad : Array.Empty<CargoKind>());
+            var along = EulerMath.FromEuler(-degrees, 0f, 0f);
+            vehicle = GameObject.Instantiate(template, new Vector3(0f, field.SampleHeight(0f, 0f) + 0.2f, 0f), along).GetComponent<VehicleController>()!;
+        });
+        var monitor = vehicle.GetComponent<LoadMonitor>()!;
+        var worst = 0f;
+
+        scene.Run(4f, _ => worst = MathF.Max(worst, monitor.Stability));
+
+        Assert.True(worst < LoadMonitor.WarningAt, $"read {worst:0.00} at rest");
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Furrow.Platform;
 using Furrow.Platform.Services;
 using Furrow.Platform.Storage;
 using Furrow.Scenes;
+using Furrow.Tests.Menus.Calendar;
 using Furrow.Tests.Support;
 using Microsoft.Data.Sqlite;
 using Xunit;
@@ -73,6 +74,28 @@ public sealed class ProgressCommitTests : IDisposable
         StoreFault.Allow(folder);
         grant.GiveReward();
         Assert.Equal(("1500", "0", "0", "0"), (StoreFault.OnDisk(folder, PrefKeys.Earning), StoreFault.OnDisk(folder, PrefKeys.FreeCash), StoreFault.OnDisk(folder, PrefKeys.DoubleDailyReward), StoreFault.OnDisk(folder, PrefKeys.DailyReward)));
+    }
+
+    [Fact]
+    public void DailyClaim_OnAStoreThatFailsMidCommit_PaysNothing_AndTheDayStaysClaimable()
+    {
+        Seed(folder, ("Earning", 1000));
+        StoreFault.Refuse(folder, PrefKeys.LastReward);
+        using var f = new CalendarFixture(store: PersistentStore.Open(folder));
+        f.Load();
+
+        f.Panel.ClaimReward();
+        f.Test.Frames(1);
+        Assert.Equal((1000, 0, 0), (f.Earning, f.Test.Store.GetInt(PrefKeys.LastReward), f.Test.Store.GetInt(PrefKeys.DailyReward)));
+        Assert.Equal("1000", StoreFault.OnDisk(folder, PrefKeys.Earning));
+        Assert.False(f.Panel.panelReward!.ActiveSelf);
+        Assert.True(f.Panel.buttonClaim!.Interactable);
+        Assert.Equal(Engine.UnsavedToast, Toast.Presenter.Current);
+
+        StoreFault.Allow(folder);
+        f.Panel.ClaimReward();
+        Assert.Equal(("1100", "1", "100"), (StoreFault.OnDisk(folder, PrefKeys.Earning), StoreFault.OnDisk(folder, PrefKeys.LastReward), StoreFault.OnDisk(folder, PrefKeys.DailyReward)));
+        Assert.True(f.Panel.panelReward.ActiveSelf);
     }
 
     [TmpfsFact]

@@ -12,14 +12,15 @@ public sealed class UnpaidResultTests : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("furrow-unpaid-").FullName;
 
     [Fact]
-    public void FinishedRun_IsStoredWithItsUnpaidMark_AndAStartWithoutTheResultScreenPaysIt()
+    public void FinishedRun_IsStoredAtTheFinishWithItsUnpaidMark_AndAStartWithoutTheResultScreenPaysIt()
     {
         using var f = new LevelFixture(checkpoints: 0);
         f.Test.Store.SetInt(PrefKeys.UnlockedLevel, 1);
         f.Test.Store.SetInt(PrefKeys.Earning, 1000);
         f.Start();
         f.Enter(f.Course.GetChild(0).GameObject);
-        f.Test.Seconds(2.05f);
+
+        // Stored at the finish line itself, two seconds before the vehicle is frozen.
         Assert.Equal(("LevelComplete", 250, 1), (f.Test.Store.GetString(PrefKeys.GameOver), f.Test.Store.GetInt(PrefKeys.TotalEarning), f.Test.Store.GetInt(PrefKeys.ResultUnpaid)));
 
         // The game ends here, before the result screen: the next start settles the run.

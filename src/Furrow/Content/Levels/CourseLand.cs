@@ -73,10 +73,15 @@ internal sealed class CourseLand
         return MathF.Atan2(d.X, d.Y) * 180f / MathF.PI;
     }
 
+    /// <summary>The rolling hills of the level's seed at a point, before the track and rivers are cut in; they go on past the land's edge.</summary>
+    public float GroundAt(Vector2 p) => Ground(new ValueNoise(Spec.Seed), Spec, p);
+
+    private static float Ground(ValueNoise noise, LevelSpec spec, Vector2 p) => spec.Hills * ((noise.Fractal(p.X / 95f, p.Y / 95f) * 0.5f) + 0.5f);
+
     public static CourseLand Build(LevelSpec spec)
     {
         var noise = new ValueNoise(spec.Seed);
-        float Ground(Vector2 p) => spec.Hills * ((noise.Fractal(p.X / 95f, p.Y / 95f) * 0.5f) + 0.5f);
+        float Ground(Vector2 p) => CourseLand.Ground(noise, spec, p);
 
         var path = new TrackPath(spec.Route);
         var profile = new float[path.Count];

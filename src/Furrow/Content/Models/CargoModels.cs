@@ -22,6 +22,15 @@ internal static class CargoModels
         return CargoCharacter.Of(kind).LiesOnSide ? new Vector3(s.Y, s.X, s.Z) : s;
     }
 
+    /// <summary>What a load of this kind is called in the game's texts.</summary>
+    public static string PluralName(CargoKind kind) => kind switch
+    {
+        CargoKind.HayBale => "hay bales",
+        CargoKind.Crate => "crates",
+        CargoKind.MilkChurn => "milk churns",
+        _ => "barrels",
+    };
+
     public static bool IsRound(CargoKind kind) => kind is CargoKind.MilkChurn or CargoKind.Barrel;
 
     public static MeshData Build(CargoKind kind) => kind switch

@@ -90,11 +90,12 @@ internal static class CourseModels
     /// A slim open chevron pointing along +Z, two thin strokes and half-transparent, floating above
     /// the vehicle to show the way: it marks the direction without covering the gate or the road.
     /// Both faces are drawn, since the chase camera can see it from above and, on a crest, from below.
+    /// The bold one, shown off the lane, is solid.
     /// </summary>
-    public static MeshData GuideArrow()
+    public static MeshData GuideArrow(bool bold)
     {
         var b = new MeshBuilder();
-        var color = Palette.Arrow with { A = 150 };
+        var color = Palette.Arrow with { A = bold ? (byte)255 : (byte)150 };
         var tip = new Vector3(0f, 0f, 0.55f);
         const float stroke = 0.16f;
         foreach (var side in new[] { -1f, 1f })
@@ -109,7 +110,7 @@ internal static class CourseModels
             b.Quad(a, d, c, e, color);
         }
 
-        return b.BuildOne("Guide arrow");
+        return b.BuildOne(bold ? "Guide arrow bold" : "Guide arrow");
     }
 
     private static Color32 Lit(Furrow.Platform.UI.Color c) => new((byte)MathF.Round(c.R * 255f), (byte)MathF.Round(c.G * 255f), (byte)MathF.Round(c.B * 255f));

@@ -107,16 +107,15 @@ internal static class VehicleTemplates
         var top = TrailerModel.BedTop;
         AddBox(trailer, new Vector3(0f, top - 0.15f, 0f), new Vector3(TrailerModel.BedWidth, 0.3f, TrailerModel.BedLength), friction);
 
-        // The drawn end boards and rails are a lip, not a fence: what holds a sliding load is its own
-        // grip, so a hard stop throws it off the front, a hard start off the back and a fast bend off
-        // the side. A load that topples gets a solid headboard to lean on at every stop, and one that
-        // rolls the tailgate as well, or a barrel would roll off at the first start.
+        // The drawn rails and tailgate are a lip, not a fence: what holds a sliding load is its own
+        // grip, so a hard start throws it off the back and a fast bend off the side. The headboard is
+        // solid under every load: a hard stop slides the bottom layer against it, where it would
+        // otherwise slip off onto the drawbar under the tractor's nose, while a stacked layer goes
+        // over it. A load that rolls gets a solid tailgate as well, or a barrel would roll off at the
+        // first start.
         var board = new Vector3(TrailerModel.BedWidth, TrailerModel.EndBoard, 0.06f);
         var boardAt = (TrailerModel.BedLength * 0.5f) - 0.03f;
-        if (load.Any(kind => CargoCharacter.Of(kind).LiesOnSide || CargoCharacter.Of(kind).Topples(CargoModels.SizeOf(kind))))
-        {
-            AddBox(trailer, new Vector3(0f, top + (TrailerModel.EndBoard * 0.5f), boardAt), board, friction);
-        }
+        AddBox(trailer, new Vector3(0f, top + (TrailerModel.EndBoard * 0.5f), boardAt), board, friction);
 
         if (load.Any(kind => CargoCharacter.Of(kind).LiesOnSide))
         {
@@ -199,6 +198,7 @@ internal static class VehicleTemplates
         var rb = item.AddComponent<Rigidbody>();
         rb.Mass = character.Mass;
         rb.AngularDamping = character.AngularDamping;
+        rb.CenterOfMass = new Vector3(0f, -character.Settle * size.Y, 0f);
         if (CargoModels.IsRound(kind))
         {
             var c = item.AddComponent<CylinderCollider>();
@@ -215,7 +215,7 @@ internal static class VehicleTemplates
 
         var cargo = item.AddComponent<CargoItem>();
         cargo.Friction = friction;
-        cargo.TipRatio = MathF.Min(size.X, size.Z) / size.Y;
+        cargo.TipRatio = MathF.Min(size.X, size.Z) / (size.Y * (1f - (2f * character.Settle)));
         cargo.Rolls = character.LiesOnSide;
         item.AddComponent<MeshRenderer>().Mesh = Cached($"cargo:{kind}", () => CargoModels.Build(kind));
         return item;

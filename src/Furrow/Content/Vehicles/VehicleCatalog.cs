@@ -14,6 +14,12 @@ internal static class VehicleCatalog
     /// <summary>Nose pitch in degrees above which the engine is held back to its low torque.</summary>
     public const float MaxAngle = 20f;
 
+    /// <summary>
+    /// The hardest any tractor pulls its rig away, in m/s², on the level: below what the slickest
+    /// load (crates, sliding at about 2.5) holds, so a newcomer flat out on the first straight keeps it.
+    /// </summary>
+    public const float LaunchAcceleration = 1.8f;
+
     public static IReadOnlyList<VehicleSpec> All { get; } = new[]
     {
         new VehicleSpec(0, 0, 11.5f, 1.05f, 35f, 1.00f, 55, 50, 70),
@@ -34,6 +40,7 @@ internal static class VehicleCatalog
         controller.Grip = spec.Grip;
         controller.MaxSteerAngle = spec.SteerAngle;
         controller.ForcePerTorque *= spec.PullFactor;
+        controller.MaxAcceleration = LaunchAcceleration;
 
         var arrow = new GameObject("Guide Arrow", root.Transform);
         arrow.Transform.LocalPosition = new Vector3(0f, 3.6f, 0.4f);
@@ -43,12 +50,16 @@ internal static class VehicleCatalog
         pointer.Transform.LocalRotation = EulerMath.FromEuler(-22f, 0f, 0f);
         pointer.Transform.LocalScale = new Vector3(1.1f);
         var look = pointer.AddComponent<MeshRenderer>();
-        look.Mesh = VehicleTemplates.Cached("guide-arrow", CourseModels.GuideArrow);
+        look.Mesh = VehicleTemplates.Cached("guide-arrow", () => CourseModels.GuideArrow(bold: false));
         look.Surface = SurfaceKind.Decal;
         look.CastsShadows = false;
+        var guide = arrow.AddComponent<GuideArrow>();
+        guide.Pointer = pointer.Transform;
+        guide.Look = look;
+        guide.Calm = look.Mesh;
+        guide.Bold = VehicleTemplates.Cached("guide-arrow-bold", () => CourseModels.GuideArrow(bold: true));
 
         var tractor = root.AddComponent<TractorPhysics>();
-        tractor.Arrow = arrow.Transform;
         tractor.MaxAngle = MaxAngle;
         tractor.FailedScen = arrow;
         tractor.trali = controller.Trailer?.Transform;

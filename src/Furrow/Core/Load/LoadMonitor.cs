@@ -27,8 +27,11 @@ internal sealed class LoadMonitor : Component
     /// <summary>Relative speed on the bed, in m/s, from which an item counts as moving.</summary>
     private const float SlipSpeed = 0.25f;
 
+    /// <summary>Time constant of the slide's smoothing, in seconds.</summary>
+    private const float SlipSmoothing = 0.15f;
+
     /// <summary>Time constant of the smoothing, in seconds: a single jolt of the springs moves nothing.</summary>
-    private const float Smoothing = 0.12f;
+    private const float Smoothing = 0.3f;
 
     private const int MaxItems = 32;
 
@@ -64,7 +67,7 @@ internal sealed class LoadMonitor : Component
     /// <summary>The worst item's share of its limit, smoothed; 0 for an empty or absent trailer.</summary>
     public float Stability { get; private set; }
 
-    /// <summary>The fastest an item moves over the bed, in m/s.</summary>
+    /// <summary>The fastest an item moves over the bed toward an edge, in m/s, smoothed.</summary>
     public float Slip { get; private set; }
 
     /// <summary>Items still on the bed.</summary>
@@ -183,19 +186,27 @@ internal sealed class LoadMonitor : Component
                 share = MathF.Max(share, lean * 8f);
             }
 
+            // Only motion over the bed moves an item toward an edge: settling onto the planks does
+            // not, nor a barrel rolling between the solid boards that hold it.
             var relative = body.Velocity - bed.GetPointVelocity(body.WorldCenterOfMass);
-            var speed = relative.Length();
-            slip = MathF.Max(slip, speed);
-            if (speed > SlipSpeed)
+            relative -= up * Vector3.Dot(relative, up);
+            if (item.Rolls)
             {
-                share = MathF.Max(share, DangerAt + speed);
+                relative -= t.Forward * Vector3.Dot(relative, t.Forward);
             }
 
+            slip = MathF.Max(slip, relative.Length());
             worst = MathF.Max(worst, share);
         }
 
+        // A slide that lasts, not the jolt of one step as the springs land: that is what carries an item off.
+        Slip += (slip - Slip) * (1f - MathF.Exp(-dt / SlipSmoothing));
+        if (Slip > SlipSpeed)
+        {
+            worst = MathF.Max(worst, DangerAt + Slip);
+        }
+
         Stability = worst;
-        Slip = slip;
         OnBed = onBed;
     }
 }

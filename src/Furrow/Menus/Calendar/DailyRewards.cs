@@ -98,14 +98,24 @@ internal sealed class DailyRewards : DailyRewardsCore<DailyRewards>
         }
         else if (availableReward >= 1 && availableReward <= rewards.Count)
         {
-            onClaimPrize?.Invoke(availableReward);
+            // The prize and the day it was claimed are one commit: a claim the store cannot keep pays
+            // nothing and leaves the day claimable, instead of cash without the tick or the tick without cash.
             var prize = rewards[availableReward - 1].reward;
-            StoredCounter.Add(PrefKeys.Earning, prize);
-            Prefs.SetInt(PrefKeys.DailyReward, prize);
-            Log.Info("ID " + Id + " Reward [" + prize.ToString(CultureInfo.InvariantCulture) + "] Claimed!");
-            Prefs.SetInt(Key(PrefKeys.LastReward), availableReward);
-            Prefs.SetString(Key(PrefKeys.LastRewardTime), CalendarTime.ToString("O", CultureInfo.InvariantCulture));
-            Prefs.SetInt(Key(PrefKeys.DebugTime), (int)debugTime.TotalHours);
+            var claim = new StoreBatch()
+                .SetInt(PrefKeys.Earning, StoredCounter.Plus(Prefs.GetInt(PrefKeys.Earning), prize))
+                .SetInt(PrefKeys.DailyReward, prize)
+                .SetInt(Key(PrefKeys.LastReward), availableReward)
+                .SetString(Key(PrefKeys.LastRewardTime), CalendarTime.ToString("O", CultureInfo.InvariantCulture))
+                .SetInt(Key(PrefKeys.DebugTime), (int)debugTime.TotalHours);
+            if (Prefs.Commit(claim))
+            {
+                onClaimPrize?.Invoke(availableReward);
+                Log.Info("ID " + Id + " Reward [" + prize.ToString(CultureInfo.InvariantCulture) + "] Claimed!");
+            }
+            else
+            {
+                Log.Error("ID " + Id + " the claim of day " + availableReward.ToString(CultureInfo.InvariantCulture) + " could not be saved; nothing was paid.");
+            }
         }
         else
         {

@@ -35,10 +35,12 @@ internal static class GameOverScene
         over.ClickSound = click.AddComponent<AudioSource>();
         click.AddComponent<ClickSound>();
 
-        over.levelComplete = Card(root, "levelComplete", "Level Complete!", "The whole load made it to the farm. Well driven!", Palette.Field, ResultPictures.Delivered);
-        over.crash = Card(root, "crash", "Cargo Lost!", "Too much of the load fell off the trailer. Brake gently and take the bends and bumps slower.", Palette.Barn, ResultPictures.Spilt);
-        over.timeUp = Card(root, "timeUp", "Time's Up!", "The clock ran out before you reached the finish.", Palette.WheatDark, ResultPictures.AlarmClock);
-        over.fuel = Card(root, "fuel", "Out of Fuel!", "The tank ran dry on the way. Grab the fuel cans along the course.", Palette.Barn.Scaled(0.75f), ResultPictures.EmptyCan);
+        (over.levelComplete, over.DeliveredWords, over.DeliveredPicture) = Card(root, "levelComplete", "Level Complete!", Core.GameOver.DeliveredText(0, 0), Palette.Field, ResultPictures.Delivered);
+        over.WholeLoadPicture = ResultPictures.Delivered;
+        over.PartLoadPicture = ResultPictures.PartDelivered;
+        (over.crash, over.CrashWords, _) = Card(root, "crash", "Cargo Lost!", Core.GameOver.CrashText(0, 0), Palette.Barn, ResultPictures.Spilt);
+        (over.timeUp, _, _) = Card(root, "timeUp", "Time's Up!", "The clock ran out before you reached the finish.", Palette.WheatDark, ResultPictures.AlarmClock);
+        (over.fuel, _, _) = Card(root, "fuel", "Out of Fuel!", "The tank ran dry on the way. Grab the fuel cans along the course.", Palette.Barn.Scaled(0.75f), ResultPictures.EmptyCan);
 
         // Whole inside the screen, between its top edge and the card's ribbon.
         var star = Widgets.Icon("Star", root, ResultPictures.Star, UiFactory.TopCenter, 116f, new Vector2(0, 6));
@@ -57,18 +59,18 @@ internal static class GameOverScene
         ServicesSceneParts.GameOver(scene);
     }
 
-    private static GameObject Card(Transform root, string name, string title, string words, Color color, Sprite picture)
+    private static (GameObject Card, Label Words, Image Picture) Card(Transform root, string name, string title, string words, Color color, Sprite picture)
     {
         var card = Widgets.Card(name, root, UiFactory.Center, new Vector2(CardWidth, 330), new Vector2(0, -30));
         Widgets.Ribbon(card.Transform, title, color, 520f);
         var frame = UiFactory.Panel("Frame", card.Transform, new Vector2(0f, 0.5f), new Vector2(230, 230), new Vector2(36, 6), color.WithAlpha(0.14f), 24f);
         frame.RaycastTarget = false;
-        Widgets.Icon("Picture", frame.Transform, picture, UiFactory.Center, 200f, Vector2.Zero);
+        var image = Widgets.Icon("Picture", frame.Transform, picture, UiFactory.Center, 200f, Vector2.Zero);
         var text = UiFactory.Text("Words", card.Transform, words, 30f, new Vector2(1f, 0.5f), new Vector2(380, 190), new Vector2(-36, 6), Palette.Ink, TextAnchor.MiddleLeft);
         text.Wrap = true;
         text.BestFit = true;
         card.GameObject.SetActive(false);
-        return card.GameObject;
+        return (card.GameObject, text, image);
     }
 
     private static (Label Earning, Label Time) Stats(Transform root)

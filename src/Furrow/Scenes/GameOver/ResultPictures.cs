@@ -4,7 +4,7 @@ using Furrow.Platform.UI;
 
 namespace Furrow.Scenes.GameOver;
 
-/// <summary>The pictures of the result screen: the star, the tractor home with its load, the spilt cargo, the alarm clock and the empty can.</summary>
+/// <summary>The pictures of the result screen: the star, the tractor home with its load (whole or in part), the spilt cargo, the alarm clock and the empty can.</summary>
 internal static class ResultPictures
 {
     private static readonly Color Tyre = Color.Hex("#3a2f28");
@@ -38,6 +38,21 @@ internal static class ResultPictures
         s.Rect(0.52f, 0.38f, 0.12f, 0.18f, Palette.Wheat, 0.03f);
         s.Rect(0.66f, 0.38f, 0.12f, 0.18f, Palette.Wheat, 0.03f);
         s.Rect(0.59f, 0.22f, 0.12f, 0.16f, Palette.Wheat, 0.03f);
+    });
+
+    /// <summary>Home with part of the load: one bale short on the trailer, and one left lying on the road behind.</summary>
+    public static readonly Sprite PartDelivered = new DrawnSprite("PartDelivered", s =>
+    {
+        s.Rect(0.02f, 0.8f, 0.96f, 0.12f, Ground, 0.05f);
+        Tractor(s, 0.02f, Palette.Barn);
+        s.Rect(0.44f, 0.56f, 0.3f, 0.12f, Palette.WheatDark, 0.02f);
+        s.Circle(0.59f, 0.74f, 0.07f, Tyre);
+        s.Circle(0.59f, 0.74f, 0.03f, Hub);
+        s.Rect(0.46f, 0.38f, 0.12f, 0.18f, Palette.Wheat, 0.03f);
+        s.Turned(0.89f, 0.72f, 0.14f, 18f, Palette.WheatDark);
+        s.Turned(0.89f, 0.72f, 0.11f, 18f, Palette.Wheat);
+        s.Line(0.78f, 0.5f, 0.84f, 0.58f, 0.02f, Palette.Ink);
+        s.Line(0.86f, 0.46f, 0.9f, 0.56f, 0.02f, Palette.Ink);
     });
 
     public static readonly Sprite Spilt = new DrawnSprite("Spilt", s =>

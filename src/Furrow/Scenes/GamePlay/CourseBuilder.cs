@@ -15,7 +15,7 @@ namespace Furrow.Scenes.GamePlay;
 /// </summary>
 internal static class CourseBuilder
 {
-    private const float SpawnLift = 0.5f;
+    private const float SpawnLift = 0.2f;
 
     /// <summary>How far a bridge's outer ends sink below the road, making ramps onto the deck.</summary>
     private const float EndDip = 0.35f;
@@ -40,6 +40,10 @@ internal static class CourseBuilder
 
         // Solid round the start at once; the rest of the field follows over the first frames.
         collider.FirstAround = StartPoint(land);
+        var country = new GameObject("Country", root.Transform).AddComponent<MeshRenderer>();
+        country.Mesh = CountryRing.Build(land);
+        country.Surface = SurfaceKind.Ground;
+        country.CastsShadows = false;
         var lane = new GameObject("Track", root.Transform).AddComponent<MeshRenderer>();
         lane.Meshes = prepared.TrackMeshes;
         lane.Surface = SurfaceKind.Ground;

@@ -50,6 +50,9 @@ internal sealed class GamePlayCamera : Component
             return;
         }
 
+        // The scenery may still be on its way in the level's first frames.
+        follow.Obstacles ??= GameObject.FindObjectOfType<SceneryObstacles>();
+
         var t = Math.Clamp((camera.FarClipDistance - SettingsModel.DistanceMin) / (SettingsModel.DistanceMax - SettingsModel.DistanceMin), 0f, 1f);
         follow.Distance = NearDistance + ((FarDistance - NearDistance) * t);
         follow.Height = NearHeight + ((FarHeight - NearHeight) * t);

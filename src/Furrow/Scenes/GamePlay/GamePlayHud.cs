@@ -1,6 +1,7 @@
 using System.Numerics;
 using Furrow.Content;
 using Furrow.Content.Levels;
+using Furrow.Content.Models;
 using Furrow.Content.Ui;
 using Furrow.Core;
 using Furrow.Menus;
@@ -62,7 +63,7 @@ internal static class GamePlayHud
         (gm.ObjectiveDialoge, gm.Objectivetext) = BuildBriefing(root, gm, spec);
         gm.ExitDialoge = BuildExit(root, gm);
         var (_, pause) = PauseDialogFactory.Build(root, gm);
-        gm.LevelCompleteEnd = ResultPanel(root, "LevelCompleteEnd", "Level complete!", "The load made it. Well driven!", Palette.GrassDeep);
+        gm.LevelCompleteEnd = ResultPanel(root, "LevelCompleteEnd", "Level complete!", "You reached the finish!", Palette.GrassDeep);
         gm.LevelFailedEnd = ResultPanel(root, "LevelFailedEnd", "Cargo lost!", "Too much fell off the trailer.", Palette.BarnDark);
 
         var loading = LoadingPanelFactory.Build(root, loader, "Loading");
@@ -122,12 +123,18 @@ internal static class GamePlayHud
         var shade = UiFactory.Backdrop("ObjectiveDialoge", root, Palette.Shade);
         var box = UiFactory.Panel("Box", shade.Transform, UiFactory.Center, new Vector2(720, 400), Vector2.Zero, Palette.Paper, 30f, Theme.PanelLook);
         UiFactory.Text("Title", box.Transform, $"Level {spec.Number}: {spec.Title}", 40f, UiFactory.TopCenter, new Vector2(680, 70), new Vector2(0, 20), Palette.Ink);
-        var text = UiFactory.Text("Objectivetext", box.Transform, string.Empty, 26f, UiFactory.TopCenter, new Vector2(620, 200), new Vector2(0, 100), Palette.Ink);
+        var text = UiFactory.Text("Objectivetext", box.Transform, string.Empty, 26f, UiFactory.TopCenter, new Vector2(620, 150), new Vector2(0, 96), Palette.Ink);
         text.Wrap = true;
+        var limit = UiFactory.Text("LossLimit", box.Transform, LossLimit(spec), 24f, UiFactory.TopCenter, new Vector2(620, 60), new Vector2(0, 250), Palette.BarnDark);
+        limit.Wrap = true;
         UiFactory.Button("Ok", box.Transform, "Let's go!", UiFactory.BottomCenter, new Vector2(260, 74), new Vector2(0, -28), gm, nameof(GameManager.ObjectiveOk)).IsDefault = true;
         shade.GameObject.SetActive(false);
         return (shade.GameObject, text);
     }
+
+    /// <summary>The briefing's word on the load: what is carried and how many lost items fail the run.</summary>
+    public static string LossLimit(LevelSpec spec) =>
+        $"You carry {spec.CargoCount} {CargoModels.PluralName(spec.Cargo)}: lose {EquipOut.FailAt} and the run fails.";
 
     private static GameObject BuildExit(Transform root, GameManager gm)
     {

@@ -163,6 +163,8 @@ internal sealed class GamePlayScene : SceneDefinition
     {
         var meter = LoadMeterHud.Build(hud.Transform, UiFactory.TopLeft, new Vector2(22, 104));
         meter.Transform.SetSiblingIndex(hud.Transform.Find("CheckPointHolder")!.GetSiblingIndex() + 1);
+        var count = LoadMeterHud.BuildCount(hud.Transform, UiFactory.TopLeft, new Vector2(330, 104));
+        count.Transform.SetSiblingIndex(meter.Transform.GetSiblingIndex() + 1);
     }
 
     private static AudioSource Sound(GameObject owner, string name, AudioClip clip, bool loop = false)

@@ -7,7 +7,7 @@ using Furrow.Platform.UI;
 
 namespace Furrow.Scenes.GamePlay;
 
-/// <summary>The load meter on a screen: the sign, a labelled bar, and a tick where the warning begins.</summary>
+/// <summary>The load meter on a screen: the sign, a labelled bar, and a tick where the warning begins; in a level, the tally of the load beside it.</summary>
 internal static class LoadMeterHud
 {
     public static LoadMeter Build(Transform parent, Vector2 anchor, Vector2 offset)
@@ -37,5 +37,16 @@ internal static class LoadMeterHud
         meter.WarningSprite = Icons.LoadWarning;
         meter.DangerSprite = Icons.LoadDanger;
         return meter;
+    }
+
+    /// <summary>The tally beside the meter: items aboard over items loaded, and the losses allowed.</summary>
+    public static LoadCount BuildCount(Transform parent, Vector2 anchor, Vector2 offset)
+    {
+        var panel = UiFactory.Panel("LoadCount", parent, anchor, new Vector2(150, 64), offset, Palette.Dusk.WithAlpha(0.8f), 32f);
+        panel.RaycastTarget = false;
+        var count = panel.GameObject.AddComponent<LoadCount>();
+        count.Count = UiFactory.Headline("Aboard", panel.Transform, "0/0", 28f, UiFactory.TopCenter, new Vector2(140, 36), new Vector2(0, 4));
+        count.Limit = UiFactory.Text("Limit", panel.Transform, string.Empty, 16f, UiFactory.BottomCenter, new Vector2(140, 22), new Vector2(0, -6), Palette.Paper);
+        return count;
     }
 }

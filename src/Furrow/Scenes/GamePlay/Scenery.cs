@@ -58,6 +58,7 @@ internal static class Scenery
     public static void Build(GameObject root, IReadOnlyList<SceneryItem> items, IReadOnlyList<SceneryBatch> batches)
     {
         var holder = new GameObject("Scenery", root.Transform);
+        holder.AddComponent<SceneryObstacles>().Fill(items);
         foreach (var batch in batches)
         {
             var renderer = new GameObject(batch.Name, holder.Transform).AddComponent<MeshRenderer>();

@@ -78,12 +78,39 @@ internal static class GarageYard
         wheel.AddComponent<MeshRenderer>().Mesh = mesh;
     }
 
+    /// <summary>Grid lines of the meadow out from the yard: small squares near it, wide ones far out.</summary>
+    private static readonly float[] MeadowLines = { 0f, 10f, 22f, 36f, 55f, 80f, 115f, 165f, 240f, 350f, 520f, 800f, 1300f };
+
+    /// <summary>
+    /// Grass past the camera's farthest view, so no edge of the world shows behind the last tractor. The
+    /// haze is worked out at the corners of each square, so near the yard the squares are small: one
+    /// square of 400 m had the whole meadow as hazy as its far corners, the colour of the sky.
+    /// </summary>
+    private static void Meadow(MeshBuilder b, float middle)
+    {
+        var lines = new float[(MeadowLines.Length * 2) - 1];
+        for (var k = 0; k < MeadowLines.Length; k++)
+        {
+            lines[MeadowLines.Length - 1 - k] = -MeadowLines[k];
+            lines[MeadowLines.Length - 1 + k] = MeadowLines[k];
+        }
+
+        for (var i = 0; i < lines.Length - 1; i++)
+        {
+            for (var j = 0; j < lines.Length - 1; j++)
+            {
+                float x0 = middle + lines[i], x1 = middle + lines[i + 1], z0 = lines[j], z1 = lines[j + 1];
+                b.Quad(new Vector3(x0, 0f, z0), new Vector3(x0, 0f, z1), new Vector3(x1, 0f, z1), new Vector3(x1, 0f, z0), Palette.Meadow);
+            }
+        }
+    }
+
     /// <summary>Grass all round, a gravel yard with a painted bay under each tractor.</summary>
     private static MeshData Floor()
     {
         var b = new MeshBuilder();
         var middle = Spacing * 2f;
-        b.Box(new Vector3(middle, -0.1f, 0f), new Vector3(400f, 0.2f, 400f), Palette.MeadowDark, Palette.Meadow);
+        Meadow(b, middle);
         b.Box(new Vector3(middle, -0.04f, 4f), new Vector3((Spacing * 5f) + 14f, 0.1f, 26f), Palette.Gravel);
         for (var i = 0; i <= 5; i++)
         {

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Furrow.Core;
 using Furrow.Menus.Calendar;
 using Furrow.Platform.Services;
+using Furrow.Platform.Storage;
 using Furrow.Scenes.MainMenu;
 using Furrow.Tests.Support;
 
@@ -17,9 +18,10 @@ internal sealed class CalendarFixture : IDisposable
     public static readonly DateTimeOffset Start = new(2026, 12, 24, 9, 0, 0, TimeSpan.Zero);
 
     /// <param name="headless">False: the calendar's clock counts on with the device's real monotonic clock.</param>
-    public CalendarFixture(bool headless = true)
+    /// <param name="store">The saved game; an empty one in memory by default.</param>
+    public CalendarFixture(bool headless = true, PersistentStore? store = null)
     {
-        Test = new TestEngine(headless: headless);
+        Test = new TestEngine(store, headless: headless);
         Test.Engine.App.DeviceClock = Clock.Read;
         Test.Store.SetInt(PrefKeys.Privacy, 1);
         Log.LineWritten += Keep;

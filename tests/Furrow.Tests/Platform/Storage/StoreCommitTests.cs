@@ -98,6 +98,29 @@ public sealed class StoreCommitTests : IDisposable
         }
     }
 
+    [Fact]
+    public void FolderThatCannotBeMadeAgain_FailsTheWrite_AndIsMadeOnceItCan()
+    {
+        var save = Directory.CreateDirectory(Path.Combine(folder, "save")).FullName;
+        using (var store = PersistentStore.Open(save))
+        {
+            store.RetryOpenAfter = TimeSpan.Zero;
+            store.SetInt("Earning", 500);
+            Directory.Delete(save, recursive: true);
+            File.WriteAllText(save, "a file where the folder was");
+
+            Assert.False(store.SetInt("Level", 4));
+            Assert.False(store.CanSave);
+
+            File.Delete(save);
+            Assert.True(store.SetInt("Level", 5));
+            Assert.True(store.CanSave);
+        }
+
+        using var again = PersistentStore.Open(save);
+        Assert.Equal((500, 5), (again.GetInt("Earning"), again.GetInt("Level")));
+    }
+
     public void Dispose()
     {
         SqliteConnection.ClearAllPools();
