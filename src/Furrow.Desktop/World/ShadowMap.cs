@@ -20,6 +20,16 @@ internal sealed class ShadowMap : IDisposable
 
     public int Size { get; }
 
+    /// <summary>
+    /// The side of the map for a graphics level with the world drawn at <paramref name="scale"/> per
+    /// cent of the window: fewer pixels on screen read fewer texels, and a software renderer fills
+    /// every texel the land covers in each frame's pass, so the map shrinks with the world's target.
+    /// </summary>
+    public static int SizeFor(in Furrow.Platform.Rendering.GraphicsLevel level, int scale) =>
+        Math.Max(Math.Min(MinSize, level.ShadowMapSize), ((level.ShadowMapSize * Math.Clamp(scale, 1, 100) / 100) + 127) / 128 * 128);
+
+    private const int MinSize = 512;
+
     public Texture2D Texture => target.Texture;
 
     public bool Valid { get; }
