@@ -121,7 +121,7 @@ public sealed partial class PersistentStore
     {
         why = string.Empty;
         var folder = System.IO.Path.GetDirectoryName(Path)!;
-        var fresh = Path + ".new";
+        var fresh = WholeFile.TempPath(Path!);
         var copied = false;
         Log.Error($"Store '{Path}' was deleted or replaced while the game ran; the folder and the database are made again from this run's values.");
         try
@@ -135,7 +135,7 @@ public sealed partial class PersistentStore
             connection!.Close();
             if (File.Exists(Path))
             {
-                var aside = AsideName("replaced");
+                var aside = WholeFile.AsideName(Path!, "replaced");
                 Log.Error($"The file that took the store's name is kept as '{aside}'.");
                 MoveAside(Path!, aside);
             }
