@@ -72,7 +72,6 @@ public sealed class AppPlatform
     public Analytics.AnalyticsFile Analytics => analytics ??= new Analytics.AnalyticsFile(PersistentDataPath, () => DeviceClock());
 
     /// <summary>Raised once when the application ends, before the store is closed.</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action? ApplicationQuitting;
 
     public bool IsOffline { get; }
@@ -109,7 +108,6 @@ public sealed class AppPlatform
         }
     }
 
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action<int>? QualityChanged;
 
     public bool QuitRequested { get; private set; }
@@ -118,7 +116,6 @@ public sealed class AppPlatform
     public IReadOnlyList<string> OpenedUrls => openedUrls;
 
     /// <summary>Raised when the window loses (true) or regains (false) focus.</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action<bool>? ApplicationPause;
 
     public NetworkReachability InternetReachability

@@ -16,7 +16,6 @@ public sealed partial class PersistentStore
     private bool fileLost;
 
     /// <summary>Raised after the store made its folder and file again; the folder's lock goes with them.</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action? Recreated;
 
     /// <summary>How long a store that failed to open or remake its file waits before it tries again.</summary>
