@@ -30,7 +30,7 @@ internal static class LoadBench
             var losing = new Dictionary<string, int>();
             var left = new Dictionary<string, float>();
             int runs = 0, agreeing = 0;
-            long carefulFrames = 0, carefulWarned = 0;
+            long carefulFrames = 0, carefulWarned = 0, carefulDangers = 0;
             var leads = new List<double>();
             var unwarned = 0;
             foreach (var spec in LevelCatalog.All)
@@ -68,11 +68,17 @@ internal static class LoadBench
 
                 var autopilot = string.Join(" ", cells);
                 cells.Clear();
+                var inDanger = false;
+                var dangersBefore = carefulDangers;
                 var careful = Drive(0, DrivingStyle.Careful, (_, _) =>
                 {
                     carefulFrames++;
                     carefulWarned += LoadMonitor.Active?.State is LoadState.Calm or null ? 0 : 1;
+                    var danger = LoadMonitor.Active?.State == LoadState.Danger;
+                    carefulDangers += danger && !inDanger ? 1 : 0;
+                    inDanger = danger;
                 });
+                cells[0] += string.Create(CultureInfo.InvariantCulture, $"d{carefulDangers - dangersBefore}");
                 var careless = Drive(0, DrivingStyle.Careless);
                 Drive(0, DrivingStyle.FullThrottle);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -88,7 +94,7 @@ internal static class LoadBench
             }
 
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"the game's count and the items off the bed agree in {agreeing} of {runs} runs"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"the load meter read other than calm for {carefulWarned * 100.0 / Math.Max(1, carefulFrames):0.0} % of the careful driver's frames"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"the load meter read other than calm for {carefulWarned * 100.0 / Math.Max(1, carefulFrames):0.0} % of the careful driver's frames, and turned to danger {carefulDangers} times on the 15 levels"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"the load meter warned before {leads.Count - unwarned} of {leads.Count} first losses, {(leads.Count > 0 ? leads.Average() : 0):0.0} s ahead on average (shortest {(leads.Count > 0 ? leads.Min() : 0):0.0} s)"));
         }

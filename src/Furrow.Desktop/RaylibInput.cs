@@ -8,6 +8,12 @@ internal static class RaylibInput
 {
     private static readonly (KeyboardKey From, Key To)[] Keys = BuildKeys();
 
+    /// <summary>The engine's key for each raylib key code, or <see cref="Key.None"/>.</summary>
+    private static readonly Key[] ByCode = BuildCodes();
+
+    /// <summary>Keys whose press raylib queued since the last frame.</summary>
+    private static readonly bool[] Tapped = new bool[(int)Key.Count];
+
     /// <summary>Opened with the first frame, once the window is up.</summary>
     private static readonly Lazy<X11TapWatch?> Taps = new(X11TapWatch.TryOpen);
 
@@ -62,13 +68,37 @@ internal static class RaylibInput
         return keys.ToArray();
     }
 
+    private static Key[] BuildCodes()
+    {
+        var codes = new Key[(int)KeyboardKey.KeyboardMenu + 1];
+        foreach (var (from, to) in Keys)
+        {
+            codes[(int)from] = to;
+        }
+
+        codes[(int)KeyboardKey.KpEnter] = Key.Enter;
+        return codes;
+    }
+
     public static void Poll(InputState input)
     {
         input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+        // A key tapped down and up between two frames (a slow frame, a quick finger) shows only in raylib's
+        // queue of presses, not in its held state.
+        Array.Clear(Tapped);
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (code > 0 && code < ByCode.Length)
+            {
+                Tapped[(int)ByCode[code]] = true;
+            }
+        }
+
         foreach (var (from, to) in Keys)
         {
             // The keypad's Enter counts as Enter.
-            input.SetKey(to, Raylib.IsKeyDown(from) || (to == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter)));
+            input.SetKey(to, Raylib.IsKeyDown(from) || (to == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter)), Tapped[(int)to] && to != Key.None);
         }
 
         var held = Raylib.IsMouseButtonDown(MouseButton.Left);

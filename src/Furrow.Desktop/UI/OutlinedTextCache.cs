@@ -10,8 +10,9 @@ namespace Furrow.Desktop.UI;
 /// <summary>
 /// Outlined labels drawn once into a texture each and then shown as a single quad: the outline is
 /// a ring of copies of the text, which would cost a dozen text draws a label every frame. A label
-/// is drawn again only when its text, size or colours change; the least recently shown pictures
-/// are let go when there are too many.
+/// gets its picture once it has stayed the same for a few frames; one whose text, size or colours
+/// change all the time (a pulsing button) stays a ring. The least recently shown pictures are let
+/// go when there are too many.
 /// </summary>
 internal sealed unsafe class OutlinedTextCache : IDisposable
 {
@@ -26,11 +27,14 @@ internal sealed unsafe class OutlinedTextCache : IDisposable
     private readonly Dictionary<Key, Picture> pictures = new(MaxPictures);
     private readonly Key[] byAge = new Key[MaxPictures];
     private readonly long[] ages = new long[MaxPictures];
-    private readonly Key[] requested = new Key[MaxRequests];
-    private int requestCount;
+    private readonly SteadyRequests<Key> requests = new(MaxRequests);
+    private readonly Key[] steady = new Key[MaxRequests];
     private long uses;
 
     public int Count => pictures.Count;
+
+    /// <summary>Pictures drawn since the start, for the benchmarks: a steady screen adds none.</summary>
+    public int Made { get; private set; }
 
     /// <summary>The picture of the text if it was drawn before; its top-left corner lies at the text's position minus <c>Pad</c>.</summary>
     public bool TryGet(string text, float size, UiColor color, UiColor outline, float width, out Texture2D target, out float pad)
@@ -49,17 +53,9 @@ internal sealed unsafe class OutlinedTextCache : IDisposable
         return false;
     }
 
-    /// <summary>Asks for the text's picture to be drawn by the next <see cref="DrawRequested"/>; a full queue drops the ask, to be made again next frame.</summary>
-    public void Request(string text, float size, UiColor color, UiColor outline, float width)
-    {
-        var key = new Key(text, size, color, outline, width);
-        if (requestCount == requested.Length || Array.IndexOf(requested, key, 0, requestCount) >= 0)
-        {
-            return;
-        }
-
-        requested[requestCount++] = key;
-    }
+    /// <summary>Asks for the text's picture; a <see cref="DrawRequested"/> draws it once the same label has been asked for on a few frames running.</summary>
+    public void Request(string text, float size, UiColor color, UiColor outline, float width) =>
+        requests.Ask(new Key(text, size, color, outline, width));
 
     /// <summary>
     /// Draws the pictures asked for, before the frame's drawing starts: each picture is a change of
@@ -68,18 +64,17 @@ internal sealed unsafe class OutlinedTextCache : IDisposable
     public void DrawRequested(Func<string, float, float> measure, Action<string, Vector2, float, UiColor> draw)
     {
         ArgumentNullException.ThrowIfNull(measure);
-        for (var i = 0; i < requestCount; i++)
+        var count = requests.EndFrame(steady);
+        for (var i = 0; i < count; i++)
         {
-            var k = requested[i];
+            var k = steady[i];
             if (!pictures.ContainsKey(k))
             {
                 Add(k.Text, k.Size, k.Color, k.Outline, k.Width, measure(k.Text, k.Size), draw);
             }
 
-            requested[i] = default;
+            steady[i] = default;
         }
-
-        requestCount = 0;
     }
 
     /// <summary>Draws the picture with <paramref name="draw"/> (text at a position, size and colour) and keeps it.</summary>
@@ -92,6 +87,7 @@ internal sealed unsafe class OutlinedTextCache : IDisposable
 
         var picture = Render(text, size, color, outline, width, textWidth, draw) with { LastUse = ++uses };
         pictures[new Key(text, size, color, outline, width)] = picture;
+        Made++;
     }
 
     public void Dispose()

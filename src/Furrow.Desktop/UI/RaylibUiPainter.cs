@@ -33,6 +33,9 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
     /// <summary>Outlined labels kept as pictures.</summary>
     public int OutlinedPictures => outlined.Count;
 
+    /// <summary>Outlined labels drawn into a picture since the start.</summary>
+    internal int OutlinedPicturesMade => outlined.Made;
+
     public float Opacity { get; set; } = 1f;
 
     public void FillRect(UiRect rect, UiColor color) => Raylib.DrawRectangleRec(ToRect(rect), Tint(color));
@@ -93,7 +96,7 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
         ArgumentNullException.ThrowIfNull(text);
         if (!outlined.TryGet(text, size, color, outlineColor, outlineWidth, out var target, out var pad))
         {
-            // A new label is drawn as its ring of copies this once; its picture is made before the next frame.
+            // A label without its picture yet, or one that never keeps still long enough for one, is drawn as its ring of copies.
             IUiPainter.DrawOutlineRing(this, text, position, size, color, outlineColor, outlineWidth);
             outlined.Request(text, size, color, outlineColor, outlineWidth);
             return;
@@ -134,7 +137,7 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
         }
     }
 
-    /// <summary>Called once a frame before any drawing: makes the pictures of the labels that were new last frame.</summary>
+    /// <summary>Called once a frame before any drawing: makes the pictures of the labels that have stayed the same for a few frames.</summary>
     public void PrepareFrame() => outlined.DrawRequested(measure, drawPlain);
 
     /// <summary>Called once a frame after the UI is drawn: textures nobody drew for a while leave the GPU.</summary>

@@ -14,7 +14,13 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>Haze is full at this share of the camera's far clip distance (the view-distance setting moves it).</summary>
     public const float HazeReach = 0.34f;
 
-    private static readonly string[] SurfaceDefines = { "", "#define GRAIN\n", "#define WATER\n", "#define DECAL\n" };
+    private static readonly string[] SurfaceDefines =
+    {
+        "",
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"#define GRAIN\n#define GRAIN_REACH {WorldShaders.GrainReach:0.0}\n"),
+        "#define WATER\n",
+        "#define DECAL\n",
+    };
 
     private readonly LitVariant[] plain;
     private readonly LitVariant[] shadowed;

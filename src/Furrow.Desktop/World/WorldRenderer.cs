@@ -307,7 +307,10 @@ public sealed class WorldRenderer : IDisposable
                 }
                 else if (renderer.Surface != SurfaceKind.Solid || !solidBatch.TryAdd(data, model))
                 {
-                    behind.Add((data, model, renderer.Surface));
+                    // Land wholly beyond the grain's reach looks the same plain, and a software
+                    // renderer reads the grain for every pixel of a grained draw, near or not.
+                    var surface = renderer.Surface == SurfaceKind.Ground && distance > WorldShaders.GrainReach ? SurfaceKind.Solid : renderer.Surface;
+                    behind.Add((data, model, surface));
                 }
             }
         }

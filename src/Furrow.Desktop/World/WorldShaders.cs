@@ -9,6 +9,9 @@ namespace Furrow.Desktop.World;
 /// </summary>
 internal static class WorldShaders
 {
+    /// <summary>The ground's grain fades out by this distance from the eye, in metres; beyond it the ground is plain.</summary>
+    public const float GrainReach = 70f;
+
     public const string LitVertex = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -166,7 +169,7 @@ internal static class WorldShaders
         #endif
         #ifdef GRAIN
             // Grain at two scales from a tiling noise picture, strongest close by, so grass and dirt do not read as flat paint.
-            float near = 1.0 - length(viewPosition - worldPosition) / 70.0;
+            float near = 1.0 - length(viewPosition - worldPosition) / GRAIN_REACH;
             if (near > 0.0)
             {
                 vec2 g = worldPosition.xz;

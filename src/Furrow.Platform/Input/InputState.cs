@@ -122,10 +122,16 @@ public sealed class InputState
     public bool BackPressed => GetKeyDown(Key.Escape) || GetButtonDown(GamepadButton.B);
 
     /// <summary>Sets a key's held state; a press is reported as "down" for this frame only.</summary>
-    public void SetKey(Key key, bool held)
+    public void SetKey(Key key, bool held) => SetKey(key, held, tapped: false);
+
+    /// <summary>
+    /// Sets a key's held state; <paramref name="tapped"/> reports a press since the last frame that the held
+    /// state may no longer show (a key tapped down and up between two frames): it is "down" this frame all the same.
+    /// </summary>
+    public void SetKey(Key key, bool held, bool tapped)
     {
         var i = (int)key;
-        if (held && !keysHeld[i])
+        if ((held && !keysHeld[i]) || tapped)
         {
             keysDown[i] = true;
         }

@@ -8,6 +8,7 @@ namespace Furrow.Platform.UI;
 /// </summary>
 internal sealed class TextLayout
 {
+    private const float BoxSlack = 0.01f;
     private readonly List<string> lines = new();
     private readonly List<float> widths = new();
     private string? text;
@@ -27,10 +28,12 @@ internal sealed class TextLayout
 
     public void Update(IUiPainter painter, string newText, float size, bool wrapLines, float minSize, float lineSpacing, Vector2 newBox)
     {
-        // The box matters only when the text wraps or shrinks to fit it.
+        // The box matters only when the text wraps or shrinks to fit it. A box under a pulsing or
+        // swelling parent is the screen rectangle divided by its scale again, which wobbles in the
+        // last bits: a hundredth of a unit is no change.
         var boxMatters = wrapLines || minSize < size;
         if (ReferenceEquals(text, newText) && requested == size && minimum == minSize && wrap == wrapLines
-            && spacing == lineSpacing && (!boxMatters || box == newBox))
+            && spacing == lineSpacing && (!boxMatters || (MathF.Abs(box.X - newBox.X) < BoxSlack && MathF.Abs(box.Y - newBox.Y) < BoxSlack)))
         {
             return;
         }

@@ -7,7 +7,7 @@ namespace Furrow.Core;
 /// <summary>
 /// Puts a vehicle back on the course: the tractor at the reset point, its trailer straight behind on
 /// the hitch as it was built, the cargo still on the bed carried along in place, everything at rest.
-/// Cargo that has already fallen off stays where it lies.
+/// Cargo that has already fallen off (counted lost, or lying off the bed) stays where it lies.
 /// </summary>
 internal static class VehicleReset
 {
@@ -21,9 +21,11 @@ internal static class VehicleReset
         var lost = new List<(Transform Item, Vector3 Position, Quaternion Rotation)>();
         if (trailer is not null)
         {
+            var bed = trailer.GameObject.GetComponent<SpillTrigger>();
             foreach (var child in trailer.Children)
             {
-                if (child.GameObject.CompareTag("Equip") && !IsAboard(trailer, child))
+                var counted = bed is not null && child.GameObject.GetComponent<Rigidbody>() is { } rb && bed.HasSpilled(rb);
+                if (child.GameObject.CompareTag("Equip") && (counted || !IsAboard(trailer, child)))
                 {
                     lost.Add((child, child.Position, child.Rotation));
                 }

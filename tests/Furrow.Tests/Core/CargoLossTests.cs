@@ -78,16 +78,17 @@ public sealed class CargoLossTests
             }
         }
 
-        // One more on the tractor's bonnet, in front of the cab.
+        // One more lying on the tractor's bonnet (its body's top is 1.6 m up), in front of the cab.
         var tractor = gm.ActiveVehicle.Transform;
-        var bonnet = tractor.TransformPoint(new Vector3(0f, 1.65f, 0.35f * TractorStyle.Get(0).Length + 1.2f));
-        var onTractor = GameObject.Instantiate(VehicleTemplates.Cargo(template.Transform, CargoKind.Crate, "Crate on the tractor", 0.9f), bonnet, tractor.Rotation, trailer.Transform);
+        var bonnet = new Vector3(0f, 1.6f + (CargoModels.SizeOf(CargoKind.Crate).Y * 0.5f) + 0.02f, (0.35f * TractorStyle.Get(0).Length) + 1.2f);
+        var onTractor = GameObject.Instantiate(VehicleTemplates.Cargo(template.Transform, CargoKind.Crate, "Crate on the tractor", 0.9f), tractor.TransformPoint(bonnet), tractor.Rotation, trailer.Transform);
         var aboard = trailer.Transform.Children.Where(c => c.GameObject.CompareTag("Equip") && c.GameObject != onTractor && !drops.Any(d => d.Item == c.GameObject)).Select(c => c.GameObject).ToList();
 
         t.Seconds(1f);
 
         Assert.All(drops, d => Assert.True(spills.EntriesOf(d.Item) == 1, $"{d.Case}: counted {spills.EntriesOf(d.Item)} times"));
         Assert.Equal(0, spills.EntriesOf(onTractor));
+        Assert.True(Vector3.Distance(tractor.InverseTransformPoint(onTractor.Transform.Position), bonnet) < 0.5f, "the crate slid off the bonnet");
         Assert.All(aboard, item => Assert.Equal(0, spills.EntriesOf(item)));
         Assert.Equal(drops.Count, gm.TotalOut);
     }

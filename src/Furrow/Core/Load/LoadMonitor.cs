@@ -25,7 +25,10 @@ internal sealed class LoadMonitor : Component
     private const float BoardHold = 0.35f;
 
     /// <summary>Relative speed on the bed, in m/s, from which an item counts as moving.</summary>
-    private const float SlipSpeed = 0.25f;
+    private const float SlipSpeed = 0.3f;
+
+    /// <summary>How far over (1 − cosine of the tilt) an item has gone once it lies on its side rather than tips: about 70°.</summary>
+    private const float FallenOver = 0.65f;
 
     /// <summary>Time constant of the slide's smoothing, in seconds.</summary>
     private const float SlipSmoothing = 0.15f;
@@ -127,9 +130,12 @@ internal sealed class LoadMonitor : Component
     {
         var trailer = Trailer;
         var bed = trailer?.Body;
-        if (trailer is null || bed is null || !bed.HasBody || dt <= 0f)
+        // A frozen rig (the run is over) stopped dead in one step: nothing is thrown by that.
+        if (trailer is null || bed is null || !bed.HasBody || bed.IsKinematic || dt <= 0f)
         {
             Stability = 0f;
+            Slip = 0f;
+            primed = false;
             return;
         }
 
@@ -181,9 +187,17 @@ internal sealed class LoadMonitor : Component
             }
             else
             {
-                share = sideways / (MathF.Min(item.Friction, item.TipRatio) * normal);
                 var lean = 1f - Vector3.Dot(item.Transform.Up, up);
-                share = MathF.Max(share, lean * 8f);
+                if (lean > FallenOver)
+                {
+                    // Toppled and lying on its side: it rests again, held by its grip like anything lying.
+                    share = sideways / (item.Friction * normal);
+                }
+                else
+                {
+                    share = sideways / (MathF.Min(item.Friction, item.TipRatio) * normal);
+                    share = MathF.Max(share, lean * 8f);
+                }
             }
 
             // Only motion over the bed moves an item toward an edge: settling onto the planks does

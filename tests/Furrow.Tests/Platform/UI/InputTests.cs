@@ -81,6 +81,19 @@ public class InputTests
     }
 
     [Fact]
+    public void KeyTappedDownAndUpWithinOneFrame_StillActs()
+    {
+        using var world = World();
+        world.Engine.Input.SetKey(Key.Right, held: false, tapped: true);
+        world.Step();
+        Assert.Equal(play, world.Engine.Ui.Selected);
+        world.Engine.Input.SetKey(Key.Enter, held: false, tapped: true);
+        world.Step();
+
+        Assert.Equal(new[] { "Play" }, Clicks);
+    }
+
+    [Fact]
     public void Release_OutsideThePressedControl_IsNoClick()
     {
         using var world = World();
