@@ -42,6 +42,12 @@ public sealed class AppPlatform
     /// </summary>
     public string? LinkOpener { get; set; }
 
+    /// <summary>
+    /// Who shows the notifications that fall due while the game runs. Quiet until a host installs the
+    /// desktop's (the session bus); a reminder that was not shown is a toast at the next start.
+    /// </summary>
+    public Notifications.INotificationSender NotificationSender { get; set; } = new Notifications.QuietNotificationSender();
+
     public RuntimePlatform Platform { get; }
 
     public string Identifier { get; } = "com.furrowgames.furrow";
