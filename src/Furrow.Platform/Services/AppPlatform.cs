@@ -46,6 +46,9 @@ public sealed class AppPlatform
     /// </summary>
     public Notifications.INotificationSender NotificationSender { get; set; } = new Notifications.QuietNotificationSender();
 
+    /// <summary>How videos are probed and decoded: by no decoder (each video reports so) until a host installs the system's.</summary>
+    public Video.IVideoDecoding VideoDecoding { get; set; } = new Video.NoVideoDecoding();
+
     public RuntimePlatform Platform { get; }
 
     public string Identifier { get; } = "com.furrowgames.furrow";

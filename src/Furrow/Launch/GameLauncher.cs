@@ -113,11 +113,7 @@ internal static class GameLauncher
             Log.OpenFile(dataDir);
         };
         Core.UnpaidResult.Settle(store);
-        var app = new AppPlatform(dataDir, options.Platform, options.Headless, options.Offline)
-        {
-            // In a window or headless alike, the desktop of the session shows the reminders that fall due.
-            NotificationSender = new DBusNotificationSender(),
-        };
+        var app = DesktopServices.Install(new AppPlatform(dataDir, options.Platform, options.Headless, options.Offline));
         using var engine = new Engine(store, app);
 
         // The first frames, the splash's included, are drawn at the graphics level chosen last.
