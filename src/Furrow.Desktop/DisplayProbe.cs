@@ -7,15 +7,21 @@ namespace Furrow.Desktop;
 /// system (it crashes inside the call), so on Linux the X server is asked first, for the display
 /// and for what the window's OpenGL context needs of it: the GLX extension, version 1.3 or later,
 /// and at least one frame-buffer configuration (an X server without GLX, or one that has just
-/// started and offers none yet, passes a plain connection test and still crashes raylib).
+/// started and offers none yet, passes a plain connection test and still crashes raylib). The
+/// probe's connection is handed back open: an X server that resets when its last client leaves
+/// (Xvfb's default) would otherwise reset between the probe and raylib's own connection, which
+/// then fails to open the display.
 /// </summary>
 internal static partial class DisplayProbe
 {
     private const string X11 = "libX11.so.6";
     private const string Gl = "libGL.so.1";
 
-    public static bool HasDisplay()
+    /// <summary>True when a window can be opened; <paramref name="connection"/> is then the probe's
+    /// connection, to be given to <see cref="Close"/> once the window is open.</summary>
+    public static bool HasDisplay(out IntPtr connection)
     {
+        connection = IntPtr.Zero;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
             return true;
@@ -34,18 +40,27 @@ internal static partial class DisplayProbe
                 return false;
             }
 
-            try
-            {
-                return HasGlx(display);
-            }
-            finally
+            if (!HasGlx(display))
             {
                 _ = XCloseDisplay(display);
+                return false;
             }
+
+            connection = display;
+            return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return false;
+        }
+    }
+
+    /// <summary>Closes a connection <see cref="HasDisplay"/> handed back; nothing for none.</summary>
+    public static void Close(IntPtr connection)
+    {
+        if (connection != IntPtr.Zero)
+        {
+            _ = XCloseDisplay(connection);
         }
     }
 

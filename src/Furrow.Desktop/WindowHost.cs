@@ -57,7 +57,7 @@ public sealed class WindowHost : IScreenCapture, IDisposable
     /// <summary>Opens the window; false, with nothing opened, when there is no display to open it on.</summary>
     public bool Open()
     {
-        if (!DisplayProbe.HasDisplay())
+        if (!DisplayProbe.HasDisplay(out var probe))
         {
             return false;
         }
@@ -67,6 +67,9 @@ public sealed class WindowHost : IScreenCapture, IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var planned = WindowKeeper.Planned(engine, Size);
         Raylib.InitWindow(planned.Width, planned.Height, engine.App.ProductName);
+
+        // raylib holds its own connection now, so the probe's can go without leaving the server clientless.
+        DisplayProbe.Close(probe);
         if (!Raylib.IsWindowReady())
         {
             return false;

@@ -17,7 +17,7 @@ public sealed class ObviousKeysTests
     public static TheoryData<string, string> PanelsAndKeys()
     {
         var data = new TheoryData<string, string>();
-        foreach (var panel in new[] { "loading", "briefing", "result" })
+        foreach (var panel in new[] { "loading", "tutorial", "briefing", "result" })
         {
             foreach (var key in new[] { "Enter", "Space", "A" })
             {
@@ -42,6 +42,11 @@ public sealed class ObviousKeysTests
                 t.Engine.Scenes.WaitForPreparation();
                 t.Seconds(1f);
                 break;
+            case "tutorial":
+                t.Store.SetInt(PrefKeys.Tutorial, 0);
+                t.Engine.Scenes.LoadSceneNow(SceneNames.GamePlay);
+                t.Seconds(1f);
+                break;
             case "briefing":
                 t.Engine.Scenes.LoadSceneNow(SceneNames.GamePlay);
                 t.Seconds(1f);
@@ -61,6 +66,9 @@ public sealed class ObviousKeysTests
         {
             case "loading":
                 Assert.Equal(SceneNames.GamePlay, t.Engine.Scenes.ActiveSceneName);
+                break;
+            case "tutorial":
+                Assert.Equal(1, t.Store.GetInt(PrefKeys.Tutorial));
                 break;
             case "briefing":
                 Assert.True(GameManager.instance!.isTime);

@@ -113,7 +113,7 @@ internal static class GamePlayHud
         var text = UiFactory.Text("Text", box.Transform, ControlsHelp.For(Furrow.Platform.Vehicles.VehicleControls.Mode) + "\n\n" + spec.Objective, 24f, UiFactory.TopCenter, new Vector2(660, 260), new Vector2(0, 100), Palette.Ink, TextAnchor.UpperLeft);
         text.Wrap = true;
         var tutorial = shade.GameObject.AddComponent<Tutorial>();
-        UiFactory.Button("Close", box.Transform, "Got it", UiFactory.BottomCenter, new Vector2(240, 72), new Vector2(0, -28), tutorial, nameof(Tutorial.TutorialOff));
+        UiFactory.Button("Close", box.Transform, "Got it", UiFactory.BottomCenter, new Vector2(240, 72), new Vector2(0, -28), tutorial, nameof(Tutorial.TutorialOff)).IsDefault = true;
         shade.GameObject.SetActive(false);
         return shade.GameObject;
     }
