@@ -1,5 +1,6 @@
 using Furrow.Core;
 using Furrow.Core.Autopilot;
+using Furrow.Desktop.Services;
 using Furrow.Menus;
 using Furrow.Platform;
 using Furrow.Platform.Services;
@@ -23,7 +24,7 @@ internal sealed class HeadlessGame : IDisposable
         Store = PersistentStore.InMemory();
         Store.SetInt(PrefKeys.Level, level);
         Store.SetInt(PrefKeys.Tutorial, 1);
-        Engine = new Engine(Store, new AppPlatform(folder, RuntimePlatform.Android, true, true));
+        Engine = new Engine(Store, DesktopServices.Install(new AppPlatform(folder, RuntimePlatform.Android, true, true)));
         SceneCatalog.RegisterAll(Engine.Scenes);
     }
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Furrow.Content.Ui;
+using Furrow.Desktop.Services;
 using Furrow.Platform;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Services;
@@ -32,7 +33,7 @@ internal static class PromoBench
         File.WriteAllText(Path.Combine(folder, ServiceSettings.FileName), "{ \"AdFill\": [0, 0, 0, 0], "
             + $"\"FullscreenPromoUrl\": \"{server.BaseUrl}fullscreen.json\", \"SelfPromoUrl\": \"{server.BaseUrl}self.json\", \"VideoPromoUrl\": \"{server.BaseUrl}video.json\" }}");
         var store = PersistentStore.InMemory();
-        using var engine = new Engine(store, new AppPlatform(folder, RuntimePlatform.Android, headless: true, offline: true));
+        using var engine = new Engine(store, DesktopServices.Install(new AppPlatform(folder, RuntimePlatform.Android, headless: true, offline: true)));
         engine.Input.ScreenSize = new Vector2(1280f, 720f);
         engine.Scenes.Register("Bare", _ => UiFactory.Canvas("Canvas"));
         engine.Scenes.Register("Promo", _ => PromoSceneParts.MainMenu(UiFactory.Canvas("Canvas").Transform));

@@ -1,4 +1,5 @@
 using Furrow.Desktop.Audio;
+using Furrow.Desktop.Services;
 using Furrow.Desktop.UI;
 using Furrow.Desktop.World;
 using Furrow.Platform.Rendering;
@@ -87,6 +88,7 @@ public sealed class WindowHost : IScreenCapture, IDisposable
         world = new WorldLayer();
         layers.Insert(0, world);
         GamepadMappings.Load(engine.App.PersistentDataPath);
+        engine.App.LinkOpener = ProcessLinkOpener.ForThisSystem();
         audio = RaylibAudioBackend.TryOpen();
         if (audio is not null)
         {

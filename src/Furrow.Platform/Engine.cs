@@ -82,19 +82,15 @@ public sealed class Engine : IDisposable
     public int MaxFixedStepsPerFrame { get; set; } = 4;
 
     /// <summary>Handles input before the frame's steps (the UI event system).</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action? InputPhase;
 
     /// <summary>One physics step of <see cref="Clock.FixedDeltaTime"/> scaled seconds.</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action<float>? FixedStep;
 
     /// <summary>After the late per-frame steps (tweens).</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action? LatePhase;
 
     /// <summary>After the frame, before drawing (the UI lays itself out).</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action? EndOfFrame;
 
     /// <summary>Frees what the engine holds outside the managed heap (the physics world's buffers); the store stays its owner's.</summary>

@@ -31,11 +31,9 @@ public sealed class DemoAdNetwork : Component
     private Random random = new();
 
     /// <summary>Raised with each console line of the providers.</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action<string>? Reported;
 
     /// <summary>Raised with the provider's number when a rewarded video was watched to its end and closed.</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action<int>? RewardedCompleted;
 
     public DemoAdScreen Screen { get; private set; } = null!;

@@ -38,7 +38,6 @@ public static class JitWarmup
         TaskScheduler.Default);
 
     /// <summary>The physics library's generic code is only compiled by running it.</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1031", Justification = "A warm-up only: its failure costs the first level some speed, never the game.")]
     private static void Rehearse()
     {
         try

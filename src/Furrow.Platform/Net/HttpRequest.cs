@@ -85,7 +85,6 @@ public sealed class HttpRequest : IYieldInstruction
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1054", Justification = "Addresses arrive as text (services.json, scene data); a bad one fails like an unreachable one, with a logged error.")]
     public static HttpRequest GetMedia(string url, long maxBytes, TimeSpan silence, bool logFailure = true) => new(url, maxBytes, silence, silenceOnly: true, logFailure);
 
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1031", Justification = "A fault barrier: every request ends with a body or an error text, whatever the network stack throws.")]
     private async Task Run()
     {
         if (!IsWebAddress(Url, out var uri))

@@ -163,7 +163,6 @@ public abstract class Component
 
     internal void SetEnabledRaw(bool value) => enabled = value;
 
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1031", Justification = "A fault barrier: the failure is logged and the frame goes on, so one broken handler never stops the game.")]
     private static void Guard(Component c, Action<Component> call, string phase)
     {
         try

@@ -148,7 +148,6 @@ public sealed partial class PhysicsWorld
         pendingEvents.Clear();
     }
 
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1031", Justification = "A fault barrier: the failure is logged and the frame goes on, so one broken handler never stops the game.")]
     private static void Notify(GameObject target, Collider other, bool enter)
     {
         if (!target.ActiveInHierarchy)

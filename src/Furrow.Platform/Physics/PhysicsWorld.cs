@@ -73,11 +73,9 @@ public sealed partial class PhysicsWorld : IDisposable
     }
 
     /// <summary>Raised at the start of every substep with its length; vehicle forces are applied here as impulses.</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action<float>? PreSubStep;
 
     /// <summary>Raised after each step, once the objects have their new poses.</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action<float>? Stepped;
 
     /// <summary>Scaled seconds simulated so far.</summary>

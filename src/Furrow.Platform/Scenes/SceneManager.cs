@@ -32,7 +32,6 @@ public sealed class SceneManager
     }
 
     /// <summary>Raised after a scene has been built and activated.</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action<Scene>? SceneActivated;
 
     public Scene? ActiveScene { get; private set; }
@@ -159,7 +158,6 @@ public sealed class SceneManager
     }
 
     /// <summary>Runs the next slice of a load's build; false when it has none left to run (or builds at once).</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1031", Justification = "A fault barrier: the failure is logged and the frame goes on, so one broken handler never stops the game.")]
     private bool BuildSlice(SceneLoadOperation op)
     {
         if (!op.BuildBegun)
@@ -198,7 +196,6 @@ public sealed class SceneManager
     }
 
     /// <summary>Runs a frame's slices of a build (see <see cref="SliceBudget"/>), or all that are left, into the scene being built.</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1031", Justification = "A fault barrier: the failure is logged and the frame goes on, so one broken handler never stops the game.")]
     private void RunSlices(SceneLoadOperation op, bool all)
     {
         building = op.Building;
@@ -232,7 +229,6 @@ public sealed class SceneManager
         op.Slices = null;
     }
 
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1031", Justification = "A fault barrier: the failure is logged and the frame goes on, so one broken handler never stops the game.")]
     private void Activate(SceneLoadOperation op, object? prepared)
     {
         UnloadCurrent();

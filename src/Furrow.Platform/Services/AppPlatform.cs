@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using System.Net.NetworkInformation;
 
 namespace Furrow.Platform.Services;
@@ -33,14 +32,22 @@ public sealed class AppPlatform
         Platform = platform;
         IsHeadless = headless;
         IsOffline = offline;
-        LinkOpener = headless ? null : OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
     }
 
     /// <summary>
-    /// The program that opens an address in the desktop's browser; null (headless) only records the
-    /// address. Tests put a program of their own here.
+    /// What opens an address in the desktop's browser: quiet (the address is only recorded) until the
+    /// window installs the system's opener. Tests put one of their own here.
     /// </summary>
-    public string? LinkOpener { get; set; }
+    public ILinkOpener LinkOpener { get; set; } = new QuietLinkOpener();
+
+    /// <summary>
+    /// Who shows the notifications that fall due while the game runs. Quiet until a host installs the
+    /// desktop's (the session bus); a reminder that was not shown is a toast at the next start.
+    /// </summary>
+    public Notifications.INotificationSender NotificationSender { get; set; } = new Notifications.QuietNotificationSender();
+
+    /// <summary>How videos are probed and decoded: by no decoder (each video reports so) until a host installs the system's.</summary>
+    public Video.IVideoDecoding VideoDecoding { get; set; } = new Video.NoVideoDecoding();
 
     public RuntimePlatform Platform { get; }
 
@@ -72,7 +79,6 @@ public sealed class AppPlatform
     public Analytics.AnalyticsFile Analytics => analytics ??= new Analytics.AnalyticsFile(PersistentDataPath, () => DeviceClock());
 
     /// <summary>Raised once when the application ends, before the store is closed.</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action? ApplicationQuitting;
 
     public bool IsOffline { get; }
@@ -109,7 +115,6 @@ public sealed class AppPlatform
         }
     }
 
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action<int>? QualityChanged;
 
     public bool QuitRequested { get; private set; }
@@ -118,7 +123,6 @@ public sealed class AppPlatform
     public IReadOnlyList<string> OpenedUrls => openedUrls;
 
     /// <summary>Raised when the window loses (true) or regains (false) focus.</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action<bool>? ApplicationPause;
 
     public NetworkReachability InternetReachability
@@ -158,12 +162,11 @@ public sealed class AppPlatform
     }
 
     /// <summary>
-    /// Opens an http or https address in the system browser, without a shell. Other schemes are refused.
-    /// When the desktop cannot open it (no opener, or the opener gives up), the player is shown the
+    /// Opens an http or https address in the system browser through <see cref="LinkOpener"/>. Other schemes
+    /// are refused. When the desktop cannot open it (the opener fails to start or gives up), the player is shown the
     /// address in a toast to open by hand; that may come a few frames later, when the opener has ended.
     /// </summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1054", Justification = "Addresses arrive as text (services.json, scene data); a bad one fails like an unreachable one, with a logged error.")]
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA2000", Justification = "A started opener is disposed when it exits, one that fails to start at once.")]
     public bool OpenUrl(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -175,38 +178,15 @@ public sealed class AppPlatform
         var address = uri.AbsoluteUri;
         openedUrls.Add(address);
         Log.Info($"Open URL {address}");
-        if (LinkOpener is null)
+
+        // An opener that gives up later tells so on a worker thread; the toast waits for the main thread's next frame.
+        if (LinkOpener.Open(address, unopened.Enqueue))
         {
             return true;
         }
 
-        var info = new ProcessStartInfo(LinkOpener) { UseShellExecute = false };
-        info.ArgumentList.Add(address);
-        var process = new Process { StartInfo = info, EnableRaisingEvents = true };
-
-        // The opener's verdict arrives on a worker thread; the toast waits for the main thread's next frame.
-        process.Exited += (_, _) =>
-        {
-            if (process.ExitCode != 0)
-            {
-                Log.Error($"Could not open '{address}': {info.FileName} ended with code {process.ExitCode}");
-                unopened.Enqueue(address);
-            }
-
-            process.Dispose();
-        };
-        try
-        {
-            process.Start();
-            return true;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            process.Dispose();
-            Log.Error($"Could not open '{address}': {e.Message}");
-            TellUnopened(address);
-            return false;
-        }
+        TellUnopened(address);
+        return false;
     }
 
     /// <summary>Called by the engine at the end of every frame: shows the addresses that openers gave up on.</summary>

@@ -8,7 +8,7 @@ internal static class KeptInstance
     public static T Get<T>(ref T? cached, Func<T> create)
         where T : Component
     {
-        if (cached is not null && IsLive(cached))
+        if (LiveCheck.IsLive(cached))
         {
             return cached;
         }
@@ -16,7 +16,4 @@ internal static class KeptInstance
         cached = create();
         return cached;
     }
-
-    public static bool IsLive(Component c) =>
-        !c.IsDestroyed && c.GameObject.IsLive && Engine.Current.Scenes.LiveScenes.Contains(c.GameObject.Scene!);
 }

@@ -17,7 +17,6 @@ public static class Log
     private static long written;
 
     /// <summary>Raised for every line after it is written, on the thread that wrote it (tests and tools watch the log through it).</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public static event Action<LogLevel, string>? LineWritten;
 
     /// <summary>When false, info lines are not echoed to stderr (they still reach the file).</summary>

@@ -1,3 +1,4 @@
+using Furrow.Platform.Objects;
 using Furrow.Platform.UI;
 
 namespace Furrow.Platform.Services;
@@ -9,7 +10,7 @@ public static class RatingDialog
 
     public static void Show() => Presenter.Open();
 
-    public static bool IsOpen => presenter is not null && KeptInstance.IsLive(presenter) && presenter.IsOpen;
+    public static bool IsOpen => LiveCheck.IsLive(presenter) && presenter.IsOpen;
 
     /// <summary>The presenter of the running engine, made on first use.</summary>
     public static RatingDialogPresenter Presenter => KeptInstance.Get(ref presenter, RatingDialogPresenter.Create);

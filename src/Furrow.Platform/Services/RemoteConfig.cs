@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Furrow.Platform.Net;
+using Furrow.Platform.Storage;
 
 namespace Furrow.Platform.Services;
 
@@ -202,9 +203,7 @@ public sealed class RemoteConfig
     {
         try
         {
-            var temp = cachePath + ".tmp";
-            File.WriteAllText(temp, body);
-            File.Move(temp, cachePath, overwrite: true);
+            WholeFile.Write(cachePath, temp => File.WriteAllText(temp, body));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -27,7 +27,7 @@ public sealed partial class PersistentStore
         {
             Close();
             SqliteConnection.ClearAllPools();
-            var aside = AsideName();
+            var aside = WholeFile.AsideName(Path!);
             Log.Error($"Store '{Path}' is damaged ({e.Message}); moved aside to '{aside}', starting fresh.");
             MoveAside(Path!, aside);
             MoveAside(Path + "-wal", aside + "-wal");
@@ -208,19 +208,6 @@ public sealed partial class PersistentStore
         using var cmd = connection!.CreateCommand();
         cmd.CommandText = sql;
         cmd.ExecuteNonQuery();
-    }
-
-    /// <summary>"furrow.db.corrupt-&lt;time&gt;" (or another <paramref name="why"/>), with a number after it when that name is taken: every copy is kept.</summary>
-    private string AsideName(string why = "corrupt")
-    {
-        var stamp = Path + "." + why + "-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        var name = stamp;
-        for (var n = 2; File.Exists(name) || File.Exists(name + "-wal"); n++)
-        {
-            name = stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        }
-
-        return name;
     }
 
     private static void MoveAside(string from, string to)

@@ -16,7 +16,6 @@ public sealed partial class PersistentStore
     private bool fileLost;
 
     /// <summary>Raised after the store made its folder and file again; the folder's lock goes with them.</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action? Recreated;
 
     /// <summary>How long a store that failed to open or remake its file waits before it tries again.</summary>
@@ -121,7 +120,7 @@ public sealed partial class PersistentStore
     {
         why = string.Empty;
         var folder = System.IO.Path.GetDirectoryName(Path)!;
-        var fresh = Path + ".new";
+        var fresh = WholeFile.TempPath(Path!);
         var copied = false;
         Log.Error($"Store '{Path}' was deleted or replaced while the game ran; the folder and the database are made again from this run's values.");
         try
@@ -135,7 +134,7 @@ public sealed partial class PersistentStore
             connection!.Close();
             if (File.Exists(Path))
             {
-                var aside = AsideName("replaced");
+                var aside = WholeFile.AsideName(Path!, "replaced");
                 Log.Error($"The file that took the store's name is kept as '{aside}'.");
                 MoveAside(Path!, aside);
             }

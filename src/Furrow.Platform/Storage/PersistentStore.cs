@@ -52,11 +52,9 @@ public sealed partial class PersistentStore : IDisposable
     public bool CanSave => Path is null || !failing;
 
     /// <summary>Raised with the key of each write that could not be saved.</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action<string>? WriteFailed;
 
     /// <summary>Raised when a <see cref="Commit"/> failed and its values were taken back.</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action? CommitFailed;
 
     /// <summary>Opens (or creates) the store in <paramref name="folder"/>.</summary>

@@ -119,7 +119,6 @@ internal sealed class CoroutineScheduler
         _ => true,
     };
 
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1031", Justification = "A fault barrier: the failure is logged and the frame goes on, so one broken handler never stops the game.")]
     private void Advance(Coroutine task)
     {
         while (task.IsRunning)

@@ -62,7 +62,6 @@ internal sealed class DelayedCallScheduler
         return false;
     }
 
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1031", Justification = "A fault barrier: the failure is logged and the frame goes on, so one broken handler never stops the game.")]
     public void Tick()
     {
         var n = entries.Count;

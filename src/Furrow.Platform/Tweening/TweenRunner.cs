@@ -264,7 +264,6 @@ public sealed class TweenRunner
         }
     }
 
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1031", Justification = "A fault barrier: the failure is logged and the frame goes on, so one broken handler never stops the game.")]
     private static void Run(Action? callback, string what)
     {
         if (callback is null)

@@ -28,7 +28,6 @@ public sealed partial class UiSystem
     public IReadOnlyList<UiDrawItem> DrawList => drawList;
 
     /// <summary>Raised after a click has been handled by a button (the click sound listens).</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1003", Justification = "The engine passes values straight to its listeners; a sender and an EventArgs would allocate at each raise.")]
     public event Action<Button>? ButtonClicked;
 
     internal void Register(Canvas canvas)

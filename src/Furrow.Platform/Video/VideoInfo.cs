@@ -1,4 +1,4 @@
 namespace Furrow.Platform.Video;
 
 /// <summary>What a probe found out about a video file's picture stream.</summary>
-internal readonly record struct VideoInfo(int Width, int Height, double FrameRate, long FrameCount);
+public readonly record struct VideoInfo(int Width, int Height, double FrameRate, long FrameCount);

@@ -7,8 +7,8 @@ namespace Furrow.Platform.Video;
 
 /// <summary>
 /// Plays a video file into <see cref="Texture"/> at the video's own frame rate, in real time (a
-/// slowed game clock does not slow it). Decoding happens in the background through the system's
-/// ffmpeg; while the decoder lags, the picture and the playback clock wait for it rather than skip.
+/// slowed game clock does not slow it). Decoding happens in the background through the engine's
+/// <see cref="AppPlatform.VideoDecoding"/>; while the decoder lags, the picture and the playback clock wait for it rather than skip.
 /// Without a decoder, or for a file that does not decode, the player reports <see cref="Error"/>
 /// and counts as finished at once, so callers treat the video as ended.
 /// </summary>
@@ -27,7 +27,7 @@ public sealed class VideoPlayer : Component
 
     private CancellationTokenSource? opening;
     private Task<Opening>? probe;
-    private FfmpegDecoder? decoder;
+    private IVideoDecoder? decoder;
     private double clock;
     private long shown = -1;
 
@@ -104,7 +104,7 @@ public sealed class VideoPlayer : Component
         {
             if (latest is not null)
             {
-                decoder.Return(latest);
+                decoder.Recycle(latest);
             }
 
             latest = frame;
@@ -115,7 +115,7 @@ public sealed class VideoPlayer : Component
         {
             latest.CopyTo(Texture.Pixels);
             Texture.Apply();
-            decoder.Return(latest);
+            decoder.Recycle(latest);
         }
 
         if (shown >= due)
@@ -125,7 +125,7 @@ public sealed class VideoPlayer : Component
 
         if (decoder.Ended && !decoder.HasFrame)
         {
-            Finish(decoder.Error);
+            Finish(decoder.Failure);
             return;
         }
 
@@ -148,20 +148,20 @@ public sealed class VideoPlayer : Component
 
         // Starting the tools is left to a worker thread: even a process start would hold up a frame.
         opening = new CancellationTokenSource();
-        var (path, loop, cancel) = (Url, IsLooping, opening.Token);
-        probe = Task.Run(() => OpenInBackground(path, loop, cancel), cancel);
+        var (decoding, path, loop, cancel) = (Engine.Current.App.VideoDecoding, Url, IsLooping, opening.Token);
+        probe = Task.Run(() => OpenInBackground(decoding, path, loop, cancel), cancel);
     }
 
-    private static async Task<Opening> OpenInBackground(string path, bool loop, CancellationToken cancel)
+    private static async Task<Opening> OpenInBackground(IVideoDecoding decoding, string path, bool loop, CancellationToken cancel)
     {
-        var (info, error) = await VideoProbe.Run(path, cancel).ConfigureAwait(false);
+        var (info, error) = await decoding.Probe(path, cancel).ConfigureAwait(false);
         if (info is not { } found)
         {
             return new Opening(null, default, error);
         }
 
         var (w, h) = Fit(found.Width, found.Height);
-        var decoder = FfmpegDecoder.Start(path, w, h, loop, out error);
+        var decoder = decoding.Start(path, w, h, loop, out error);
         try
         {
             if (decoder is null || cancel.IsCancellationRequested)
@@ -238,5 +238,5 @@ public sealed class VideoPlayer : Component
         return (Math.Max(2, (int)(width * k) & ~1), Math.Max(2, (int)(height * k) & ~1));
     }
 
-    private readonly record struct Opening(FfmpegDecoder? Decoder, VideoInfo Info, string? Error);
+    private readonly record struct Opening(IVideoDecoder? Decoder, VideoInfo Info, string? Error);
 }

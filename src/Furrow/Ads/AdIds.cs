@@ -1,4 +1,3 @@
-using Furrow.Core;
 using Furrow.Platform.Objects;
 
 namespace Furrow.Ads;

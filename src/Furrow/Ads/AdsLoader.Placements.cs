@@ -21,7 +21,6 @@ internal sealed partial class AdsLoader
     public void GameOver_RestartAds() => Placement(GameOverRestartSequence, "GameOver_RestartAds");
 
     /// <summary>Marks a rewarded video as pending payment and asks for one through the free-cash sequence.</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1031", Justification = "The façade's entry points catch every failure and log it: the screen goes on with its own step.")]
     public void FreeCash()
     {
         try
@@ -38,7 +37,6 @@ internal sealed partial class AdsLoader
     }
 
     /// <summary>The screens go on with their own step whatever happens here, so nothing escapes.</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1031", Justification = "The façade's entry points catch every failure and log it: the screen goes on with its own step.")]
     private void Placement(int[] sequence, string type)
     {
         try

@@ -44,7 +44,6 @@ internal sealed partial class AdsLoader
         }
     }
 
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1031", Justification = "The façade's entry points catch every failure and log it: the screen goes on with its own step.")]
     public void ShowProvider1_BannerAd()
     {
         if (!OnPhone())

@@ -42,7 +42,6 @@ internal sealed class ScriptRunner : IFrameDriver
         return new ScriptRunner(list, new ScriptContext(engine, capture, output));
     }
 
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1031", Justification = "Whatever a command throws fails the script with its message.")]
     public void BeforeFrame()
     {
         while (!IsFinished)

@@ -37,16 +37,14 @@ internal sealed class PauseFunc : Component
 
     protected override void OnEnable()
     {
-        Driving.SetRanges();
-        if (Prefs.GetInt(PrefKeys.FirstSave) == 0)
+        var driving = Driving;
+        driving.SetRanges();
+        if (driving.CaptureOrShowStored(LevelCamera?.FarClipDistance ?? SettingsModel.DistanceMin) is { } controls)
         {
-            Capture();
-        }
-        else
-        {
-            LoadStored();
+            controlsValue = controlsFinal_Values = controls;
         }
 
+        ShowStoredMusic();
         ShowCash();
         CheckSetting();
     }
@@ -183,22 +181,6 @@ internal sealed class PauseFunc : Component
     private DrivingSliders Driving => new(ControlBtns, Dashboardsize, ViewDistance, tiltSensitivity, arrowSensitivity, ControlsGranvity);
 
     private static Camera? LevelCamera => GameManager.instance?.FollowCam?.GetComponent<Camera>();
-
-    private void Capture()
-    {
-        if (Prefs.GetInt(PrefKeys.FirstRunSet) == 0)
-        {
-            SettingsModel.WriteFirstRunDriving();
-        }
-
-        ShowStoredMusic();
-        if (Prefs.GetInt(PrefKeys.FirstRunSet) == 1)
-        {
-            controlsValue = controlsFinal_Values = SettingsModel.StoredControls;
-        }
-
-        Driving.Capture(LevelCamera?.FarClipDistance ?? SettingsModel.DistanceMin);
-    }
 
     private void LoadStored()
     {

@@ -63,6 +63,9 @@ internal static class PrefKeys
     /// <summary>string: the keys and pad button of a driving action ("Bind" + the action's name), as "key,key,button".</summary>
     public const string BindPrefix = "Bind";
 
+    /// <summary>int: 1 hides the ghost of the best run (the pause menu's "Ghost" button); 0 (absent, the default) shows it.</summary>
+    public const string GhostHidden = "GhostHidden";
+
     /// <summary>int: control mode 0 touch buttons, 1 steering wheel, 2 tilt.</summary>
     public const string Controls = "Controls";
 

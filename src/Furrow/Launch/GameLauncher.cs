@@ -1,5 +1,6 @@
 using Furrow.Automation;
 using Furrow.Desktop;
+using Furrow.Desktop.Services;
 using Furrow.Menus;
 using Furrow.Platform;
 using Furrow.Platform.Hosting;
@@ -112,7 +113,7 @@ internal static class GameLauncher
             Log.OpenFile(dataDir);
         };
         Core.UnpaidResult.Settle(store);
-        var app = new AppPlatform(dataDir, options.Platform, options.Headless, options.Offline);
+        var app = DesktopServices.Install(new AppPlatform(dataDir, options.Platform, options.Headless, options.Offline));
         using var engine = new Engine(store, app);
 
         // The first frames, the splash's included, are drawn at the graphics level chosen last.

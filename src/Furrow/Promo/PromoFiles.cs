@@ -1,6 +1,7 @@
 using System.Globalization;
 using Furrow.Platform.Net;
 using Furrow.Platform.Services;
+using Furrow.Platform.Storage;
 
 namespace Furrow.Promo;
 
@@ -41,9 +42,9 @@ internal static class PromoFiles
         }
     }
 
-    public static bool WriteText(string path, string text) => Write(path, part => File.WriteAllText(part, text));
+    public static bool WriteText(string path, string text) => Write(path, temp => File.WriteAllText(temp, text));
 
-    public static bool WriteBytes(string path, byte[] bytes) => Write(path, part => File.WriteAllBytes(part, bytes));
+    public static bool WriteBytes(string path, byte[] bytes) => Write(path, temp => File.WriteAllBytes(temp, bytes));
 
     /// <summary>
     /// Whether a download of <paramref name="url"/> may start: false, logged, while the cache is full
@@ -138,10 +139,10 @@ internal static class PromoFiles
     /// <summary>Moves an unreadable cached descriptor out of the way so that a fresh one is downloaded.</summary>
     public static void MoveAside(string path)
     {
-        var aside = path + ".corrupt-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        var aside = WholeFile.AsideName(path);
         try
         {
-            File.Move(path, aside, overwrite: true);
+            File.Move(path, aside, overwrite: false);
             PromoLog.Error($"unreadable descriptor moved aside to '{aside}'");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -150,23 +151,17 @@ internal static class PromoFiles
         }
     }
 
-    /// <summary>
-    /// Writes beside the file and then puts the new one in its place, so a crash or a full disk never
-    /// leaves half a descriptor or half a picture under the cached name.
-    /// </summary>
+    /// <summary>Writes the file whole (see <see cref="WholeFile"/>): a crash or a full disk never leaves half a descriptor or half a picture under the cached name.</summary>
     private static bool Write(string path, Action<string> write)
     {
-        var part = path + ".part";
         try
         {
-            write(part);
-            File.Move(part, path, overwrite: true);
+            WholeFile.Write(path, write);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             PromoLog.Error($"cannot write '{path}': {e.Message}");
-            Delete(part);
             return false;
         }
     }

@@ -1,3 +1,4 @@
+using Furrow.Desktop.Services;
 using Furrow.Platform;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Scenes;
@@ -17,7 +18,7 @@ internal sealed class TestEngine : IDisposable
         Folder = Directory.CreateTempSubdirectory("furrow-test-").FullName;
         AdFreeSettings.WriteUnlessPresent(Folder);
         Store = store ?? PersistentStore.InMemory();
-        Engine = new Engine(Store, new AppPlatform(Folder, platform, headless, offline: true));
+        Engine = new Engine(Store, DesktopServices.Install(new AppPlatform(Folder, platform, headless, offline: true)));
     }
 
     public Engine Engine { get; }

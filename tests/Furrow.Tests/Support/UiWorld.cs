@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Desktop.Services;
 using Furrow.Platform;
 using Furrow.Platform.Scenes;
 using Furrow.Platform.Services;
@@ -17,7 +18,7 @@ internal sealed class UiWorld : IDisposable
     {
         folder = Path.Combine(Path.GetTempPath(), "furrow-ui-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        Engine = new Engine(PersistentStore.InMemory(), new AppPlatform(folder, RuntimePlatform.Android, headless: true, offline: true));
+        Engine = new Engine(PersistentStore.InMemory(), DesktopServices.Install(new AppPlatform(folder, RuntimePlatform.Android, headless: true, offline: true)));
         Engine.Input.ScreenSize = new Vector2(width, height);
         Engine.Scenes.Register("test", build);
         Engine.Scenes.LoadSceneNow("test");

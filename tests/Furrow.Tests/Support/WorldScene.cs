@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Content.Models;
+using Furrow.Desktop.Services;
 using Furrow.Platform;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Physics;
@@ -19,7 +20,7 @@ internal sealed class WorldScene : IDisposable
     {
         folder = Path.Combine(Path.GetTempPath(), "furrow-world-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        Engine = new Engine(PersistentStore.InMemory(), new AppPlatform(folder, RuntimePlatform.Android, headless: true, offline: true));
+        Engine = new Engine(PersistentStore.InMemory(), DesktopServices.Install(new AppPlatform(folder, RuntimePlatform.Android, headless: true, offline: true)));
         VehicleControls.ReleaseAll();
         VehicleControls.Mode = ControlMode.TouchScreen;
         Engine.Scenes.Register("world-test", build);

@@ -6,7 +6,7 @@ namespace Furrow.Platform.Services.Notifications;
 /// <summary>
 /// The local notification scheduler: channels and notifications kept in the store's database.
 /// Notifications that fall due while the game runs are shown by the desktop (<see cref="Sender"/>,
-/// the session bus by default) in the background; those it could not show, and those that fell due
+/// which the host installs: the session bus of a desktop) in the background; those it could not show, and those that fell due
 /// while the game was closed, appear as a toast at the next start. Each is shown once.
 /// </summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "A component ends in OnDestroy, which disposes what it owns.")]
@@ -30,6 +30,9 @@ public sealed class NotificationCenter : Component
     private bool tablesTried;
 
     [NotCopied]
+    private INotificationSender? ownSender;
+
+    [NotCopied]
     private DateTimeOffset? nextDue;
 
     [NotCopied]
@@ -38,8 +41,12 @@ public sealed class NotificationCenter : Component
     /// <summary>The scheduler of the running engine, made on first use and kept across scene loads.</summary>
     public static NotificationCenter Instance => KeptInstance.Get(ref current, Create);
 
-    /// <summary>Who shows due notifications while the game runs.</summary>
-    public INotificationSender Sender { get; set; } = new DBusNotificationSender();
+    /// <summary>Who shows due notifications while the game runs: the one the host installed (<see cref="AppPlatform.NotificationSender"/>) unless set here.</summary>
+    public INotificationSender Sender
+    {
+        get => ownSender ?? Engine.Current.App.NotificationSender;
+        set => ownSender = value;
+    }
 
     /// <summary>Notifications handed to <see cref="Sender"/> and not yet answered.</summary>
     public int InFlight { get; private set; }

@@ -34,7 +34,7 @@ internal sealed class GhostPlayer : Component
 
     protected override void Start()
     {
-        if (Prefs.GetInt(OptionKeys.GhostHidden) == 0)
+        if (Prefs.GetInt(PrefKeys.GhostHidden) == 0)
         {
             Show(true);
         }

@@ -12,11 +12,11 @@ internal sealed class GhostSwitch : Component
 
     public Label? Caption;
 
-    public static bool Shown => Prefs.GetInt(OptionKeys.GhostHidden) == 0;
+    public static bool Shown => Prefs.GetInt(PrefKeys.GhostHidden) == 0;
 
     public void Toggle()
     {
-        Prefs.SetInt(OptionKeys.GhostHidden, Shown ? 1 : 0);
+        Prefs.SetInt(PrefKeys.GhostHidden, Shown ? 1 : 0);
         GameManager.instance?.ActiveVehicle?.GetComponent<GhostPlayer>()?.Show(Shown);
         Refresh();
     }

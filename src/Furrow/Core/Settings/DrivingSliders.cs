@@ -23,11 +23,39 @@ internal readonly record struct DrivingSliders(Transform[] Buttons, Slider? Size
     }
 
     /// <summary>
+    /// What the level start and the pause panel do first. While the driving settings were never saved,
+    /// the first run's music volume and control mode are written where the menus never ran, and the
+    /// settings are captured from the level (see <see cref="Capture"/>); once saved, the sliders show the
+    /// stored ones. Returns the stored control mode where the caller takes it (always once saved, and
+    /// after the menus' first run while capturing), otherwise null.
+    /// </summary>
+    public int? CaptureOrShowStored(float? farClip)
+    {
+        if (Saved)
+        {
+            ShowStored();
+            return SettingsModel.StoredControls;
+        }
+
+        var firstRun = Prefs.GetInt(PrefKeys.FirstRunSet);
+        if (firstRun == 0)
+        {
+            SettingsModel.WriteFirstRunDriving();
+        }
+
+        Capture(farClip);
+        return firstRun == 1 ? SettingsModel.StoredControls : null;
+    }
+
+    /// <summary>Whether the driving settings were saved once, rather than still to be captured from the level.</summary>
+    public static bool Saved => Prefs.GetInt(PrefKeys.FirstSave) != 0;
+
+    /// <summary>
     /// Stores what the level runs with now, the first button's x scale and the controller's sensitivities,
     /// and shows it. The view distance is stored too when <paramref name="farClip"/> gives the camera's;
     /// without it the stored distance is shown.
     /// </summary>
-    public void Capture(float? farClip)
+    private void Capture(float? farClip)
     {
         if (farClip is { } distance)
         {

@@ -38,16 +38,25 @@ internal sealed class SettingsCheck : Component
         }
     }
 
+    /// <summary>
+    /// Captures the driving settings from the level while they were never saved (the view distance is
+    /// left to the pause panel, which knows the camera), or shows the saved ones and gives them to the
+    /// level even where a slider did not move.
+    /// </summary>
     protected override void Start()
     {
-        Driving.SetRanges();
-        if (Prefs.GetInt(PrefKeys.FirstSave) == 0)
+        var driving = Driving;
+        driving.SetRanges();
+        var saved = DrivingSliders.Saved;
+        if (driving.CaptureOrShowStored(farClip: null) is { } controls)
         {
-            Capture();
+            controlsValue = controlsFinal_Values = controls;
         }
-        else
+
+        GameMusicValue = SettingSliders.ShowStored(musicValue, PrefKeys.MusicChange);
+        if (saved)
         {
-            Apply();
+            driving.ApplyShown();
         }
 
         CheckSetting();
@@ -65,32 +74,4 @@ internal sealed class SettingsCheck : Component
     }
 
     private DrivingSliders Driving => new(ControlBtns, Dashboardsize, ViewDistance, tiltSensitivity, arrowSensitivity, ControlsGranvity);
-
-    private void Capture()
-    {
-        var firstRun = Prefs.GetInt(PrefKeys.FirstRunSet);
-        if (firstRun == 0)
-        {
-            SettingsModel.WriteFirstRunDriving();
-            GameMusicValue = SettingSliders.ShowStored(musicValue, PrefKeys.MusicChange);
-        }
-        else if (firstRun == 1)
-        {
-            GameMusicValue = SettingSliders.ShowStored(musicValue, PrefKeys.MusicChange);
-            controlsValue = controlsFinal_Values = SettingsModel.StoredControls;
-        }
-
-        // The level start leaves the view distance to the pause panel, which knows the camera.
-        Driving.Capture(farClip: null);
-    }
-
-    /// <summary>The sliders show the stored values; the level gets them even where a slider did not move.</summary>
-    private void Apply()
-    {
-        GameMusicValue = SettingSliders.ShowStored(musicValue, PrefKeys.MusicChange);
-        controlsValue = controlsFinal_Values = SettingsModel.StoredControls;
-        var driving = Driving;
-        driving.ShowStored();
-        driving.ApplyShown();
-    }
 }

@@ -1,3 +1,4 @@
+using Furrow.Desktop.Services;
 using Furrow.Platform.Services;
 using Furrow.Platform.Services.Notifications;
 using Furrow.Tests.Ads;

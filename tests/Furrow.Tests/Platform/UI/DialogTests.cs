@@ -1,3 +1,4 @@
+using Furrow.Desktop.Services;
 using Furrow.Platform.Services;
 using Furrow.Platform.UI;
 using Furrow.Tests.Support;
@@ -62,7 +63,7 @@ public class DialogTests
     public void Rate_WhenTheDesktopCannotOpenTheStorePage_ShowsItsAddressLongEnoughToCopy(string opener)
     {
         using var world = new UiWorld(_ => { });
-        world.Engine.App.LinkOpener = opener;
+        world.Engine.App.LinkOpener = new ProcessLinkOpener(opener);
         RatingDialog.Show();
         RatingDialog.Presenter.Choose(5);
         RatingDialog.Presenter.Rate();

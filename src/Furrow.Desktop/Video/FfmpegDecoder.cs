@@ -1,16 +1,17 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using Furrow.Platform.Video;
 
-namespace Furrow.Platform.Video;
+namespace Furrow.Desktop.Video;
 
 /// <summary>
 /// One run of the system's ffmpeg, started without a shell, that decodes a file into raw RGBA frames
 /// on its standard output. A background thread reads the frames into a few reusable buffers; the main
-/// thread takes them with <see cref="TryTake"/> and gives them back with <see cref="Return"/>, so a
+/// thread takes them with <see cref="TryTake"/> and gives them back with <see cref="Recycle"/>, so a
 /// playing video allocates nothing per frame and the decoder never runs far ahead.
 /// </summary>
-internal sealed class FfmpegDecoder : IDisposable
+internal sealed class FfmpegDecoder : IVideoDecoder
 {
     /// <summary>Frames decoded ahead of the one on screen.</summary>
     private const int Buffers = 4;
@@ -58,7 +59,7 @@ internal sealed class FfmpegDecoder : IDisposable
     public long Decoded => Interlocked.Read(ref decoded);
 
     /// <summary>Why decoding stopped early, once <see cref="Ended"/> with no frame at all.</summary>
-    public string? Error => error;
+    public string? Failure => error;
 
     /// <summary>
     /// Starts decoding <paramref name="path"/> scaled to <paramref name="width"/> × <paramref name="height"/>,
@@ -107,7 +108,7 @@ internal sealed class FfmpegDecoder : IDisposable
     public bool TryTake(out byte[] frame) => ready.TryDequeue(out frame!);
 
     /// <summary>Gives a frame's buffer back for the decoder to fill again.</summary>
-    public void Return(byte[] frame)
+    public void Recycle(byte[] frame)
     {
         free.Enqueue(frame);
         freeCount.Release();

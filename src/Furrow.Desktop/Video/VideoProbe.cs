@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using Furrow.Platform.Video;
 
-namespace Furrow.Platform.Video;
+namespace Furrow.Desktop.Video;
 
 /// <summary>Asks the system's ffprobe, started without a shell, for a video's size, rate and length.</summary>
 internal static class VideoProbe

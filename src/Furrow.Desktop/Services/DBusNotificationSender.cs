@@ -1,6 +1,8 @@
+using Furrow.Platform.Services;
+using Furrow.Platform.Services.Notifications;
 using Tmds.DBus.Protocol;
 
-namespace Furrow.Platform.Services.Notifications;
+namespace Furrow.Desktop.Services;
 
 /// <summary>
 /// Shows notifications through the desktop's notification service on the session bus

@@ -1,12 +1,13 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Furrow.Platform.Video;
 
-namespace Furrow.Platform.Video;
+namespace Furrow.Desktop.Video;
 
 /// <summary>Starting the system's ffmpeg tools; a machine without them gets an error text, not an exception.</summary>
 internal static class FfmpegTools
 {
-    public const string Missing = "no video decoder: ffmpeg is not installed";
+    public const string Missing = VideoCheck.NoDecoder;
 
     public static Process? Start(ProcessStartInfo info, out string? error)
     {
