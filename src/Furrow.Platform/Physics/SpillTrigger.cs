@@ -15,11 +15,16 @@ namespace Furrow.Platform.Physics;
 /// is the body of the trigger's object and the bodies above it (a trailer and its tractor); the rest
 /// of the load, still carried, does not count either. A body that entered stays in until the trigger
 /// is switched off, so a spill is reported once however it bounces, and what lands on it spills too.
+/// A carrier tipped past <see cref="MaxCarryingTilt"/> carries nothing: load lying inside its box
+/// then spills as soon as it touches anything but the carrier.
 /// </summary>
 public sealed class SpillTrigger : Collider
 {
     /// <summary>Full extents of the load space, in the object's local space.</summary>
     public Vector3 Size = Vector3.One;
+
+    /// <summary>Cosine of the tilt (60 degrees) past which the carrier counts as overturned.</summary>
+    public const float MaxCarryingTilt = 0.5f;
 
     [NotCopied]
     private readonly HashSet<RigidBody> spilled = new(ReferenceEqualityComparer.Instance);
@@ -44,6 +49,9 @@ public sealed class SpillTrigger : Collider
         return MathF.Abs(local.X) <= half.X && MathF.Abs(local.Y) <= half.Y && MathF.Abs(local.Z) <= half.Z;
     }
 
+    /// <summary>Whether the carrier stands upright enough for its load space to hold anything.</summary>
+    private bool Carrying => Vector3.Dot(Transform.Up, Vector3.UnitY) > MaxCarryingTilt;
+
     protected override void OnDisable()
     {
         spilled.Clear();
@@ -64,7 +72,7 @@ public sealed class SpillTrigger : Collider
             return true;
         }
 
-        if (body.Tag is not Rigidbody load || !IsUnder(load.Transform) || Holds(body.Position) || !TouchesOutside(body))
+        if (body.Tag is not Rigidbody load || !IsUnder(load.Transform) || (Carrying && Holds(body.Position)) || !TouchesOutside(body))
         {
             return false;
         }

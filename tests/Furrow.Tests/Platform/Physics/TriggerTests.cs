@@ -119,4 +119,37 @@ public sealed class TriggerTests
         Assert.False(volume.HasSpilled(items["Aboard"]));
         Assert.False(volume.HasSpilled(items["On the cab"]));
     }
+
+    [Fact]
+    public void SpillVolume_OfAnOverturnedCarrier_TakesLoadLyingOnTheGroundInsideIt()
+    {
+        SpillTrigger volume = null!;
+        Rigidbody item = null!;
+        using var scene = WorldScene.Build(_ =>
+        {
+            var field = WorldScene.Ramp(0f, rampStart: -20f);
+            WorldScene.AddTerrain(field);
+            var ground = field.SampleHeight(0f, 0f);
+
+            // A cart on its side: its deck stands upright and its load space reaches down to the ground.
+            var cart = new GameObject("Cart");
+            cart.Transform.Position = new Vector3(0f, ground + 1.1f, 0f);
+            cart.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+            cart.AddComponent<Rigidbody>().IsKinematic = true;
+            cart.AddComponent<BoxCollider>().Size = new Vector3(2f, 0.2f, 2f);
+            volume = cart.AddComponent<SpillTrigger>();
+            volume.Center = new Vector3(0f, 1.1f, 0f);
+            volume.Size = new Vector3(2f, 2f, 2f);
+
+            var crate = new GameObject("Crate", cart.Transform) { Tag = "Equip" };
+            crate.Transform.Position = new Vector3(-1.1f, ground + 0.4f, 0f);
+            item = crate.AddComponent<Rigidbody>();
+            crate.AddComponent<BoxCollider>().Size = new Vector3(0.7f, 0.7f, 0.7f);
+        });
+
+        scene.Run(2f);
+
+        Assert.True(volume.Holds(item.Transform.Position));
+        Assert.True(volume.HasSpilled(item));
+    }
 }
