@@ -34,10 +34,11 @@ internal sealed class BareLoop : IDisposable
         var forward = camera.Transform.Forward;
         var sun = light?.SunDirection ?? Vector3Down;
         var level = GraphicsLevel.For(engine.App.QualityLevel);
-        if (record.Shadows && (shadows is null || shadows.Size != level.ShadowMapSize))
+        var mapSize = ShadowMap.SizeFor(level, scale);
+        if (record.Shadows && (shadows is null || shadows.Size != mapSize))
         {
             shadows?.Dispose();
-            shadows = new ShadowMap(level.ShadowMapSize);
+            shadows = new ShadowMap(mapSize);
         }
 
         var view = new Camera3D(eye, eye + forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective);

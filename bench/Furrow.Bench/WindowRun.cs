@@ -33,6 +33,9 @@ internal static class WindowRun
     private const int Rounds = 4;
     private const double CappedSeconds = 20;
 
+    /// <summary>Auto moves a step a second at most, so the warm-up lasts long enough for it to settle.</summary>
+    private const double WarmupSeconds = 5;
+
     public static int Run(string target, int graphics, int width, int height, int scale, int fps)
     {
         Log.EchoInfo = false;
@@ -108,6 +111,8 @@ internal static class WindowRun
         private long cappedStart;
         private TimeSpan cpuStart;
         private bool cappedDone;
+        private long started;
+        private bool warm;
 
         public Driver(Engine engine, WindowHost host, BareLoop bare, bool course, bool capped)
         {
@@ -139,7 +144,7 @@ internal static class WindowRun
 
         public bool IsFinished => capped ? cappedDone : round >= Rounds;
 
-        private bool InBlock => frame >= Warmup;
+        private bool InBlock => warm && frame >= Warmup;
 
         public void BeforeFrame()
         {
@@ -166,6 +171,21 @@ internal static class WindowRun
         {
             var now = Stopwatch.GetTimestamp();
             var bytes = GC.GetAllocatedBytesForCurrentThread();
+            if (started == 0)
+            {
+                started = now;
+            }
+
+            // The frames of the warm-up are counted again once it has lasted long enough.
+            if (!warm && frame >= Warmup - 1)
+            {
+                warm = Stopwatch.GetElapsedTime(started, now).TotalSeconds >= WarmupSeconds;
+                if (!warm)
+                {
+                    frame = Warmup - 2;
+                }
+            }
+
             if (InBlock && frame > Warmup)
             {
                 Game.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);

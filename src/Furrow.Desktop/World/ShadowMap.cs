@@ -4,8 +4,10 @@ using Raylib_cs;
 namespace Furrow.Desktop.World;
 
 /// <summary>
-/// Depth seen from the sun over the area around the camera's focus (high graphics level only),
-/// packed into an ordinary colour render texture so raylib's own texture mode manages the target.
+/// Depth seen from the sun over the area around the camera's focus, kept in a depth texture with no
+/// colour beside it: a software renderer then clears and writes only depth, where a colour map
+/// packing depth cleared, shaded and wrote every texel twice over. raylib's texture mode manages the
+/// target; it takes the viewport from the colour texture's size, which is set without a texture.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
@@ -14,13 +16,39 @@ internal sealed class ShadowMap : IDisposable
     public ShadowMap(int size)
     {
         Size = size;
-        target = Raylib.LoadRenderTexture(size, size);
-        Valid = target.Id != 0;
+        var id = Rlgl.LoadFramebuffer();
+        if (id == 0)
+        {
+            return;
+        }
+
+        Rlgl.EnableFramebuffer(id);
+        var depthId = Rlgl.LoadTextureDepth(size, size, false);
+        Rlgl.FramebufferAttach(id, depthId, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        Valid = depthId != 0 && Rlgl.FramebufferComplete(id);
+        Rlgl.DisableFramebuffer();
+        target = new RenderTexture2D
+        {
+            Id = id,
+            Texture = new Texture2D { Id = 0, Width = size, Height = size, Mipmaps = 1 },
+            Depth = new Texture2D { Id = depthId, Width = size, Height = size, Mipmaps = 1 },
+        };
     }
 
     public int Size { get; }
 
-    public Texture2D Texture => target.Texture;
+    /// <summary>
+    /// The side of the map for a graphics level with the world drawn at <paramref name="scale"/> per
+    /// cent of the window: fewer pixels on screen read fewer texels, and a software renderer fills
+    /// every texel the land covers in each frame's pass, so the map shrinks with the world's target.
+    /// </summary>
+    public static int SizeFor(in Furrow.Platform.Rendering.GraphicsLevel level, int scale) =>
+        Math.Max(Math.Min(MinSize, level.ShadowMapSize), ((level.ShadowMapSize * Math.Clamp(scale, 1, 100) / 100) + 127) / 128 * 128);
+
+    private const int MinSize = 512;
+
+    /// <summary>The depth texture the lit shader reads.</summary>
+    public Texture2D Texture => target.Depth;
 
     public bool Valid { get; }
 
@@ -56,5 +84,12 @@ internal sealed class ShadowMap : IDisposable
         Raylib.EndTextureMode();
     }
 
-    public void Dispose() => Raylib.UnloadRenderTexture(target);
+    public void Dispose()
+    {
+        if (target.Id != 0)
+        {
+            Rlgl.UnloadFramebuffer(target.Id);
+            Rlgl.UnloadTexture(target.Depth.Id);
+        }
+    }
 }

@@ -57,7 +57,7 @@ public sealed class WorldLayer : IDrawLayer, IDisposable
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         }
 
-        renderer.Draw(engine, w, h, target);
+        renderer.Draw(engine, w, h, target, Scale);
         Raylib.EndTextureMode();
 
         // The stretch is opaque and covers the window, so it blends nothing.

@@ -56,9 +56,10 @@ public sealed class WorldRenderer : IDisposable
 
     /// <summary>
     /// Draws the frame's world into <paramref name="target"/>, left in texture mode for the caller to
-    /// end, or into the screen when it is null; the size is the target's or the screen's.
+    /// end, or into the screen when it is null; the size is the target's or the screen's, and
+    /// <paramref name="scale"/> the share of the window it is, in per cent.
     /// </summary>
-    public void Draw(Engine engine, int screenWidth, int screenHeight, RenderTexture2D? target)
+    public void Draw(Engine engine, int screenWidth, int screenHeight, RenderTexture2D? target, int scale = RenderScale.Full)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var light = SceneLighting.Active;
@@ -76,7 +77,7 @@ public sealed class WorldRenderer : IDisposable
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
         var sunDirection = light?.SunDirection ?? Vector3.Normalize(new Vector3(-0.45f, -0.8f, 0.35f));
-        var useShadows = level.Shadows && PrepareShadows(level.ShadowMapSize);
+        var useShadows = level.Shadows && PrepareShadows(ShadowMap.SizeFor(level, scale));
         var flat = Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z) + new Vector3(0f, 1e-4f, 0f));
         var focus = eye + (flat * (shadows?.Extent ?? 0f) * 0.55f);
 

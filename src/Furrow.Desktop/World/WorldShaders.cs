@@ -126,8 +126,7 @@ internal static class WorldShaders
             for (int k = 0; k < 4; k++)
             {
                 vec2 o = vec2(float(k & 1), float(k >> 1));
-                vec3 bytes = texture(shadowMap, corner + o * shadowTexel).rgb;
-                float depth = dot(bytes, vec3(1.0, 1.0 / 255.0, 1.0 / 65025.0));
+                float depth = texture(shadowMap, corner + o * shadowTexel).r;
                 dark[k] = (p.z - shadowBias > depth) ? 1.0 : 0.0;
             }
 
@@ -194,14 +193,9 @@ internal static class WorldShaders
 
     public const string DepthFragment = """
         #version 330
-        out vec4 finalColor;
         void main()
         {
-            // Depth packed into three 8-bit channels, read back by the lit shader.
-            float z = gl_FragCoord.z;
-            vec3 bytes = fract(z * vec3(1.0, 255.0, 65025.0));
-            bytes -= bytes.yzz * vec3(1.0 / 255.0, 1.0 / 255.0, 0.0);
-            finalColor = vec4(bytes, 1.0);
+            // The map keeps only depth, which the pass writes by itself.
         }
         """;
 }

@@ -23,9 +23,6 @@ namespace Furrow.Automation;
 /// </summary>
 internal static class LevelReport
 {
-    /// <summary>How far from the bed an item must lie at the end of a run to count as off it by its position.</summary>
-    public const float OffBedDistance = 1f;
-
     /// <summary>One run: <see cref="CargoLost"/> as the game counted it, <see cref="CargoOff"/> by where the items lay when it ended.</summary>
     internal sealed record Row(int Level, string Result, int TimeLeft, float TimeLimit, float? FuelLeft, int CargoLost, float Reached, double SimulatedSeconds, double RealSeconds, int CargoOff = 0);
 
@@ -92,16 +89,17 @@ internal static class LevelReport
         return new Row(spec.Number, result, timeLeft, spec.TimeLimit, fuel, lost, run?.Reached ?? 0f, engine.Clock.Time, clock.Elapsed.TotalSeconds, off);
     }
 
-    /// <summary>Cargo items whose middle lies more than <see cref="OffBedDistance"/> outside the trailer's load space.</summary>
+    /// <summary>
+    /// Cargo items that, by where they lie, can no longer be on the bed: no part of the item reaches
+    /// the room above the planks (the bed's footprint, from the planks up), because its middle is
+    /// farther from that room than the item's own half-diagonal. What fell beside the wheels or
+    /// under the tail is off however near it lies; what hangs over a board or sits on the wheel
+    /// guard is still aboard.
+    /// </summary>
     private static int OffBed(Transform trailer)
     {
-        if (trailer.GameObject.GetComponent<SpillTrigger>() is not { } bed)
-        {
-            return 0;
-        }
-
         var off = 0;
-        var half = bed.Size * 0.5f;
+        var half = new Vector3(TrailerModel.BedWidth * 0.5f, 0f, TrailerModel.BedLength * 0.5f);
         foreach (var child in trailer.Children)
         {
             if (!child.GameObject.CompareTag(VehicleTemplates.CargoTag))
@@ -109,11 +107,27 @@ internal static class LevelReport
                 continue;
             }
 
-            var local = Vector3.Abs(trailer.InverseTransformPoint(child.Position) - bed.Center);
-            var outside = Vector3.Max(local - half, Vector3.Zero);
-            off += outside.Length() > OffBedDistance ? 1 : 0;
+            var local = trailer.InverseTransformPoint(child.Position);
+            var outside = new Vector3(
+                MathF.Max(MathF.Abs(local.X) - half.X, 0f),
+                MathF.Max(TrailerModel.BedTop - local.Y, 0f),
+                MathF.Max(MathF.Abs(local.Z) - half.Z, 0f));
+            off += outside.Length() > HalfDiagonal(child.GameObject) ? 1 : 0;
         }
 
         return off;
+    }
+
+    /// <summary>Half the diagonal of an item's shape: how far from its middle any part of it reaches.</summary>
+    private static float HalfDiagonal(GameObject item)
+    {
+        if (item.GetComponent<BoxCollider>() is { } box)
+        {
+            return box.Size.Length() * 0.5f;
+        }
+
+        return item.GetComponent<CylinderCollider>() is { } can
+            ? new Vector2(can.Radius * 2f, can.Height).Length() * 0.5f
+            : 0f;
     }
 }

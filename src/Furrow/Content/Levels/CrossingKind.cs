@@ -6,6 +6,6 @@ internal enum CrossingKind
     /// <summary>Through shallow water over a gravel bed.</summary>
     Ford,
 
-    /// <summary>Over a narrow plank bridge above a deep channel.</summary>
+    /// <summary>Over a railed plank bridge, as wide as the track, above a deep channel.</summary>
     Bridge,
 }

@@ -148,9 +148,10 @@ internal static class CourseBuilder
     {
         var pickup = new GameObject(tag + " Pickup", root.Transform) { Tag = tag };
         pickup.Transform.SetPositionAndRotation(land.TrackPoint(at) + new Vector3(0f, 0.4f, 0f), Heading(land, at));
+        // Across the whole track: a rig that keeps to the road takes what lies on it, even wide in a bend.
         var trigger = pickup.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
-        trigger.Size = new Vector3(4f, 3f, 3f);
+        trigger.Size = new Vector3(CourseLand.TrackHalfWidth * 2f, 3f, 3f);
         trigger.Center = new Vector3(0f, 1.2f, 0f);
         var spin = pickup.AddComponent<ObjectRotation>();
         spin.speed = 90f;
@@ -166,11 +167,13 @@ internal static class CourseBuilder
 
     /// <summary>
     /// A plank bridge over a river, laid in short straight spans along the track so that it bends with
-    /// the road: a deck and a low rail on each side, solid, over the carved channel.
+    /// the road: a deck and a low rail on each side, solid, over the carved channel. The deck is as wide
+    /// as the track, so a rig that keeps to the road never drops a wheel off its edge where the rails
+    /// stop at the ends.
     /// </summary>
     private static void AddBridge(GameObject root, CourseLand land, River river)
     {
-        const float width = 6f;
+        const float width = CourseLand.TrackHalfWidth * 2f;
         const float span = 2f;
         var path = land.Path;
         var center = path.DistanceAt(river.TrackIndex);

@@ -11,7 +11,7 @@ internal static class CourseProps
     private static readonly Color32 Plank = new(150, 105, 62);
     private static readonly Color32 PlankDark = new(112, 76, 44);
 
-    /// <summary>A narrow plank bridge along +Z, deck top at y = 0.</summary>
+    /// <summary>A railed plank bridge along +Z, deck top at y = 0.</summary>
     public static MeshData Bridge(float length, float width) => VehicleTemplates.Cached($"bridge:{length}:{width}", () =>
     {
         var b = new MeshBuilder();
