@@ -13,14 +13,14 @@ root=$PWD
 out=$root/artifacts
 rids=("$@")
 [ ${#rids[@]} -gt 0 ] || rids=(linux-x64 win-x64 osx-arm64)
-version=$(dotnet msbuild src/Furrow/Furrow.csproj -getProperty:Version)
+version=$(dotnet msbuild src/Furrow.Launcher/Furrow.Launcher.csproj -getProperty:Version)
 
 # Scene bindings and delayed calls find their methods by name, which trimming cannot follow, so
 # the builds carry the whole runtime; ReadyToRun spares the first frames most of their compiling.
 publish() {
   local rid=$1
   rm -rf "${out:?}/$rid"
-  dotnet publish src/Furrow/Furrow.csproj -c Release -r "$rid" --self-contained \
+  dotnet publish src/Furrow.Launcher/Furrow.Launcher.csproj -c Release -r "$rid" --self-contained \
     -p:PublishReadyToRun=true -p:DebugType=none -p:WindowsPlayerBuild="$([[ $rid == win-* ]] && echo true || echo false)" \
     -o "$out/$rid" -nologo -v quiet
 }

@@ -8,7 +8,7 @@ cd "$(dirname "$0")/.."
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 printf 'frames 90\nscreenshot %s/splash.png\nquit\n' "$work" > "$work/script.txt"
-xvfb-run -a -s "-screen 0 3840x2160x24" dotnet run --project src/Furrow -- \
+xvfb-run -a -s "-screen 0 3840x2160x24" dotnet run --project src/Furrow.Launcher -- \
   --data-dir "$work" --size 3840x2160 --script "$work/script.txt" > /dev/null
 
 # Where the splash lays them out at that size: the tractor above the title, a plain column of sky

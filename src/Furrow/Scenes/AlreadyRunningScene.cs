@@ -1,7 +1,7 @@
 using System.Numerics;
 using Furrow.Content;
 using Furrow.Content.Ui;
-using Furrow.Launch;
+using Furrow.Menus;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Scenes;
 using Furrow.Scenes.MainMenu;

@@ -2,7 +2,7 @@ using Furrow.Platform.Input;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Services;
 
-namespace Furrow.Launch;
+namespace Furrow.Menus;
 
 /// <summary>The notice of a second start on a saved game that another game holds; closing it (its button or the back key) ends this one.</summary>
 internal sealed class AlreadyRunning : Component

@@ -145,7 +145,7 @@ internal static class GameLauncher
         }
 
         // Compile the game on a spare core while the splash shows, not on the first level's frames.
-        JitWarmup.Start(typeof(GameLauncher).Assembly, typeof(WindowHost).Assembly);
+        JitWarmup.Start(typeof(SceneCatalog).Assembly, typeof(GameLauncher).Assembly, typeof(WindowHost).Assembly);
         using var window = new WindowHost(engine) { Size = options.Size };
         var script = LoadScript(lines, engine, window, out var bad);
         if (bad)
