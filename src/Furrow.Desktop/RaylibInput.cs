@@ -14,6 +14,9 @@ internal static class RaylibInput
     /// <summary>Keys whose press raylib queued since the last frame.</summary>
     private static readonly bool[] Tapped = new bool[(int)Key.Count];
 
+    /// <summary>The same taps by raylib's key code, for the window's own keys (F3, F11).</summary>
+    private static readonly bool[] TappedCodes = new bool[(int)KeyboardKey.KeyboardMenu + 1];
+
     /// <summary>Opened with the first frame, once the window is up.</summary>
     private static readonly Lazy<X11TapWatch?> Taps = new(X11TapWatch.TryOpen);
 
@@ -80,6 +83,9 @@ internal static class RaylibInput
         return codes;
     }
 
+    /// <summary>Whether a key went down since the last <see cref="Poll"/>, a tap between two frames included.</summary>
+    public static bool WasPressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || TappedCodes[(int)key];
+
     public static void Poll(InputState input)
     {
         input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -87,11 +93,13 @@ internal static class RaylibInput
         // A key tapped down and up between two frames (a slow frame, a quick finger) shows only in raylib's
         // queue of presses, not in its held state.
         Array.Clear(Tapped);
+        Array.Clear(TappedCodes);
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             if (code > 0 && code < ByCode.Length)
             {
                 Tapped[(int)ByCode[code]] = true;
+                TappedCodes[code] = true;
             }
         }
 

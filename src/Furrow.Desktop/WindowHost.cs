@@ -110,14 +110,14 @@ public sealed class WindowHost : IScreenCapture, IDisposable
         while (!Raylib.WindowShouldClose() && !engine.App.QuitRequested && driver is not { IsFinished: true })
         {
             TrackFocus();
+            RaylibInput.Poll(engine.Input);
             keeper!.Frame();
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            if (RaylibInput.WasPressed(KeyboardKey.F3))
             {
                 readout.Toggle();
             }
 
-            RaylibInput.Poll(engine.Input);
             driver?.BeforeFrame();
             if (driver is { IsFinished: true })
             {

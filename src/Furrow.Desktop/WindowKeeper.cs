@@ -54,10 +54,10 @@ internal sealed class WindowKeeper
         return keeper;
     }
 
-    /// <summary>Once a frame, before input reaches the game.</summary>
+    /// <summary>Once a frame, after input is polled and before it reaches the game.</summary>
     public void Frame()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (RaylibInput.WasPressed(KeyboardKey.F11))
         {
             engine.App.FullScreen = !engine.App.FullScreen;
             engine.Store.SetInt(WindowPlacement.FullScreenKey, engine.App.FullScreen ? 1 : 0);
