@@ -2,11 +2,9 @@ using System.Numerics;
 using Furrow.Content.Levels;
 using Furrow.Content.Models;
 using Furrow.Core;
-using Furrow.Menus;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Physics;
 using Furrow.Platform.Vehicles;
-using Furrow.Scenes;
 using Furrow.Tests.Platform.Physics;
 using Furrow.Tests.Support;
 using Xunit;
@@ -34,13 +32,7 @@ public sealed class CargoLossTests
     public void EveryDrop_CountsOnceWithinASecond_NothingAboardOrOnTheTractor(int level)
     {
         using var t = new TestEngine();
-        t.Store.SetInt(PrefKeys.Level, level);
-        t.Store.SetInt(PrefKeys.Tutorial, 1);
-        SceneCatalog.RegisterAll(t.Engine.Scenes);
-        t.Engine.Scenes.LoadSceneNow(SceneNames.GamePlay);
-        t.Frames(2);
-        var gm = GameManager.instance!;
-        gm.ObjectiveOk();
+        var gm = t.StartLevel(level);
 
         // The land's collision is all in, the rig parked and settled.
         t.Seconds(3f);

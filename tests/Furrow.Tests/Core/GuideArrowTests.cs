@@ -1,9 +1,7 @@
 using System.Numerics;
 using Furrow.Core;
 using Furrow.Core.Autopilot;
-using Furrow.Menus;
 using Furrow.Platform.Objects;
-using Furrow.Scenes;
 using Furrow.Tests.Support;
 using Xunit;
 
@@ -15,13 +13,7 @@ public sealed class GuideArrowTests
     public void OffTheLane_TheChevronTurnsBackToTheTrack_AndOnItAgainPointsAtTheGate()
     {
         using var t = new TestEngine();
-        t.Store.SetInt(PrefKeys.Tutorial, 1);
-        t.Store.SetInt(PrefKeys.Level, 1);
-        SceneCatalog.RegisterAll(t.Engine.Scenes);
-        t.Engine.Scenes.LoadSceneNow(SceneNames.GamePlay);
-        t.Frames(2);
-        var gm = GameManager.instance!;
-        gm.ObjectiveOk();
+        var gm = t.StartLevel(1);
         t.Seconds(1f);
         var rig = gm.ActiveVehicle!;
         var guide = rig.GetComponentInChildren<GuideArrow>()!;

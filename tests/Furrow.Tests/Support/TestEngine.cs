@@ -1,9 +1,12 @@
+using Furrow.Core;
 using Furrow.Desktop.Services;
+using Furrow.Menus;
 using Furrow.Platform;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Scenes;
 using Furrow.Platform.Services;
 using Furrow.Platform.Storage;
+using Furrow.Scenes;
 
 namespace Furrow.Tests.Support;
 
@@ -53,6 +56,20 @@ internal sealed class TestEngine : IDisposable
 
     /// <summary>Steps whole frames until <paramref name="seconds"/> of real time have passed.</summary>
     public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / Frame));
+
+    /// <summary>Starts level <paramref name="level"/> as the game does, with the tutorial already seen, and
+    /// dismisses its briefing after two frames: the countdown runs from the next frame on.</summary>
+    public GameManager StartLevel(int level)
+    {
+        Store.SetInt(PrefKeys.Level, level);
+        Store.SetInt(PrefKeys.Tutorial, 1);
+        SceneCatalog.RegisterAll(Engine.Scenes);
+        Engine.Scenes.LoadSceneNow(SceneNames.GamePlay);
+        Frames(2);
+        var gm = GameManager.instance!;
+        gm.ObjectiveOk();
+        return gm;
+    }
 
     public void Dispose()
     {

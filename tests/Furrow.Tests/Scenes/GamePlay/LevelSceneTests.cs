@@ -1,8 +1,6 @@
 using Furrow.Content.Levels;
 using Furrow.Core;
-using Furrow.Menus;
 using Furrow.Platform.Services;
-using Furrow.Scenes;
 using Furrow.Tests.Support;
 using Xunit;
 
@@ -29,13 +27,7 @@ public sealed class LevelSceneTests
         Log.LineWritten += Listen;
         try
         {
-            t.Store.SetInt(PrefKeys.Level, number);
-            t.Store.SetInt(PrefKeys.Tutorial, 1);
-            SceneCatalog.RegisterAll(t.Engine.Scenes);
-            t.Engine.Scenes.LoadSceneNow(SceneNames.GamePlay);
-            t.Frames(2);
-            var gm = GameManager.instance!;
-            gm.ObjectiveOk();
+            var gm = t.StartLevel(number);
             t.Seconds(2f);
 
             var spec = LevelCatalog.All[number - 1];
