@@ -1,6 +1,6 @@
 using System.Numerics;
 using Furrow.Ads;
-using Furrow.Content.Ui;
+using Furrow.Ui;
 using Furrow.Platform;
 using Furrow.Platform.Ads;
 using Furrow.Platform.Services;

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Furrow.Content.Ui;
+using Furrow.Ui;
 using Furrow.Desktop.Services;
 using Furrow.Platform;
 using Furrow.Platform.Objects;

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Furrow.Content;
-using Furrow.Content.Ui;
+using Furrow.Ui;
 using Furrow.Core;
 using Furrow.Platform;
 using Furrow.Platform.Objects;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Furrow.Ads;
 using Furrow.Content;
 using Furrow.Content.Services;
-using Furrow.Content.Ui;
+using Furrow.Ui;
 using Furrow.Core;
 using Furrow.Menus;
 using Furrow.Platform.Objects;

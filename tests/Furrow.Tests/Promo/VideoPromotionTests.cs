@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Furrow.Content.Ui;
+using Furrow.Ui;
 using Furrow.Platform.Objects;
 using Furrow.Promo;
 using Furrow.Scenes.Promo;

@@ -1,4 +1,4 @@
-using Furrow.Content.Ui;
+using Furrow.Ui;
 using Furrow.Content.Models;
 using Furrow.Content.Vehicles;
 using Furrow.Core;

@@ -1,4 +1,4 @@
-using Furrow.Content.Ui;
+using Furrow.Ui;
 using Furrow.Platform.UI;
 
 namespace Furrow.Content.Rewards;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Furrow.Ads;
 using Furrow.Content;
-using Furrow.Content.Ui;
+using Furrow.Ui;
 using Furrow.Platform.Scenes;
 using Furrow.Platform.UI;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Furrow.Content;
-using Furrow.Content.Ui;
+using Furrow.Ui;
 using Furrow.Platform.Objects;
 using Furrow.Platform.UI;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Furrow.Content.Levels;
-using Furrow.Content.Ui;
+using Furrow.Ui;
 using Furrow.Content.Vehicles;
 using Furrow.Core;
 using Furrow.Core.Settings;

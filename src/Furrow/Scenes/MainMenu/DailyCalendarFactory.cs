@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Furrow.Content;
 using Furrow.Content.Rewards;
-using Furrow.Content.Ui;
+using Furrow.Ui;
 using Furrow.Core;
 using Furrow.Menus.Calendar;
 using Furrow.Platform.Objects;

@@ -1,5 +1,5 @@
 using Furrow.Content;
-using Furrow.Content.Ui;
+using Furrow.Ui;
 using Furrow.Platform.UI;
 
 namespace Furrow.Scenes.MainMenu;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Furrow.Content.Ui;
+using Furrow.Ui;
 using Furrow.Core;
 using Furrow.Core.Settings;
 using Furrow.Platform.Audio;

@@ -1,4 +1,4 @@
-using Furrow.Content.Ui;
+using Furrow.Ui;
 using Furrow.Platform.Audio;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Scenes;

@@ -106,7 +106,7 @@ internal sealed class TestCourseScene : SceneDefinition
         var eye = new GameObject("Camera", pivot.Transform);
         var camera = eye.AddComponent<Camera>();
         camera.FarClipDistance = 1000f;
-        var canvas = Content.Ui.UiFactory.Canvas("Controls");
+        var canvas = Ui.UiFactory.Canvas("Controls");
         GamePlay.DrivingControls.Build(canvas.Transform).SetActive(true);
     }
 

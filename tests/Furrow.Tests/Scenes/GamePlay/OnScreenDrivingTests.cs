@@ -1,5 +1,5 @@
 using System.Numerics;
-using Furrow.Content.Ui;
+using Furrow.Ui;
 using Furrow.Platform.UI;
 using Furrow.Platform.Vehicles;
 using Furrow.Scenes.GamePlay;

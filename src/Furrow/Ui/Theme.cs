@@ -1,7 +1,8 @@
+using Furrow.Content;
 using System.Numerics;
 using Furrow.Platform.UI;
 
-namespace Furrow.Content.Ui;
+namespace Furrow.Ui;
 
 /// <summary>
 /// The look of Furrow: one palette, a type scale, and the styles of buttons, panels, dialogs and

@@ -1,8 +1,9 @@
+using Furrow.Content;
 using System.Numerics;
 using Furrow.Platform.Objects;
 using Furrow.Platform.UI;
 
-namespace Furrow.Content.Ui;
+namespace Furrow.Ui;
 
 /// <summary>
 /// The themed layout helpers the scene builders assemble screens from. Handlers are bound as data

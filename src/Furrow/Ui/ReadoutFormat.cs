@@ -1,4 +1,4 @@
-namespace Furrow.Content.Ui;
+namespace Furrow.Ui;
 
 /// <summary>How a slider's value is written beside it.</summary>
 internal enum ReadoutFormat

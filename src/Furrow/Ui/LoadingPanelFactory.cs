@@ -1,9 +1,10 @@
+using Furrow.Content;
 using System.Numerics;
 using Furrow.Menus;
 using Furrow.Platform.Objects;
 using Furrow.Platform.UI;
 
-namespace Furrow.Content.Ui;
+namespace Furrow.Ui;
 
 /// <summary>
 /// The loading panel each screen shows before it changes scene: the farm backdrop, the title, a

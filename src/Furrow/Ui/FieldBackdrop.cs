@@ -1,7 +1,7 @@
 using System.Numerics;
 using Furrow.Platform.UI;
 
-namespace Furrow.Content.Ui;
+namespace Furrow.Ui;
 
 /// <summary>The sunny farm behind the menus: sky, sun, clouds and rolling fields, drawn to fill any window.</summary>
 internal sealed class FieldBackdrop : Graphic

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Furrow.Platform.UI;
 
-namespace Furrow.Content.Ui;
+namespace Furrow.Ui;
 
 internal static partial class Icons
 {

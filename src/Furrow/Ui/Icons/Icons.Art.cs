@@ -2,7 +2,7 @@ using Furrow.Content.Models;
 using Furrow.Platform.Rendering;
 using Furrow.Platform.UI;
 
-namespace Furrow.Content.Ui;
+namespace Furrow.Ui;
 
 internal static partial class Icons
 {

@@ -1,8 +1,9 @@
+using Furrow.Content;
 using System.Numerics;
 using Furrow.Platform.Objects;
 using Furrow.Platform.UI;
 
-namespace Furrow.Content.Ui;
+namespace Furrow.Ui;
 
 internal static partial class UiFactory
 {

@@ -1,7 +1,7 @@
 using Furrow.Platform.Objects;
 using Furrow.Platform.UI;
 
-namespace Furrow.Content.Ui;
+namespace Furrow.Ui;
 
 /// <summary>Shows a slider's value next to it; the text is rebuilt only when the shown number changes.</summary>
 internal sealed class SliderValueLabel : Component

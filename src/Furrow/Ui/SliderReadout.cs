@@ -2,7 +2,7 @@ using System.Globalization;
 using Furrow.Platform.Objects;
 using Furrow.Platform.UI;
 
-namespace Furrow.Content.Ui;
+namespace Furrow.Ui;
 
 /// <summary>Writes a slider's current value into a label, rebuilding the text only when the value changes.</summary>
 internal sealed class SliderReadout : Component

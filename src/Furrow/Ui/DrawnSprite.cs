@@ -1,6 +1,6 @@
 using Furrow.Platform.UI;
 
-namespace Furrow.Content.Ui;
+namespace Furrow.Ui;
 
 /// <summary>
 /// A picture drawn from shapes each time it is painted, so it stays sharp at any size and needs no

@@ -1,6 +1,7 @@
+using Furrow.Content;
 using Furrow.Platform.UI;
 
-namespace Furrow.Content.Ui;
+namespace Furrow.Ui;
 
 /// <summary>The icons of the settings and pause panels, drawn from shapes.</summary>
 internal static class WidgetIcons

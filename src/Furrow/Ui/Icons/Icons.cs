@@ -1,6 +1,6 @@
 using Furrow.Platform.UI;
 
-namespace Furrow.Content.Ui;
+namespace Furrow.Ui;
 
 /// <summary>
 /// The game's icons, drawn from shapes. Items (coin, star, trophy…) carry their own colours; glyphs

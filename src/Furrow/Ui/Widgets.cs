@@ -1,9 +1,9 @@
+using Furrow.Content;
 using System.Numerics;
-using Furrow.Content.Ui;
 using Furrow.Platform.Objects;
 using Furrow.Platform.UI;
 
-namespace Furrow.Content.Ui;
+namespace Furrow.Ui;
 
 /// <summary>The pieces the result, pause and settings screens are laid out from: cards, ribbons, raised buttons, labelled sliders, choice tiles.</summary>
 internal static class Widgets

@@ -1,6 +1,7 @@
+using Furrow.Content;
 using Furrow.Platform.UI;
 
-namespace Furrow.Content.Ui;
+namespace Furrow.Ui;
 
 /// <summary>
 /// The load meter's three states, told apart by outline and symbol as well as colour: a round disc

@@ -1,6 +1,6 @@
 using Furrow.Platform.UI;
 
-namespace Furrow.Content.Ui;
+namespace Furrow.Ui;
 
 internal static partial class Icons
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Furrow.Platform.UI;
 
-namespace Furrow.Content.Ui;
+namespace Furrow.Ui;
 
 /// <summary>
 /// Draws into a box in unit coordinates: (0, 0) is its top-left corner, (1, 1) its bottom-right, and
