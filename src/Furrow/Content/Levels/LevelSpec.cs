@@ -53,4 +53,13 @@ internal sealed record LevelSpec
     public float[] FuelCans { get; init; } = Array.Empty<float>();
 
     public TimeBonus[] Clocks { get; init; } = Array.Empty<TimeBonus>();
+
+    /// <summary>Hand-made bumps and hollows on top of the seeded hills.</summary>
+    public ReliefMark[] Relief { get; init; } = Array.Empty<ReliefMark>();
+
+    /// <summary>Scenery placed by hand, besides what the seed scatters.</summary>
+    public PlacedProp[] Props { get; init; } = Array.Empty<PlacedProp>();
+
+    /// <summary>Whether the seed scatters woods and rocks over the land; a hand-made course may keep its land bare.</summary>
+    public bool SeededScenery { get; init; } = true;
 }
