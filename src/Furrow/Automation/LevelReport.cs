@@ -49,7 +49,8 @@ internal static class LevelReport
         return won == LevelCatalog.All.Count ? 0 : 1;
     }
 
-    public static Row Play(string dataDir, LevelSpec spec, int vehicle, DrivingStyle? style = null, Action<GameManager, double>? eachFrame = null)
+    /// <summary>Plays <paramref name="spec"/> once; <paramref name="reached"/> hears how far along the track the autopilot is, and a cancelled run stops where it is.</summary>
+    public static Row Play(string dataDir, LevelSpec spec, int vehicle, DrivingStyle? style = null, Action<GameManager, double>? eachFrame = null, Action<float>? reached = null, CancellationToken cancel = default)
     {
         var clock = Stopwatch.StartNew();
         using var store = PersistentStore.InMemory();
@@ -71,9 +72,10 @@ internal static class LevelReport
         // A start-straight driver parks after its burst: the run is over once the load has settled.
         var parked = style?.FullThrottleFor > 0f;
         var limit = parked ? style!.FullThrottleFor + 8f : (spec.TimeLimit * 1.5f) + 30f;
-        while (engine.Scenes.ActiveSceneName == SceneNames.GamePlay && engine.Clock.Time < limit)
+        while (engine.Scenes.ActiveSceneName == SceneNames.GamePlay && engine.Clock.Time < limit && !cancel.IsCancellationRequested)
         {
             run?.Step();
+            reached?.Invoke(run?.Reached ?? 0f);
             fuel = gm.FuelGauge?.FillAmount ?? fuel;
             lost = gm.TotalOut;
             // A completed run ends at the finish: what the rig does after it is not the run's.
