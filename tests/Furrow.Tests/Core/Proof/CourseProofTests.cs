@@ -19,7 +19,7 @@ public sealed class CourseProofTests
         Assert.Equal(new[] { 0, 1, 2, 3, 4 }, outcome.Runs.Select(r => r.Vehicle));
         Assert.All(outcome.Runs, r => Assert.True(r.Finished, $"tractor {r.Vehicle} did not finish"));
         Assert.True(outcome.Proven);
-        Assert.Equal(MedalTimes.FromGold(outcome.Runs.Max(r => r.TimeLeft)), outcome.Medals);
+        Assert.Equal(MedalRule.FromGold(outcome.Runs.Max(r => r.TimeLeft)), outcome.Medals);
         Assert.Equal(1f, proof.Progress);
     }
 

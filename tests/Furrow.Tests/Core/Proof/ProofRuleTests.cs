@@ -1,3 +1,4 @@
+using Furrow.Content.Levels;
 using Furrow.Core.Proof;
 using Xunit;
 
@@ -35,7 +36,7 @@ public sealed class ProofRuleTests
     [InlineData(1, 1, 0)]
     public void MedalTimes_AreTwoThirdsAndAThirdOfGold(int gold, int silver, int bronze)
     {
-        Assert.Equal(new MedalTimes(gold, silver, bronze), MedalTimes.FromGold(gold));
+        Assert.Equal(new MedalTimes(gold, silver, bronze), MedalRule.FromGold(gold));
     }
 
     [Fact]
@@ -44,6 +45,6 @@ public sealed class ProofRuleTests
         var medals = new MedalTimes(30, 20, 10);
         Assert.Equal(
             new[] { Medal.None, Medal.Bronze, Medal.Bronze, Medal.Silver, Medal.Gold, Medal.Gold },
-            new[] { 9, 10, 19, 20, 30, 45 }.Select(medals.For));
+            new[] { 9, 10, 19, 20, 30, 45 }.Select(t => MedalRule.For(medals, t)));
     }
 }
