@@ -62,4 +62,7 @@ internal sealed record LevelSpec
 
     /// <summary>Whether the seed scatters woods and rocks over the land; a hand-made course may keep its land bare.</summary>
     public bool SeededScenery { get; init; } = true;
+
+    /// <summary>The medal times, once the course has been proven; null before.</summary>
+    public MedalTimes? Medals { get; init; }
 }

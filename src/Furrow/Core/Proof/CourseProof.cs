@@ -53,6 +53,9 @@ internal sealed class CourseProof
 
     public bool IsDone => work.IsCompleted;
 
+    /// <summary>The run of tractor <paramref name="vehicle"/> once it has ended; null before.</summary>
+    public TractorRun? RunOf(int vehicle) => Volatile.Read(ref runs[vehicle]);
+
     public bool IsCancelled => stop.IsCancellationRequested;
 
     /// <summary>The proof's result once every run has ended; null while running or after a cancel.</summary>
