@@ -50,6 +50,11 @@ internal static class LevelSelectionScene
             }
         }
 
+        // The best medal sits in each card's top left corner, clear of the lock and the selection star.
+        screen.AddComponent<LevelMedals>().Badges = select.LevelBtns
+            .Select(b => Widgets.Icon("Medal", b.Transform, Proof.MedalPictures.Gold, UiFactory.TopLeft, 84f, new Vector2(-12, -18)))
+            .ToArray();
+
         select.Leftbtn = Widgets.Arrow("Leftbtn", root, left: true, UiFactory.Center, new Vector2(-560, -10), select, nameof(Menus.LevelSelection.LeftFun)).GameObject;
         select.rightbtn = Widgets.Arrow("rightbtn", root, left: false, UiFactory.Center, new Vector2(560, -10), select, nameof(Menus.LevelSelection.RightFun)).GameObject;
 

@@ -1,0 +1,45 @@
+using System.Globalization;
+using Furrow.Content.Levels;
+using Furrow.Platform.Storage;
+
+namespace Furrow.Core.Proof;
+
+/// <summary>
+/// The best medal the player has won on each course, kept in the store as its number under
+/// "Medal" and the built-in level's number ("Medal3"), or "Medal " and a custom course's id. A run
+/// only ever raises it.
+/// </summary>
+internal static class CourseMedal
+{
+    public const string KeyPrefix = "Medal";
+
+    /// <summary>The key of built-in level <paramref name="level"/> (1 to 15).</summary>
+    public static string Key(int level) => KeyPrefix + level.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The key of the custom course known by <paramref name="courseId"/>.</summary>
+    public static string Key(string courseId) => KeyPrefix + " " + courseId;
+
+    /// <summary>The best medal kept under <paramref name="key"/>; a stored number out of range reads as none.</summary>
+    public static Medal Best(PersistentStore store, string key)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        var stored = store.GetInt(key);
+        return stored is >= (int)Medal.None and <= (int)Medal.Gold ? (Medal)stored : Medal.None;
+    }
+
+    /// <summary>
+    /// The medal a completed run with <paramref name="timeLeft"/> seconds left earns against <paramref name="medals"/>;
+    /// when it beats the best kept under <paramref name="key"/>, its raise joins <paramref name="batch"/>, so it is kept with the result or not at all.
+    /// </summary>
+    public static Medal Offer(StoreBatch batch, PersistentStore store, string key, MedalTimes? medals, int timeLeft)
+    {
+        ArgumentNullException.ThrowIfNull(batch);
+        var won = MedalRule.For(medals, timeLeft);
+        if (won > Best(store, key))
+        {
+            batch.SetInt(key, (int)won);
+        }
+
+        return won;
+    }
+}
