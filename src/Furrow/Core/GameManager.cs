@@ -20,6 +20,7 @@ namespace Furrow.Core;
 /// </summary>
 internal sealed partial class GameManager : Component
 {
+    [ThreadStatic]
     public static GameManager? instance;
 
     public LevelInfo[] Levels = Array.Empty<LevelInfo>();
@@ -134,7 +135,7 @@ internal sealed partial class GameManager : Component
         }
 
         AllControls?.SetActive(false);
-        instance = this;
+        StaticInstance.Set(ref instance, this);
         var rig = FollowCam?.Transform.Parent?.Parent;
         if (rig is not null && StartPointCar is not null)
         {
@@ -169,10 +170,7 @@ internal sealed partial class GameManager : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        StaticInstance.Clear(ref instance, this);
     }
 
     protected override void Update()
