@@ -1,3 +1,4 @@
+using Furrow.Content.Levels;
 using Furrow.Core.Proof;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Storage;
@@ -15,9 +16,9 @@ internal sealed class LevelMedals : Component
     protected override void OnEnable()
     {
         var store = Furrow.Platform.Engine.Current.Store;
-        for (var i = 0; i < Badges.Length; i++)
+        for (var i = 0; i < Badges.Length && i < LevelCatalog.All.Count; i++)
         {
-            var medal = CourseMedal.Best(store, CourseMedal.Key(i + 1));
+            var medal = CourseMedal.Best(store, CourseMedal.Key(LevelCatalog.All[i]));
             Badges[i].GameObject.SetActive(medal != Medal.None);
             Badges[i].Sprite = MedalPictures.Of(medal);
         }

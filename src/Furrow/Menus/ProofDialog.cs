@@ -37,9 +37,6 @@ internal sealed class ProofDialog : Component
     [NotCopied]
     private bool[] shownRuns = Array.Empty<bool>();
 
-    /// <summary>How many runs go side by side; one until each engine keeps its run to its own thread.</summary>
-    public static int Workers { get; set; } = 1;
-
     /// <summary>True while the dialog is up, running or showing its verdict.</summary>
     public bool IsOpen => GameObject.ActiveSelf;
 
@@ -51,7 +48,7 @@ internal sealed class ProofDialog : Component
     {
         ArgumentNullException.ThrowIfNull(spec);
         proof?.Cancel();
-        proof = CourseProof.Start(spec, Workers);
+        proof = CourseProof.Start(spec, CourseProof.SpareCores);
         proven = done;
         reporting = true;
         shownPercent = -1;

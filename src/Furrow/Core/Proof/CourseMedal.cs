@@ -13,11 +13,14 @@ internal static class CourseMedal
 {
     public const string KeyPrefix = "Medal";
 
-    /// <summary>The key of built-in level <paramref name="level"/> (1 to 15).</summary>
-    public static string Key(int level) => KeyPrefix + level.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>The key of the custom course known by <paramref name="courseId"/>.</summary>
-    public static string Key(string courseId) => KeyPrefix + " " + courseId;
+    /// <summary>The key of <paramref name="spec"/>: a built-in level by its number, any other course by its id.</summary>
+    public static string Key(LevelSpec spec)
+    {
+        ArgumentNullException.ThrowIfNull(spec);
+        return spec.IsBuiltIn
+            ? KeyPrefix + spec.Number.ToString(CultureInfo.InvariantCulture)
+            : KeyPrefix + " " + (spec.CourseId ?? CourseFile.Id(spec));
+    }
 
     /// <summary>The best medal kept under <paramref name="key"/>; a stored number out of range reads as none.</summary>
     public static Medal Best(PersistentStore store, string key)

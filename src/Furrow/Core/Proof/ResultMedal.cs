@@ -1,9 +1,7 @@
 using System.Globalization;
-using Furrow.Content.Levels;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Storage;
 using Furrow.Platform.UI;
-using Furrow.Scenes.GamePlay;
 using Furrow.Scenes.Proof;
 
 namespace Furrow.Core.Proof;
@@ -21,7 +19,7 @@ internal sealed class ResultMedal : Component
 
     protected override void Start()
     {
-        var spec = LevelCatalog.All[LevelTable.LevelIndex(Prefs.GetInt(PrefKeys.Level))];
+        var spec = CourseToPlay.Current.Spec(Furrow.Platform.Engine.Current.Store);
         if (Prefs.GetString(PrefKeys.GameOver) != "LevelComplete" || spec.Medals is not { } medals)
         {
             GameObject.SetActive(false);

@@ -10,8 +10,8 @@ public sealed class CourseProofTests
     [Fact]
     public async Task AProof_DrivesEveryTractor_AndGoldIsTheBestTimeLeft()
     {
-        var spec = LevelCatalog.All[0];
-        var proof = CourseProof.Start(spec, workers: 1);
+        var spec = LevelCatalog.All[0] with { Number = 0 };
+        var proof = CourseProof.Start(spec, workers: 3);
 
         var outcome = await proof.Finished;
 
