@@ -18,7 +18,7 @@ internal static class LevelSelectionScene
     private const float TileSize = 230f;
     private const float TileGap = 300f;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, IReadOnlyList<Core.Sharing.CourseEntry> courses)
     {
         AdsSceneParts.Facade();
         var canvas = UiFactory.Canvas("Canvas");
@@ -73,6 +73,11 @@ internal static class LevelSelectionScene
         header.EarningTxt = select.LevelCashText;
         header.NotSaving = NotSavingMark.Build(select.LevelCashText.Transform.Parent!);
         UiFactory.IconButton("Settings", root, Icons.Settings, UiFactory.TopLeft, 72f, new Vector2(30, 26), header, nameof(CashText.SettingFunc), style: Theme.Icon with { Face = Palette.Field });
+        // The player's own courses: a page of their own over the fields, opened from the top corner.
+        var (custom, layers) = CustomPageFactory.Build(root, select);
+        custom.Show(courses);
+        Widgets.Button("Custom", root, "Custom", UiFactory.TopLeft, new Vector2(190, 68), new Vector2(120, 28), custom, nameof(CustomCourses.OpenCustom), color: Palette.SkyDeep);
+        MenuSceneParts.OnTop(layers);
         Furrow.Scenes.MainMenu.CashHeaderFactory.Dialogs(header, root, select.ClickSound!, select.GameMusic!);
         MenuSceneParts.OnTop(select.LockDialoge, select.Loading);
     }
