@@ -234,7 +234,13 @@ internal sealed partial class CourseWorkshop : Component
             NextTool();
         }
 
-        if (input.GetButtonDown(GamepadButton.DpadRight))
+        if (input.BackPressed)
+        {
+            Back();
+            return;
+        }
+
+        if (input.GetKeyDown(Key.P) || input.GetButtonDown(GamepadButton.DpadRight))
         {
             NextProp();
         }
