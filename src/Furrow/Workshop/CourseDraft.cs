@@ -41,6 +41,9 @@ internal sealed class CourseDraft
     /// <summary>Goes up by one at every change, a drag's every move included: the land view rebuilds when it has moved on.</summary>
     public int Revision { get; private set; }
 
+    /// <summary>The course as it stands, safe to hand to other threads: a drag in progress moves nothing in it.</summary>
+    public LevelSpec Snapshot() => Spec with { Route = (Vector2[])Spec.Route.Clone() };
+
     public bool CanUndo => undo.Count > 0 && !changing;
 
     public bool CanRedo => redo.Count > 0 && !changing;

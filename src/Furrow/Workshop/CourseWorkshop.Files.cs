@@ -14,7 +14,10 @@ internal sealed partial class CourseWorkshop
     public void TestDrive()
     {
         Release();
-        Tell("Test drive is not ready yet.");
+        Click();
+        Session!.TestDriving = true;
+        Loading?.SetActive(true);
+        LoadingManager.instance?.LoadLevel(SceneNames.GamePlay);
     }
 
     public void Save() => Tell("Saving is not ready yet.");
@@ -34,6 +37,7 @@ internal sealed partial class CourseWorkshop
     public void Back()
     {
         Release();
+        Session!.TestDriving = false;
         Click();
         Loading?.SetActive(true);
         LoadingManager.instance?.LoadLevel(SceneNames.MainMenu);

@@ -64,7 +64,15 @@ internal sealed partial class CourseWorkshop : Component
     protected override void Awake()
     {
         Session = WorkshopSession.Find();
-        Session.TestDriving = false;
+    }
+
+    protected override void Start()
+    {
+        if (Session!.DriveReport.Length > 0)
+        {
+            Tell(Session.DriveReport);
+            Session.DriveReport = string.Empty;
+        }
     }
 
     protected override void Update()

@@ -53,8 +53,7 @@ internal sealed class LandPreview
 
     private void Start(CourseDraft draft)
     {
-        // A drag moves its point in place: the build gets its own copy of the lane.
-        var spec = draft.Spec with { Route = (System.Numerics.Vector2[])draft.Spec.Route.Clone() };
+        var spec = draft.Snapshot();
         buildingRevision = draft.Revision;
         building = Task.Run(() => LandMap.Paint(spec));
     }

@@ -7,7 +7,11 @@ public sealed class WorkshopScriptTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("furrow-workshop-").FullName;
 
-    /// <summary>From the title screen into the workshop, a course built from nothing through the script's operations, a refused one, and undo and redo.</summary>
+    /// <summary>
+    /// From the title screen into the workshop, a course built from nothing through the script's operations
+    /// with undo and redo, test-driven to its end by the autopilot, and back in the workshop as it was:
+    /// the same course, history and tool, and nothing paid or stored for the drive.
+    /// </summary>
     [Fact]
     public void ACourse_IsBuiltFromNothing_ThroughTheScriptsOperations()
     {
@@ -41,11 +45,28 @@ public sealed class WorkshopScriptTests : IDisposable
             workshop tool Checkpoint
             workshop use 250 160
             workshop show
+            set-int Tutorial 1
+            workshop test-drive
+            press LoadingManager.SwitchScene
+            until-scene GamePlay
+            press GameManager.ObjectiveOk
+            autopilot 300
+            until-scene Workshop
+            workshop show
+            print CourseWorkshop.Session.Tool
+            print CourseWorkshop.LastMessage
+            expect Earning 0
+            expect GameOver ""
             """;
         var (exit, output, error) = GameProcess.Run(folder, script, "--scene", "MainMenu");
 
         Assert.True(exit == 0, output + error);
-        Assert.True(output.Contains("29: workshop show -> \"Windmill Hill\": 4 points, 3 gates, 1 fuel, 1 clocks, 1 props, 2 relief, 8 Crate, Autumn Evening, 90 s, woods off, 18 to undo", StringComparison.Ordinal), output);
+        const string built = "\"Windmill Hill\": 4 points, 3 gates, 1 fuel, 1 clocks, 1 props, 2 relief, 8 Crate, Autumn Evening, 90 s, woods off, 18 to undo";
+        Assert.True(output.Contains("29: workshop show -> " + built, StringComparison.Ordinal), output);
+        Assert.True(output.Contains("37: workshop show -> " + built, StringComparison.Ordinal), output);
+        Assert.Matches(@"35: autopilot 300 -> run ended: LevelComplete, \d+ s left", output);
+        Assert.Contains("CourseWorkshop.Session.Tool=Checkpoint", output, StringComparison.Ordinal);
+        Assert.Matches(@"CourseWorkshop.LastMessage=Test drive: finished with \d+ s left, 8 of 8 aboard.", output);
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);

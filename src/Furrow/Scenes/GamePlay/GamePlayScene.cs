@@ -24,6 +24,7 @@ internal sealed class GamePlayScene : SceneDefinition
 {
     private int level;
     private int vehicle;
+    private LevelSpec course = LevelCatalog.All[0];
 
     public override string Name => SceneNames.GamePlay;
 
@@ -32,13 +33,16 @@ internal sealed class GamePlayScene : SceneDefinition
         level = LevelTable.LevelIndex(Prefs.GetInt(PrefKeys.Level));
         vehicle = LevelTable.VehicleIndex(Prefs.GetInt(PrefKeys.Vehicle));
 
+        // A test drive plays the workshop's draft as it stands now, in the chosen level's place.
+        course = Furrow.Workshop.WorkshopSession.Existing() is { TestDriving: true } session ? session.Draft.Snapshot() : LevelCatalog.All[level];
+
         // The course is dressed in the cue colours stored now, whichever scene came before.
         Core.Settings.CueColours.Apply();
     }
 
     public override object? Prepare(IProgress<float> progress, CancellationToken cancel)
     {
-        var land = CourseLand.Build(LevelCatalog.All[level]);
+        var land = CourseLand.Build(course);
         progress.Report(0.35f);
 
         // The collision, the drawn land, the scenery and the rig only read the land: made side by side
