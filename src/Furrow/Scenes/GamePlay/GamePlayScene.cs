@@ -17,8 +17,9 @@ using Furrow.Platform.Vehicles;
 namespace Furrow.Scenes.GamePlay;
 
 /// <summary>
-/// The running level. Only the chosen level's land is prepared and built; the other entries of the
-/// level table carry their data without content.
+/// The running level: the built-in level of the stored "Level", or the course the game was handed
+/// (<see cref="CourseToPlay"/>), which takes that level's place in the table. Only the played course's
+/// land is prepared and built; the other entries of the level table carry their data without content.
 /// </summary>
 internal sealed class GamePlayScene : SceneDefinition
 {
@@ -31,6 +32,7 @@ internal sealed class GamePlayScene : SceneDefinition
     public override void OnLoadRequested()
     {
         level = LevelTable.LevelIndex(Prefs.GetInt(PrefKeys.Level));
+        course = CourseToPlay.Current.Spec(Furrow.Platform.Engine.Current.Store);
         vehicle = LevelTable.VehicleIndex(Prefs.GetInt(PrefKeys.Vehicle));
 
         // A test drive plays the workshop's draft as it stands now, in the chosen level's place.
@@ -129,10 +131,11 @@ internal sealed class GamePlayScene : SceneDefinition
         Replay.ReplayOverlay.GhostSwitchIn(gm.PauseDialoge!);
         yield return null;
 
-        var levels = new GameManager.LevelInfo[LevelCatalog.All.Count];
+        var designs = LevelCatalog.All.Select((s, i) => i == p.Index ? spec : s).ToArray();
+        var levels = new GameManager.LevelInfo[designs.Length];
         for (var i = 0; i < levels.Length; i++)
         {
-            var s = LevelCatalog.All[i];
+            var s = designs[i];
             levels[i] = i == p.Index
                 ? CourseBuilder.Build(p)
                 : new GameManager.LevelInfo { LevelNo = $"Level {s.Number}", LevelObjective = s.Objective, LevelTime = s.TimeLimit, isCheckpoint = s.ShowsCheckpoints };
@@ -153,7 +156,7 @@ internal sealed class GamePlayScene : SceneDefinition
 
         yield return null;
 
-        foreach (var problem in LevelContentCheck.Problems(LevelCatalog.All, levels))
+        foreach (var problem in LevelContentCheck.Problems(designs, levels))
         {
             Log.Error(problem);
         }
