@@ -20,6 +20,7 @@ namespace Furrow.Core;
 /// </summary>
 internal sealed partial class GameManager : Component
 {
+    [ThreadStatic]
     public static GameManager? instance;
 
     public LevelInfo[] Levels = Array.Empty<LevelInfo>();
@@ -110,6 +111,7 @@ internal sealed partial class GameManager : Component
         }
 
         LevelNo = ClampIndex((long)Prefs.GetInt(PrefKeys.Level) - 1, Levels.Length, "Level", 1);
+        IsTestDrive = Workshop.WorkshopSession.Existing() is { TestDriving: true };
         var e = Levels[LevelNo];
         e.LevelParent?.GameObject.SetActive(true);
         StartPointCar = e.startPointLevel;
@@ -134,7 +136,7 @@ internal sealed partial class GameManager : Component
         }
 
         AllControls?.SetActive(false);
-        instance = this;
+        StaticInstance.Set(ref instance, this);
         var rig = FollowCam?.Transform.Parent?.Parent;
         if (rig is not null && StartPointCar is not null)
         {
@@ -169,10 +171,7 @@ internal sealed partial class GameManager : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        StaticInstance.Clear(ref instance, this);
     }
 
     protected override void Update()
@@ -348,13 +347,13 @@ internal sealed partial class GameManager : Component
     public void waitforComplete()
     {
         AdsLoader.instance?.HideBanner();
-        Engine.Current.Scenes.LoadSceneAsync(SceneNames.GameOver);
+        Engine.Current.Scenes.LoadSceneAsync(ResultScene);
     }
 
     public void waitforFail()
     {
         AdsLoader.instance?.HideBanner();
-        Engine.Current.Scenes.LoadSceneAsync(SceneNames.GameOver);
+        Engine.Current.Scenes.LoadSceneAsync(ResultScene);
     }
 
     private void TimeUp()
@@ -363,7 +362,7 @@ internal sealed partial class GameManager : Component
         gameOver = true;
         if (WriteResult("TimeUp", 0, 0))
         {
-            Engine.Current.Scenes.LoadSceneAsync(SceneNames.GameOver);
+            Engine.Current.Scenes.LoadSceneAsync(ResultScene);
         }
     }
 
@@ -424,7 +423,7 @@ internal sealed partial class GameManager : Component
         IsBar = true;
         if (WriteResult("Fuel", 0, (int)mytime))
         {
-            Engine.Current.Scenes.LoadSceneAsync(SceneNames.GameOver);
+            Engine.Current.Scenes.LoadSceneAsync(ResultScene);
         }
     }
 
@@ -443,6 +442,11 @@ internal sealed partial class GameManager : Component
         }
 
         resultWritten = true;
+        if (IsTestDrive)
+        {
+            TellWorkshop(outcome, seconds);
+            return true;
+        }
 
         // A run left unpaid (its payment failed on a full disk) is paid before this one's result takes its place.
         UnpaidResult.Settle(Engine.Current.Store);
@@ -466,7 +470,7 @@ internal sealed partial class GameManager : Component
         AdsLoader.instance?.Pause_HomeAds();
         GameTime.TimeScale = 1f;
         loading?.SetActive(true);
-        LoadingManager.instance?.LoadLevel(SceneNames.MainMenu);
+        LoadingManager.instance?.LoadLevel(HomeScene);
     }
 
     private void SetPulse(bool on)

@@ -17,6 +17,7 @@ namespace Furrow.Core;
 /// </summary>
 internal sealed class GameOver : Component
 {
+    [ThreadStatic]
     public static GameOver? instance;
 
     public GameObject? crash;
@@ -44,7 +45,7 @@ internal sealed class GameOver : Component
 
     protected override void Awake()
     {
-        instance = this;
+        StaticInstance.Set(ref instance, this);
         GameTime.TimeScale = 1f;
         AdsLoader.instance?.HideBanner();
         App.SleepTimeout = AppPlatform.NeverSleep;
@@ -56,10 +57,7 @@ internal sealed class GameOver : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        StaticInstance.Clear(ref instance, this);
     }
 
     protected override void Start()
