@@ -120,7 +120,7 @@ internal static partial class CourseFile
 
     /// <summary>
     /// Writes the course to <paramref name="path"/> whole (the old file stays until the new one is
-    /// complete). Null when it was written; otherwise what went wrong, for the player (it is logged too).
+    /// complete). Null when it was written; otherwise what went wrong, for the player, which the caller logs.
     /// </summary>
     public static string? WriteFile(LevelSpec spec, string path)
     {
@@ -130,9 +130,16 @@ internal static partial class CourseFile
             WholeFile.Write(path, temp => File.WriteAllText(temp, text, StrictUtf8));
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or SecurityException)
+        catch (DirectoryNotFoundException)
         {
-            Platform.Services.Log.Error($"Course \"{spec.Title}\" not written to {path}: {e.Message}");
+            return $"The course could not be written: there is no folder {Path.GetDirectoryName(path)}.";
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return $"The course could not be written: {path} may not be written.";
+        }
+        catch (Exception e) when (e is IOException or ArgumentException or NotSupportedException or SecurityException)
+        {
             return $"The course could not be written: {e.Message}";
         }
     }
