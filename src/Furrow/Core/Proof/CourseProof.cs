@@ -72,14 +72,25 @@ internal sealed class CourseProof
 
     public void Cancel() => stop.Cancel();
 
+    /// <summary>The whole proof on the calling thread and the spare cores, for tools off the game's frame (the command line).</summary>
+    public static ProofOutcome Now(LevelSpec spec)
+    {
+        ArgumentNullException.ThrowIfNull(spec);
+        var folder = Directory.CreateTempSubdirectory("furrow-proof-").FullName;
+        var runs = new TractorRun[VehicleCatalog.All.Count];
+        Parallel.For(0, runs.Length, new ParallelOptions { MaxDegreeOfParallelism = SpareCores }, v =>
+            runs[v] = Drive(spec, Path.Combine(folder, v.ToString(System.Globalization.CultureInfo.InvariantCulture)), v, null, CancellationToken.None));
+        Tidy(folder);
+        return ProofOutcome.Of(runs);
+    }
+
     private void Work(string folder)
     {
-        Directory.CreateDirectory(folder);
         int vehicle;
         while (!stop.IsCancellationRequested && (vehicle = Interlocked.Increment(ref next)) < runs.Length)
         {
             var v = vehicle;
-            var run = Drive(folder, v);
+            var run = Drive(spec, folder, v, reached, stop.Token);
             if (!stop.IsCancellationRequested)
             {
                 Volatile.Write(ref runs[v], run);
@@ -87,14 +98,15 @@ internal sealed class CourseProof
         }
     }
 
-    private TractorRun Drive(string folder, int vehicle)
+    private static TractorRun Drive(LevelSpec spec, string folder, int vehicle, float[]? reached, CancellationToken cancel)
     {
         try
         {
-            var row = LevelReport.Play(folder, spec, vehicle, reached: r => Volatile.Write(ref reached[vehicle], r), cancel: stop.Token);
-            return new TractorRun(vehicle, row.Result == "LevelComplete", row.TimeLeft, spec.TimeLimit, row.CargoLost);
+            Directory.CreateDirectory(folder);
+            var row = LevelReport.Play(folder, spec, vehicle, reached: reached is null ? null : r => Volatile.Write(ref reached[vehicle], r), cancel: cancel);
+            return TractorRun.Of(vehicle, row);
         }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NullReferenceException)
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NullReferenceException or IOException)
         {
             // A course the game cannot run is one the autopilot cannot finish; the developer hears why.
             Log.Error($"Proof of \"{spec.Title}\" in tractor {vehicle}: {e}");

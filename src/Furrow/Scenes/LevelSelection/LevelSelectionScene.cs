@@ -72,7 +72,8 @@ internal static class LevelSelectionScene
         var header = new GameObject("CashText").AddComponent<CashText>();
         header.EarningTxt = select.LevelCashText;
         header.NotSaving = NotSavingMark.Build(select.LevelCashText.Transform.Parent!);
-        UiFactory.IconButton("Settings", root, Icons.Settings, UiFactory.TopLeft, 72f, new Vector2(30, 26), header, nameof(CashText.SettingFunc), style: Theme.Icon with { Face = Palette.Field });
+        Widgets.Button("Settings", root, string.Empty, UiFactory.TopLeft, new Vector2(72, 72), new Vector2(30, 26), header, nameof(CashText.SettingFunc), color: Palette.Field, icon: Icons.Settings, style: Theme.Icon);
+
         // The player's own courses: a page of their own over the fields, opened from the top corner.
         var (custom, layers) = CustomPageFactory.Build(root, select);
         custom.Show(courses);

@@ -40,6 +40,12 @@ public sealed class ProofRuleTests
     }
 
     [Fact]
+    public void EveryBuiltInLevel_CarriesMedalTimesByTheRule()
+    {
+        Assert.All(LevelCatalog.All, l => Assert.Equal(MedalRule.FromGold((int)l.Medals!.Value.Gold), l.Medals));
+    }
+
+    [Fact]
     public void AMedal_IsTheBestWhoseTimeTheRunReached()
     {
         var medals = new MedalTimes(30, 20, 10);
