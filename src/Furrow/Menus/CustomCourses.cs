@@ -31,6 +31,8 @@ internal sealed class CustomCourses : Component
     public GameObject? PrevButton;
     public GameObject? NextButton;
 
+    private const string EmptyHint = "No courses yet: import a course file, or build one in the workshop.";
+
     [NotCopied]
     private Task<IReadOnlyList<CourseEntry>>? listing;
 
@@ -75,7 +77,15 @@ internal sealed class CustomCourses : Component
             }
         }
 
-        Tell(courses.Count == 0 ? "No courses yet: import a course file, or build one in the workshop." : "");
+        // The hint stands only while the list is empty; a message of the player's last action stays.
+        if (courses.Count == 0)
+        {
+            Tell(EmptyHint);
+        }
+        else if (Message?.Text == EmptyHint)
+        {
+            Tell("");
+        }
         ShowPage(chosen >= 0 ? chosen / Math.Max(1, Rows.Length) : page);
     }
 

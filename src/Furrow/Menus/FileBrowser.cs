@@ -115,7 +115,7 @@ internal sealed class FileBrowser : Component
 
         reading = null;
         listing = FinishedTask.ResultOf(done);
-        Message?.Text = listing.Problem ?? (listing.Paths.Count == 0 ? (choosesFolder ? "No folders here." : "No course files here.") : "");
+        Message?.Text = listing.Problem ?? (listing.Paths.Count == 0 ? (choosesFolder ? "No folders here: \"Save here\" writes the course into this one." : "No folders or course files here.") : "");
         ShowPage(0);
     }
 

@@ -22,7 +22,6 @@ internal static class ProofDialogFactory
         var bar = UiFactory.Slider("Bar", box.Transform, UiFactory.TopCenter, new Vector2(560, 30), new Vector2(-40, 110), 0f, 1f);
         // Shown, not touched: the pointer and the keys pass it by.
         bar.TargetGraphic!.RaycastTarget = false;
-        bar.Interactable = false;
         bar.HandleRect!.GameObject.SetActive(false);
         dialog.Bar = bar;
         dialog.Percent = UiFactory.Text("Percent", box.Transform, "0 %", Theme.Body, UiFactory.TopCenter, new Vector2(110, 40), new Vector2(305, 105), Palette.Ink);
