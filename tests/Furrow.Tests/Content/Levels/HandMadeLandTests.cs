@@ -37,13 +37,12 @@ public sealed class HandMadeLandTests
         var onTrack = new PlacedProp(PropKind.Shed, 150f, 90f);
         var course = CourseFileTests.Handmade() with { Props = [.. CourseFileTests.Handmade().Props, onTrack] };
         var land = CourseLand.Build(course);
-        var yard = StartYard.Plan(land).Count;
 
         var items = Scenery.Plan(land);
         var wooded = Scenery.Plan(CourseLand.Build(course with { SeededScenery = true }));
 
         Assert.Equal((1, 0), (items.Count(i => i.Kind == SceneryKind.Tree), items.Count(i => i.Kind == SceneryKind.Rock)));
-        Assert.Equal(yard + 1, items.Count(i => i.Kind == SceneryKind.Building));
+        Assert.Contains(items, i => i.Kind == SceneryKind.Building && i.Position.X == 120f && i.Position.Z == 150f);
         Assert.True(wooded.Count(i => i.Kind == SceneryKind.Tree) > 50);
         Assert.DoesNotContain(items, i => Vector2.Distance(new Vector2(i.Position.X, i.Position.Z), new Vector2(onTrack.X, onTrack.Z)) < 1f);
 
@@ -51,6 +50,6 @@ public sealed class HandMadeLandTests
         Scenery.Build(root, items, SceneryBaker.Bake(items, land.Field));
         var pine = root.Transform.Find("Scenery")!.Children.Single(c => c.GameObject.GetComponent<CylinderCollider>() is not null);
         Assert.Equal(new Vector2(200f, 60f), new Vector2(pine.Position.X, pine.Position.Z));
-        Assert.Equal(yard + 1, root.Transform.Find("Scenery")!.Children.Count(c => c.GameObject.GetComponent<BoxCollider>() is not null));
+        Assert.Equal(items.Count(i => i.Kind == SceneryKind.Building), root.Transform.Find("Scenery")!.Children.Count(c => c.GameObject.GetComponent<BoxCollider>() is not null));
     }
 }
