@@ -19,11 +19,12 @@ internal sealed class CourseDraft
     public const int HistoryDepth = 200;
     public const float MinTime = 20f;
     public const float MaxTime = 600f;
+    public const int MinCargo = 8;
     public const int MaxCargo = 12;
     public const int MaxNameLength = 32;
 
     /// <summary>Lane points keep this far inside the land's edge, where the ground still shapes.</summary>
-    public const float Margin = 16f;
+    public const float Margin = CourseRules.RouteMargin;
 
     private readonly List<LevelSpec> undo = new();
     private readonly List<LevelSpec> redo = new();
@@ -56,14 +57,14 @@ internal sealed class CourseDraft
     /// <summary>A fresh course: a short lane over gently rolling land, one gate, a modest load in summer sun.</summary>
     public static LevelSpec NewCourse() => new()
     {
-        Number = 1,
+        Number = 0,
         Title = "My Course",
-        Objective = ObjectiveFor(CargoKind.HayBale, 6),
+        Objective = ObjectiveFor(CargoKind.HayBale, 8),
         TimeLimit = 60f,
         Season = Season.Summer,
         TimeOfDay = TimeOfDay.Noon,
         Cargo = CargoKind.HayBale,
-        CargoCount = 6,
+        CargoCount = 8,
         Finish = FinishKind.Barn,
         Seed = 5,
         Hills = 3f,
@@ -73,7 +74,7 @@ internal sealed class CourseDraft
     };
 
     /// <summary>Starts over with a fresh course; the old one can be had back with undo.</summary>
-    public void Clear() => Apply(NewCourse() with { Title = Spec.Title });
+    public void Clear() => Apply(NewCourse());
 
     /// <summary>Opens another course for editing; the history starts afresh.</summary>
     public void Load(LevelSpec spec)
@@ -231,7 +232,7 @@ internal sealed class CourseDraft
             return;
         }
 
-        var p = Inside(at, 2f);
+        var p = Inside(at, CourseRules.PropMargin);
         Apply(Spec with { Props = [.. Spec.Props, new PlacedProp(kind, p.X, p.Y, yaw)] });
     }
 
@@ -304,7 +305,7 @@ internal sealed class CourseDraft
 
     public void SetCargo(CargoKind kind, int count)
     {
-        var n = Math.Clamp(count, 1, MaxCargo);
+        var n = Math.Clamp(count, MinCargo, MaxCargo);
         Apply(Spec with { Cargo = kind, CargoCount = n, Objective = ObjectiveFor(kind, n) });
     }
 

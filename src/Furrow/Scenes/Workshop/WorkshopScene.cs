@@ -45,6 +45,7 @@ internal static class WorkshopScene
         Tools(root, editor);
         MapView(root, editor);
         Settings(root, editor);
+        OpenList(root, editor);
         UiFactory.Text("Keys", root, KeyHelp, 13f, UiFactory.BottomLeft, new Vector2(1250, 40), new Vector2(16, -2), Color.White, TextAnchor.MiddleLeft);
 
         editor.Loading = LoadingPanelFactory.Build(root, loader, "Loading");
@@ -108,6 +109,23 @@ internal static class WorkshopScene
         Widgets.Button("ProveIt", t, "Prove it", UiFactory.TopLeft, new Vector2(134, 60), new Vector2(16, 440), editor, nameof(CourseWorkshop.ProveIt), color: Palette.SkyDeep, icon: Icons.Trophy);
         Widgets.Button("Import", t, "Import", UiFactory.TopLeft, new Vector2(134, 60), new Vector2(158, 440), editor, nameof(CourseWorkshop.Import), color: Palette.SkyDeep, icon: Icons.Previous);
         Widgets.Button("Export", t, "Export", UiFactory.TopLeft, new Vector2(134, 60), new Vector2(300, 440), editor, nameof(CourseWorkshop.Export), color: Palette.SkyDeep, icon: Icons.Next);
+    }
+
+    /// <summary>The saved courses to open, a line each, over the map; hidden until Open is pressed.</summary>
+    private static void OpenList(Transform root, CourseWorkshop editor)
+    {
+        const int lines = 8;
+        var card = Widgets.Card("OpenPanel", root, UiFactory.TopLeft, new Vector2(460, 540), new Vector2(186 + ((MapSide - 460f) / 2f), 90));
+        editor.OpenTitle = UiFactory.Text("Title", card.Transform, "Open a course", 28f, UiFactory.TopCenter, new Vector2(420, 44), new Vector2(0, 14), Palette.Ink);
+        editor.OpenLabels = new Label[lines];
+        for (var i = 0; i < lines; i++)
+        {
+            editor.OpenLabels[i] = Caption(Widgets.Button("Course" + (i + 1), card.Transform, string.Empty + (i + 1), UiFactory.TopCenter, new Vector2(400, 46), new Vector2(0, 66 + (i * 52)), editor, nameof(CourseWorkshop.OpenSlot), i, color: Palette.Wheat));
+        }
+
+        Widgets.Button("CloseOpen", card.Transform, "Close", UiFactory.BottomCenter, new Vector2(180, 50), new Vector2(0, -14), editor, nameof(CourseWorkshop.CloseOpen), color: Palette.BarnDark, icon: Icons.Close);
+        editor.OpenPanel = card.GameObject;
+        editor.OpenPanel.SetActive(false);
     }
 
     private static void Row(Transform card, string caption, float y) =>
