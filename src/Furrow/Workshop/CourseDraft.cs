@@ -23,6 +23,9 @@ internal sealed class CourseDraft
     public const int MaxCargo = 12;
     public const int MaxNameLength = 32;
 
+    /// <summary>The highest bump (and deepest hollow) the brush piles up, in metres.</summary>
+    public const float MaxBump = 12f;
+
     /// <summary>Lane points keep this far inside the land's edge, where the ground still shapes.</summary>
     public const float Margin = CourseRules.RouteMargin;
 
@@ -30,6 +33,7 @@ internal sealed class CourseDraft
     private readonly List<LevelSpec> redo = new();
     private int dragged = -1;
     private bool changing;
+    private int strokeStart;
 
     public CourseDraft(LevelSpec? start = null)
     {
@@ -175,19 +179,39 @@ internal sealed class CourseDraft
         if (!changing)
         {
             Begin();
+            strokeStart = Spec.Relief.Length;
         }
     }
 
-    /// <summary>A bump (positive height) or hollow (negative) on the land; outside a stroke it is a step of its own.</summary>
-    public void Brush(Vector2 at, float radius, float height)
+    /// <summary>
+    /// A bump (positive height) or hollow (negative) on the land; outside a stroke it is a step of its own.
+    /// A stroke that stays on one spot piles onto its last bump instead of adding another. False when
+    /// the land has all the bumps it may.
+    /// </summary>
+    public bool Brush(Vector2 at, float radius, float height)
     {
-        if (Spec.Relief.Length >= MaxObjects || height == 0f)
+        if (height == 0f)
         {
-            return;
+            return true;
         }
 
-        var mark = new ReliefMark(at.X, at.Y, Math.Clamp(radius, 4f, 80f), Math.Clamp(height, -12f, 12f));
-        Apply(Spec with { Relief = [.. Spec.Relief, mark] });
+        var r = Math.Clamp(radius, 4f, 80f);
+        var relief = Spec.Relief;
+        if (changing && relief.Length > strokeStart && relief[^1] is var last && Vector2.Distance(new Vector2(last.X, last.Z), at) < r * 0.25f && MathF.Sign(last.Height) == MathF.Sign(height))
+        {
+            var piled = (ReliefMark[])relief.Clone();
+            piled[^1] = last with { Height = Math.Clamp(last.Height + height, -MaxBump, MaxBump) };
+            Apply(Spec with { Relief = piled });
+            return true;
+        }
+
+        if (relief.Length >= MaxObjects)
+        {
+            return false;
+        }
+
+        Apply(Spec with { Relief = [.. relief, new ReliefMark(at.X, at.Y, r, Math.Clamp(height, -MaxBump, MaxBump))] });
+        return true;
     }
 
     /// <summary>Ends a drag or a stroke; one that changed nothing leaves no step behind.</summary>
