@@ -134,6 +134,11 @@ internal sealed partial class CourseWorkshop
             shownTool = session.Tool;
             shownProp = session.Prop;
             ToolText?.Text = "Tool: " + ToolName(session.Tool);
+            if (ToolMark is not null && (int)session.Tool < ToolButtons.Length)
+            {
+                ToolMark.AnchoredPosition = ToolButtons[(int)session.Tool].AnchoredPosition + ToolMarkShift;
+            }
+
             PropText?.Text = "Prop: " + PropName(session.Prop);
             if (!messageShown)
             {

@@ -54,12 +54,20 @@ internal static class WorkshopScene
 
     private static void Tools(Transform root, CourseWorkshop editor)
     {
+        // A wheat frame behind the chosen tool's button.
+        var mark = UiFactory.Panel("ToolMark", root, UiFactory.TopLeft, new Vector2(162, 68), new Vector2(10, 74), Palette.Wheat, 14f);
+        mark.Look = new BoxLook { BorderWidth = 4f, Border = Color.White };
+        mark.RaycastTarget = false;
+        editor.ToolMark = mark.RectTransform;
+        editor.ToolButtons = new RectTransform[(int)WorkshopTool.Erase + 1];
         for (var i = 0; i <= (int)WorkshopTool.Erase; i++)
         {
             var tool = (WorkshopTool)i;
             var caption = (i + 1) + " " + CourseWorkshop.ToolName(tool);
-            Widgets.Button("Tool" + tool, root, caption, UiFactory.TopLeft, new Vector2(150, 56), new Vector2(16, 80 + (i * 64)), editor, nameof(CourseWorkshop.SetTool), i, color: ToolColor(tool), icon: ToolIcon(tool));
+            editor.ToolButtons[i] = Widgets.Button("Tool" + tool, root, caption, UiFactory.TopLeft, new Vector2(150, 56), new Vector2(16, 80 + (i * 64)), editor, nameof(CourseWorkshop.SetTool), i, color: ToolColor(tool), icon: ToolIcon(tool)).GetComponent<RectTransform>()!;
         }
+
+        editor.ToolMarkShift = editor.ToolMark!.AnchoredPosition - editor.ToolButtons[0].AnchoredPosition;
 
         editor.ToolText = UiFactory.Text("Tool", root, string.Empty, 20f, UiFactory.TopLeft, new Vector2(150, 40), new Vector2(16, 600), Color.White);
         Widgets.Shout(editor.ToolText);
