@@ -19,8 +19,8 @@ internal sealed class CourseDraft
     public const int HistoryDepth = 200;
     public const float MinTime = 20f;
     public const float MaxTime = 600f;
-    public const int MinCargo = 8;
-    public const int MaxCargo = 12;
+    public const int MinCargo = CourseRules.MinCargo;
+    public const int MaxCargo = CourseRules.MaxCargo;
     public const int MaxNameLength = 32;
 
     /// <summary>The highest bump (and deepest hollow) the brush piles up, in metres.</summary>
