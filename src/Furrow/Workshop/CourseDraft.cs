@@ -153,7 +153,7 @@ internal sealed class CourseDraft
         }
 
         Begin();
-        Spec = Spec with { Route = (Vector2[])Spec.Route.Clone() };
+        Spec = Spec with { Route = (Vector2[])Spec.Route.Clone(), CourseId = null, Medals = null };
         dragged = index;
     }
 
@@ -345,8 +345,11 @@ internal sealed class CourseDraft
     public void SetName(string name)
     {
         var clean = new string(name.Where(c => !char.IsControl(c)).Take(MaxNameLength).ToArray()).Trim();
-        Apply(Spec with { Title = clean.Length > 0 ? clean : "My Course" });
+        Apply(Spec with { Title = clean.Length > 0 ? clean : "My Course" }, keepsProof: true);
     }
+
+    /// <summary>The medal times a proof set, or null for a course that is not proven.</summary>
+    public void SetMedals(MedalTimes? medals) => Apply(Spec with { Medals = medals }, keepsProof: true);
 
     public void Undo()
     {
@@ -451,9 +454,13 @@ internal sealed class CourseDraft
         Apply(with([.. list.Append(Fraction(at)).Order()]));
     }
 
-    /// <summary>A finished operation: the course before it goes on the undo history, the redo history is dropped.</summary>
-    private void Apply(LevelSpec next)
+    /// <summary>
+    /// A finished operation: the course before it goes on the undo history, the redo history is dropped.
+    /// A changed course is a new course: it loses the id it was known by and, unless only its name changed, its proof.
+    /// </summary>
+    private void Apply(LevelSpec next, bool keepsProof = false)
     {
+        next = next with { CourseId = null, Medals = keepsProof ? next.Medals : null };
         if (changing)
         {
             Change(next);

@@ -107,6 +107,28 @@ public class CourseDraftTests
         Assert.False(draft.EraseNear(new Vector2(390, 390), 1f));
     }
 
+    /// <summary>A proof holds for the course as it was proven: a new name keeps it, any other change drops it, and undo brings it back.</summary>
+    [Fact]
+    public void AProof_LastsUntilTheCourseChanges()
+    {
+        var draft = new CourseDraft(CourseDraft.NewCourse() with { CourseId = "abc" });
+        draft.SetMedals(new MedalTimes(30f, 20f, 10f));
+        draft.SetName("Proven Lane");
+        Assert.Equal(30f, draft.Spec.Medals?.Gold);
+        Assert.Null(draft.Spec.CourseId);
+
+        draft.BeginDrag(1);
+        Assert.Null(draft.Spec.Medals);
+        draft.DragTo(new Vector2(200, 260));
+        draft.EndChange();
+        draft.SetTimeLimit(90f);
+        Assert.Null(draft.Spec.Medals);
+
+        draft.Undo();
+        draft.Undo();
+        Assert.Equal(30f, draft.Spec.Medals?.Gold);
+    }
+
     [Fact]
     public void NewPoints_JoinTheLane_WhereTheyFit()
     {
