@@ -21,6 +21,8 @@ public sealed class Engine : IDisposable
     /// <summary>The toast shown once per run when the store refuses a write, and at every change that could not be committed.</summary>
     public const string UnsavedToast = "Progress cannot be saved";
 
+    // Each thread runs its own engine: a host's loop, a test, or one of several headless runs side by side.
+    [ThreadStatic]
     private static Engine? current;
     private double fixedAccumulator;
     private bool toldUnsaved;
@@ -46,7 +48,7 @@ public sealed class Engine : IDisposable
         current = this;
     }
 
-    /// <summary>The engine that runs the game; set when an engine is created.</summary>
+    /// <summary>The engine this thread runs; set when an engine is created and at each of its frames, cleared when it is disposed.</summary>
     public static Engine Current => current ?? throw new InvalidOperationException("No engine is running.");
 
     public static bool HasCurrent => current is not null;
@@ -66,6 +68,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>Sound output; silent until a host with a sound device installs a backend.</summary>
     public Audio.AudioSystem Audio { get; }
+
+    /// <summary>The renderers and cameras enabled in this engine's scenes.</summary>
+    internal Rendering.RenderRegistry Rendering { get; } = new();
 
     public AppPlatform App { get; }
 
@@ -93,8 +98,19 @@ public sealed class Engine : IDisposable
     /// <summary>After the frame, before drawing (the UI lays itself out).</summary>
     public event Action? EndOfFrame;
 
-    /// <summary>Frees what the engine holds outside the managed heap (the physics world's buffers); the store stays its owner's.</summary>
-    public void Dispose() => Physics.PhysicsWorld.Release(this);
+    /// <summary>
+    /// Frees what the engine holds outside the managed heap (the physics world's buffers) and lets go of
+    /// its renderers and cameras, so nothing of this run is seen from the next; the store stays its owner's.
+    /// </summary>
+    public void Dispose()
+    {
+        Physics.PhysicsWorld.Release(this);
+        Rendering.Clear();
+        if (ReferenceEquals(current, this))
+        {
+            current = null;
+        }
+    }
 
     /// <summary>The player hears once per run that progress is not being kept; the log names every write.</summary>
     private void TellUnsaved(string key)

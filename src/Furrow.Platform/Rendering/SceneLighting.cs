@@ -32,6 +32,7 @@ public sealed class SceneLighting : Component
     /// </summary>
     public float FogStart = 0.12f;
 
+    [field: ThreadStatic]
     public static SceneLighting? Active { get; private set; }
 
     protected override void OnEnable() => Active = this;

@@ -6,6 +6,7 @@ namespace Furrow.Platform.Services;
 /// <summary>The store rating prompt of the platform. The game opens it and uses no result.</summary>
 public static class RatingDialog
 {
+    [ThreadStatic]
     private static RatingDialogPresenter? presenter;
 
     public static void Show() => Presenter.Open();

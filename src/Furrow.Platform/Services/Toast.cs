@@ -5,6 +5,7 @@ namespace Furrow.Platform.Services;
 /// <summary>The short toast of the platform: a message at the bottom of the screen for about two seconds.</summary>
 public static class Toast
 {
+    [ThreadStatic]
     private static ToastPresenter? presenter;
 
     /// <summary>Shows a message; messages that arrive while one is showing wait their turn.</summary>

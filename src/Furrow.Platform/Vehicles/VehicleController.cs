@@ -91,9 +91,11 @@ public sealed class VehicleController : Component
     [NotCopied]
     private float rigMass;
 
+    [ThreadStatic]
     private static int lastGroup;
 
     /// <summary>The player's vehicle: the controller enabled last that takes player input.</summary>
+    [field: ThreadStatic]
     public static VehicleController? Active { get; private set; }
 
     /// <summary>Ground grip multiplier at a world point (gravel below 1); plain ground when not set.</summary>

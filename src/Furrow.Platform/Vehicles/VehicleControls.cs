@@ -13,48 +13,54 @@ namespace Furrow.Platform.Vehicles;
 /// </summary>
 public static class VehicleControls
 {
-    private static int lastFrame = -1;
-    private static Engine? lastEngine;
-    private static DriverInput current;
-    private static float keyboardSteer;
-    private static float tiltSensitivity = 2f;
-    private static float arrowSensitivity = 4f;
-    private static float controlGravity = 6f;
+    // Each thread runs its own engine, and so its own controls.
+    [ThreadStatic]
+    private static State? state;
 
-    public static ControlMode Mode { get; set; } = ControlMode.TouchScreen;
+    private static State S => state ??= new();
+
+    public static ControlMode Mode
+    {
+        get => S.Mode;
+        set => S.Mode = value;
+    }
 
     /// <summary>Tilt steering gain, 1 to 5.</summary>
     public static float TiltSensitivity
     {
-        get => tiltSensitivity;
-        set => tiltSensitivity = Math.Clamp(value, 0.1f, 10f);
+        get => S.TiltSensitivity;
+        set => S.TiltSensitivity = Math.Clamp(value, 0.1f, 10f);
     }
 
     /// <summary>How fast held steering buttons reach full lock, per second (the settings offer 3 to 6).</summary>
     public static float ArrowSensitivity
     {
-        get => arrowSensitivity;
-        set => arrowSensitivity = Math.Clamp(value, 0.1f, 20f);
+        get => S.ArrowSensitivity;
+        set => S.ArrowSensitivity = Math.Clamp(value, 0.1f, 20f);
     }
 
     /// <summary>How fast released steering buttons fall back to straight, per second (the settings offer 5 to 7).</summary>
     public static float ControlGravity
     {
-        get => controlGravity;
-        set => controlGravity = Math.Clamp(value, 0.1f, 20f);
+        get => S.ControlGravity;
+        set => S.ControlGravity = Math.Clamp(value, 0.1f, 20f);
     }
 
     /// <summary>Scale of the on-screen controls (the settings offer 1 to 1.2).</summary>
-    public static float ControlSize { get; set; } = 1f;
+    public static float ControlSize
+    {
+        get => S.ControlSize;
+        set => S.ControlSize = value;
+    }
 
     /// <summary>The keys and pad buttons of the driving actions.</summary>
-    public static InputBindings Bindings { get; } = new();
+    public static InputBindings Bindings => S.Bindings;
 
-    public static TouchButtonControls Buttons { get; } = new();
+    public static TouchButtonControls Buttons => S.Buttons;
 
-    public static SteeringWheelControls Wheel { get; } = new();
+    public static SteeringWheelControls Wheel => S.Wheel;
 
-    public static TiltControls Tilt { get; } = new();
+    public static TiltControls Tilt => S.Tilt;
 
     /// <summary>The input of the running engine's current frame, combined from every source.</summary>
     public static DriverInput Current
@@ -67,14 +73,15 @@ public static class VehicleControls
             }
 
             var engine = Engine.Current;
-            if (engine != lastEngine || engine.Clock.FrameCount != lastFrame)
+            var s = S;
+            if (engine != s.LastEngine || engine.Clock.FrameCount != s.LastFrame)
             {
-                lastEngine = engine;
-                lastFrame = engine.Clock.FrameCount;
-                current = Read(engine.Input, engine.Clock.UnscaledDeltaTime);
+                s.LastEngine = engine;
+                s.LastFrame = engine.Clock.FrameCount;
+                s.Current = Read(engine.Input, engine.Clock.UnscaledDeltaTime);
             }
 
-            return current;
+            return s.Current;
         }
     }
 
@@ -85,7 +92,7 @@ public static class VehicleControls
         Buttons.Release();
         Wheel.Release();
         Tilt.Release();
-        keyboardSteer = 0f;
+        S.KeyboardSteer = 0f;
     }
 
     private static DriverInput Read(InputState input, float dt)
@@ -136,8 +143,9 @@ public static class VehicleControls
         var left = Bindings.KeyHeld(input, DriveAction.SteerLeft);
         var right = Bindings.KeyHeld(input, DriveAction.SteerRight);
         var target = (right ? 1f : 0f) - (left ? 1f : 0f);
-        keyboardSteer = TouchButtonControls.Shape(keyboardSteer, target, dt, ArrowSensitivity, ControlGravity);
-        return new DriverInput(gas ? 1f : 0f, brake ? 1f : 0f, keyboardSteer, Bindings.KeyHeld(input, DriveAction.Handbrake));
+        var s = S;
+        s.KeyboardSteer = TouchButtonControls.Shape(s.KeyboardSteer, target, dt, ArrowSensitivity, ControlGravity);
+        return new DriverInput(gas ? 1f : 0f, brake ? 1f : 0f, s.KeyboardSteer, Bindings.KeyHeld(input, DriveAction.Handbrake));
     }
 
     private static DriverInput ReadGamepad(InputState input)
@@ -157,4 +165,20 @@ public static class VehicleControls
             Bindings.ButtonHeld(input, DriveAction.Handbrake));
     }
 
+    private sealed class State
+    {
+        public int LastFrame = -1;
+        public Engine? LastEngine;
+        public DriverInput Current;
+        public float KeyboardSteer;
+        public float TiltSensitivity = 2f;
+        public float ArrowSensitivity = 4f;
+        public float ControlGravity = 6f;
+        public ControlMode Mode = ControlMode.TouchScreen;
+        public float ControlSize = 1f;
+        public readonly InputBindings Bindings = new();
+        public readonly TouchButtonControls Buttons = new();
+        public readonly SteeringWheelControls Wheel = new();
+        public readonly TiltControls Tilt = new();
+    }
 }

@@ -33,8 +33,12 @@ internal sealed record CuePalette(Color Calm, Color Warning, Color Danger, Color
     /// <summary>Every cue colour of this set, in declaration order, for comparing them with each other.</summary>
     public Color[] All() => [Calm, Warning, Danger, Checkpoint, Finish, Fuel, Time];
 
+    // Each thread runs its own engine and so its own player's choice.
+    [ThreadStatic]
+    private static CuePalette? current;
+
     /// <summary>The set the game shows now.</summary>
-    public static CuePalette Current { get; private set; } = Standard;
+    public static CuePalette Current => current ?? Standard;
 
     public static CuePalette For(CueScheme scheme) => scheme switch
     {
@@ -53,5 +57,5 @@ internal sealed record CuePalette(Color Calm, Color Warning, Color Danger, Color
         _ => "Standard",
     };
 
-    public static void Use(CueScheme scheme) => Current = For(scheme);
+    public static void Use(CueScheme scheme) => current = For(scheme);
 }

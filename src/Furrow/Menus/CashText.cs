@@ -16,6 +16,7 @@ namespace Furrow.Menus;
 /// </summary>
 internal sealed partial class CashText : Component
 {
+    [ThreadStatic]
     public static CashText? instance;
 
     public Label? EarningTxt;
@@ -37,15 +38,12 @@ internal sealed partial class CashText : Component
         App.SleepTimeout = AppPlatform.NeverSleep;
         ShowCash();
         ShowSaving();
-        instance = this;
+        StaticInstance.Set(ref instance, this);
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        StaticInstance.Clear(ref instance, this);
     }
 
     protected override void Update()

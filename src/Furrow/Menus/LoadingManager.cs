@@ -13,6 +13,7 @@ namespace Furrow.Menus;
 /// </summary>
 internal sealed class LoadingManager : Component
 {
+    [ThreadStatic]
     public static LoadingManager? instance;
 
     public Image[] loadingImages = Array.Empty<Image>();
@@ -28,7 +29,7 @@ internal sealed class LoadingManager : Component
 
     protected override void Awake()
     {
-        instance = this;
+        StaticInstance.Set(ref instance, this);
     }
 
     protected override void Start()
@@ -38,10 +39,7 @@ internal sealed class LoadingManager : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        StaticInstance.Clear(ref instance, this);
     }
 
     public void LoadLevel(string name) => StartCoroutine(LoadAsynchronously(name));

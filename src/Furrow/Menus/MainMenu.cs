@@ -23,6 +23,8 @@ internal sealed class MainMenu : Component
 
     public const string NothingToDouble = "Claim a daily prize first, then double it";
 
+    [ThreadStatic]
+
     public static MainMenu? instance;
 
     public UiAnimation? Header;
@@ -47,7 +49,7 @@ internal sealed class MainMenu : Component
         GameTime.TimeScale = 1f;
         App.SleepTimeout = AppPlatform.NeverSleep;
         ShowCash();
-        instance = this;
+        StaticInstance.Set(ref instance, this);
         var firstRun = Prefs.GetInt(PrefKeys.FirstRunSet);
         if (firstRun == 0)
         {
@@ -73,10 +75,7 @@ internal sealed class MainMenu : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        StaticInstance.Clear(ref instance, this);
     }
 
     protected override void Start()

@@ -32,6 +32,7 @@ internal abstract class CrossPromotionBase<TSelf, TDesc, TItem> : Component
     public TDesc? _currentDesc;
 
     /// <summary>Set whenever a descriptor download starts; one per screen class and run.</summary>
+    [ThreadStatic]
     protected static bool _updatesChecked;
 
     /// <summary>Whether this screen class has started its update check in this run.</summary>

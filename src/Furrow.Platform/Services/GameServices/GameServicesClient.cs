@@ -14,6 +14,7 @@ public sealed class GameServicesClient : Component
     /// <summary>The service settings key that decides how sign-in ends.</summary>
     public const string SignInKey = "GameServicesSignIn";
 
+    [ThreadStatic]
     private static GameServicesClient? current;
 
     [NotCopied]

@@ -12,6 +12,7 @@ namespace Furrow.Platform.Services.Notifications;
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "A component ends in OnDestroy, which disposes what it owns.")]
 public sealed class NotificationCenter : Component
 {
+    [ThreadStatic]
     private static NotificationCenter? current;
 
     [NotCopied]

@@ -79,6 +79,7 @@ internal sealed class LoadMonitor : Component
     public LoadState State => Stability >= DangerAt ? LoadState.Danger : Stability >= WarningAt ? LoadState.Warning : LoadState.Calm;
 
     /// <summary>The monitor of the player's vehicle in the running level, if any.</summary>
+    [field: ThreadStatic]
     public static LoadMonitor? Active { get; private set; }
 
     protected override void OnEnable()

@@ -19,6 +19,7 @@ internal sealed class LossReplay
     }
 
     /// <summary>The most recent loss of any run, or null.</summary>
+    [field: ThreadStatic]
     public static LossReplay? Last { get; set; }
 
     /// <summary>Seconds of play shown before the loss and after it.</summary>

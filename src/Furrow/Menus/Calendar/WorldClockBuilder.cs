@@ -31,25 +31,41 @@ internal static class WorldClockBuilder
     /// </summary>
     public static readonly float[] RetryPauses = { 1f, 3f };
 
-    public static string errorMessage = string.Empty;
+    // Each thread runs its own engine and so its own fetch; JoinRun sets every field before the first use.
+    [ThreadStatic]
+    private static string? error;
+
+    public static string errorMessage
+    {
+        get => error ?? string.Empty;
+        set => error = value;
+    }
 
     /// <summary>Failed attempts so far in this run; never reset: once a run's retries are spent, each later fetch makes one attempt.</summary>
+    [ThreadStatic]
     public static int connectrionRetries;
 
+    [ThreadStatic]
     public static WorldClock? instance;
 
     /// <summary>The service time when it was fetched; <see cref="Now"/> counts on from it.</summary>
+    [ThreadStatic]
     public static DateTimeOffset worldClockDate;
 
+    [ThreadStatic]
     public static int currentState;
 
     /// <summary>The monotonic clock's reading when <see cref="worldClockDate"/> was fetched.</summary>
+    [ThreadStatic]
     private static TimeSpan worldClockStamp;
 
+    [ThreadStatic]
     private static Engine? run;
+    [ThreadStatic]
     private static Component? fetcher;
 
     // The attempt in flight; a fetch started again after its calendar died waits on it instead of asking anew.
+    [ThreadStatic]
     private static HttpRequest? attempt;
 
     /// <summary>The service time now: the fetched time plus what the monotonic clock has counted since, in every scene.</summary>

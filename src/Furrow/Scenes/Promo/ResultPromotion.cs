@@ -18,6 +18,7 @@ internal sealed class ResultPromotion : Component
     /// <summary>Seconds after the result screen starts, past the rating prompt's own delay.</summary>
     public float Delay = 2.5f;
 
+    [ThreadStatic]
     private static int results;
 
     /// <summary>Results seen in this run.</summary>
