@@ -71,6 +71,30 @@ internal sealed class CourseSharing : Component
         });
     }
 
+    /// <summary>
+    /// Proves <paramref name="spec"/> as it stands (the workshop's draft) behind the proof dialog; <paramref name="proven"/>
+    /// hears the outcome of a proof that ran to its end, whose medal times are set only when it proved the course.
+    /// </summary>
+    public void ProveDraft(LevelSpec spec, Action<ProofOutcome> proven) => Proof?.Prove(spec, proven);
+
+    /// <summary>The back key: closes the browser or cancels the proof, whichever is up; false when neither is.</summary>
+    public bool Back()
+    {
+        if (Browser is { IsOpen: true } browser)
+        {
+            browser.CancelBrowse();
+            return true;
+        }
+
+        if (Proof is { IsOpen: true } proof)
+        {
+            proof.CancelProof();
+            return true;
+        }
+
+        return false;
+    }
+
     /// <summary>Proves a kept course and writes the medal times the proof set (none: not proven) into its file.</summary>
     public void Prove(CourseEntry entry, Action<string> done)
     {

@@ -161,15 +161,7 @@ internal sealed class CustomCourses : Component
             return false;
         }
 
-        if (Sharing?.Browser is { IsOpen: true } browser)
-        {
-            browser.CancelBrowse();
-        }
-        else if (Sharing?.Proof is { IsOpen: true } proof)
-        {
-            proof.CancelProof();
-        }
-        else
+        if (Sharing?.Back() != true)
         {
             CloseCustom();
         }

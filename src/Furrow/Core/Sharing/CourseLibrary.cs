@@ -1,20 +1,18 @@
-using System.Text;
 using Furrow.Content.Levels;
 using Furrow.Platform.Services;
+using Furrow.Workshop;
 
 namespace Furrow.Core.Sharing;
 
 /// <summary>
-/// The player's courses: one course file each in "courses/" in the data folder, named by the course's
-/// id. Importing reads a file from anywhere through the course reader and keeps a copy here without
+/// The player's courses: one course file each in "courses/" in the data folder (the workshop's shelf),
+/// named after the course. Importing reads a file from anywhere through the course reader and keeps a copy here without
 /// the medal times it claims, so only a proof on this machine sets them; exporting writes a copy
 /// wherever the player chooses. Every call touches the disk: callers on the frame run them in the background.
 /// </summary>
 internal static class CourseLibrary
 {
-    public const string FolderName = "courses";
-
-    public static string FolderIn(string dataFolder) => Path.Combine(dataFolder, FolderName);
+    public static string FolderIn(string dataFolder) => Path.Combine(dataFolder, CourseShelf.FolderName);
 
     /// <summary>The courses in <paramref name="folder"/> that read well, by title; a file that does not is logged and left alone.</summary>
     public static IReadOnlyList<CourseEntry> List(string folder)
@@ -67,7 +65,9 @@ internal static class CourseLibrary
             return new CourseImport(null, refused);
         }
 
-        var path = Path.Combine(folder, course.CourseId + ".json");
+        // The same course imported again replaces its copy instead of adding another.
+        var path = List(folder).FirstOrDefault(e => e.Spec.CourseId == course.CourseId)?.Path
+            ?? Path.Combine(folder, CourseShelf.FreeName(folder, course.Title));
         return CourseFile.WriteFile(course, path) is { } problem
             ? new CourseImport(null, problem)
             : new CourseImport(new CourseEntry(path, course), null);
@@ -93,34 +93,8 @@ internal static class CourseLibrary
             return (null, "That folder is not there any more.");
         }
 
-        var name = FileName(spec.Title);
-        var path = Path.Combine(folder, name + ".json");
-        for (var n = 2; File.Exists(path) || Directory.Exists(path); n++)
-        {
-            path = Path.Combine(folder, $"{name}-{n}.json");
-        }
-
+        var path = Path.Combine(folder, CourseShelf.FreeName(folder, spec.Title));
         return CourseFile.WriteFile(spec, path) is { } problem ? (null, problem) : (path, null);
-    }
-
-    /// <summary>A file name from a course title: letters and digits kept, the rest joined by dashes.</summary>
-    public static string FileName(string title)
-    {
-        var name = new StringBuilder();
-        foreach (var c in title ?? "")
-        {
-            if (char.IsLetterOrDigit(c))
-            {
-                name.Append(char.ToLowerInvariant(c));
-            }
-            else if (name.Length > 0 && name[^1] != '-')
-            {
-                name.Append('-');
-            }
-        }
-
-        var text = name.ToString().Trim('-');
-        return text.Length == 0 ? "course" : text[..Math.Min(text.Length, 60)];
     }
 
     private static string? CreateFolder(string folder)

@@ -20,10 +20,7 @@ internal static class CustomPageFactory
     /// <summary>Builds the page and its dialogs under <paramref name="root"/>; returns the page's object and its dialogs, in the order they stack.</summary>
     public static (CustomCourses Custom, GameObject[] Layers) Build(Transform root, Menus.LevelSelection select)
     {
-        var host = new GameObject("CustomCourses");
-        var custom = host.AddComponent<CustomCourses>();
-        var sharing = host.AddComponent<CourseSharing>();
-        custom.Sharing = sharing;
+        var custom = new GameObject("CustomCourses").AddComponent<CustomCourses>();
         custom.Loading = select.Loading;
 
         var page = UiFactory.Fill("CustomPage", root);
@@ -59,9 +56,9 @@ internal static class CustomPageFactory
         Widgets.Button("Play", page.Transform, "Play", UiFactory.BottomCenter, new Vector2(260, 84), new Vector2(345, -34), custom, nameof(CustomCourses.PlayCourse), color: Palette.Barn, icon: Icons.Play);
         page.SetActive(false);
 
-        sharing.Browser = FileBrowserFactory.Build(root);
-        sharing.Proof = ProofDialogFactory.Build(root);
-        return (custom, new[] { page, sharing.Browser.GameObject, sharing.Proof.GameObject });
+        var sharing = CourseSharingFactory.Build(root);
+        custom.Sharing = sharing;
+        return (custom, new[] { page, sharing.Browser!.GameObject, sharing.Proof!.GameObject });
     }
 
     /// <summary>A course's row: its best medal, its title, its records below, and the marker of the chosen one.</summary>

@@ -1,5 +1,6 @@
 using Furrow.Content.Levels;
 using Furrow.Core.Sharing;
+using Furrow.Workshop;
 using Xunit;
 
 namespace Furrow.Tests.Core.Sharing;
@@ -9,7 +10,7 @@ public sealed class CourseImportTests : IDisposable
 {
     private readonly string root = Directory.CreateTempSubdirectory("furrow-import-").FullName;
 
-    private string Courses => Path.Combine(root, "data", CourseLibrary.FolderName);
+    private string Courses => Path.Combine(root, "data", CourseShelf.FolderName);
 
     [Fact]
     public void AGoodFile_IsCopiedIn_WithoutTheMedalTimesItClaims()
@@ -28,6 +29,10 @@ public sealed class CourseImportTests : IDisposable
         Assert.Equal(CourseFile.Id(claimed), kept.CourseId);
         Assert.Equal(new[] { import.Entry.Path }, CourseLibrary.List(Courses).Select(e => e.Path));
         Assert.True(File.Exists(source));
+
+        // The same course again replaces its copy.
+        Assert.Equal(import.Entry.Path, CourseLibrary.Import(source, Courses).Entry!.Path);
+        Assert.Single(Directory.GetFiles(Courses));
     }
 
     [Theory]

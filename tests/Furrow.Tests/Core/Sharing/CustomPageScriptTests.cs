@@ -1,5 +1,6 @@
 using Furrow.Content.Levels;
 using Furrow.Core.Sharing;
+using Furrow.Workshop;
 using Furrow.Tests.Support;
 using Xunit;
 
@@ -13,7 +14,7 @@ public sealed class CustomPageScriptTests : IDisposable
     public void ACourseFromTheCustomPage_IsPlayedToItsEnd_AndKeepsItsMedalAndBestRun()
     {
         var course = LevelCatalog.All[0] with { Number = 0, Title = "Sunday Hay", Medals = new MedalTimes(20, 13, 7) };
-        var courses = Directory.CreateDirectory(Path.Combine(folder, CourseLibrary.FolderName)).FullName;
+        var courses = Directory.CreateDirectory(Path.Combine(folder, CourseShelf.FolderName)).FullName;
         File.WriteAllText(Path.Combine(courses, "sunday.json"), CourseFile.Write(course));
         var key = "Medal " + CourseFile.Id(course);
 
