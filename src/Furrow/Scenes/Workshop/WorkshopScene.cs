@@ -111,7 +111,7 @@ internal static class WorkshopScene
 
         var drive = Widgets.Button("TestDrive", t, "Test drive", UiFactory.TopLeft, new Vector2(418, 76), new Vector2(16, 278), editor, nameof(CourseWorkshop.TestDrive), color: Palette.Barn, icon: Icons.Play);
         drive.GameObject.AddComponent<Core.BubbleFast>();
-        Widgets.Button("Save", t, "Save", UiFactory.TopLeft, new Vector2(134, 60), new Vector2(16, 370), editor, nameof(CourseWorkshop.Save), color: Palette.Field, icon: WidgetIcons.Tick);
+        Widgets.Button("Save", t, "Save", UiFactory.TopLeft, new Vector2(134, 60), new Vector2(16, 370), editor, nameof(CourseWorkshop.Save), color: Palette.Field, icon: Icons.Tick);
         Widgets.Button("Open", t, "Open", UiFactory.TopLeft, new Vector2(134, 60), new Vector2(158, 370), editor, nameof(CourseWorkshop.Open), color: Palette.Field, icon: Icons.Calendar);
         Widgets.Button("New", t, "New", UiFactory.TopLeft, new Vector2(134, 60), new Vector2(300, 370), editor, nameof(CourseWorkshop.NewCourse), color: Palette.SkyTop, icon: Icons.Restart);
         Widgets.Button("ProveIt", t, "Prove it", UiFactory.TopLeft, new Vector2(134, 60), new Vector2(16, 440), editor, nameof(CourseWorkshop.ProveIt), color: Palette.SkyDeep, icon: Icons.Trophy);
