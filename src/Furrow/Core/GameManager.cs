@@ -467,7 +467,13 @@ internal sealed partial class GameManager : Component
     private void LeaveToMenu()
     {
         AdsLoader.instance?.HideBanner();
-        AdsLoader.instance?.Pause_HomeAds();
+
+        // Back to the workshop from a test drive is a step of making the course, not a menu event.
+        if (!IsTestDrive)
+        {
+            AdsLoader.instance?.Pause_HomeAds();
+        }
+
         GameTime.TimeScale = 1f;
         loading?.SetActive(true);
         LoadingManager.instance?.LoadLevel(HomeScene);
