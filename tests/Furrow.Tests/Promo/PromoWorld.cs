@@ -18,12 +18,14 @@ internal sealed class PromoWorld : IDisposable
 
     private readonly List<(LogLevel Level, string Text)> lines = new();
 
+    private readonly OwnLog listening;
+
     public PromoWorld(int version = 1)
     {
         Server = new SampleServer(SampleServer.FreePort(), version, Media.Value);
         Server.Start();
         Engine = new TestEngine();
-        Log.LineWritten += Listen;
+        listening = new OwnLog(Listen);
         FullscreenCrossPromotionHandler.ResetUpdateCheck();
         SelfCrossPromotionHandler.ResetUpdateCheck();
         VideoCrossPromotionHandler.ResetUpdateCheck();
@@ -81,7 +83,7 @@ internal sealed class PromoWorld : IDisposable
 
     public void Dispose()
     {
-        Log.LineWritten -= Listen;
+        listening.Dispose();
         Server.Dispose();
         Engine.Dispose();
     }
