@@ -49,14 +49,24 @@ internal static class LevelReport
         return won == LevelCatalog.All.Count ? 0 : 1;
     }
 
+    /// <summary>
+    /// Plays <paramref name="spec"/> in tractor <paramref name="vehicle"/> with the autopilot on an engine
+    /// of its own, headless: a built-in level by its number, any other course handed to the level scene.
+    /// </summary>
     public static Row Play(string dataDir, LevelSpec spec, int vehicle, DrivingStyle? style = null, Action<GameManager, double>? eachFrame = null)
     {
+        ArgumentNullException.ThrowIfNull(spec);
         var clock = Stopwatch.StartNew();
         using var store = PersistentStore.InMemory();
-        store.SetInt(PrefKeys.Level, spec.Number);
+        store.SetInt(PrefKeys.Level, spec.IsBuiltIn ? spec.Number : 1);
         store.SetInt(PrefKeys.Vehicle, vehicle);
         store.SetInt(PrefKeys.Tutorial, 1);
         using var engine = new Engine(store, new AppPlatform(dataDir, RuntimePlatform.Android, headless: true, offline: true));
+        if (!spec.IsBuiltIn)
+        {
+            CourseToPlay.Of(engine).Play(spec);
+        }
+
         SceneCatalog.RegisterAll(engine.Scenes);
         engine.Scenes.LoadSceneNow(SceneNames.GamePlay);
         engine.Step(HeadlessHost.FrameTime);

@@ -312,14 +312,17 @@ internal sealed partial class GameManager : Component
     /// more), so its result is stored there and then: a game closed or killed in the two seconds
     /// before <see cref="LevelComplete"/> still finds the run, and is paid for it at the next start.
     /// </summary>
-    public void StoreCompletion() => completionStored = WriteResult("LevelComplete", (checkcounter * 100) + 150, (int)mytime);
+    public void StoreCompletion() => completionStored = WriteResult("LevelComplete", Reward, (int)mytime);
+
+    /// <summary>What a completed run pays: nothing on a course of the player's own, which anyone could make short.</summary>
+    private int Reward => CourseToPlay.Current.IsCustom ? 0 : (checkcounter * 100) + 150;
 
     public void LevelComplete()
     {
         AdsLoader.instance?.HideBanner();
         GameTime.TimeScale = 1f;
         AllControls?.SetActive(false);
-        if (!completionStored && !WriteResult("LevelComplete", (checkcounter * 100) + 150, (int)mytime))
+        if (!completionStored && !WriteResult("LevelComplete", Reward, (int)mytime))
         {
             return;
         }
@@ -451,7 +454,7 @@ internal sealed partial class GameManager : Component
             .SetInt(PrefKeys.CargoAboard, CargoAboard)
             .SetInt(PrefKeys.CargoLoaded, CargoLoaded)
             .SetString(PrefKeys.GameOver, outcome)
-            .SetInt(PrefKeys.ResultUnpaid, outcome == "LevelComplete" ? UnpaidResult.MarkFor(Prefs.GetInt(PrefKeys.Level)) : 0));
+            .SetInt(PrefKeys.ResultUnpaid, outcome == "LevelComplete" && !CourseToPlay.Current.IsCustom ? UnpaidResult.MarkFor(Prefs.GetInt(PrefKeys.Level)) : 0));
         return true;
     }
 

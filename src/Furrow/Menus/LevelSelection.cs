@@ -166,6 +166,7 @@ internal sealed class LevelSelection : Component, ILevelSelectionDialogs
 
     public void Playbtn()
     {
+        CourseToPlay.Current.PlayBuiltIn();
         Loading?.SetActive(true);
         LoadingManager.instance?.LoadLevel(SceneNames.GamePlay);
     }

@@ -34,6 +34,13 @@ internal sealed class GhostRecorder : Component
     /// <summary>The archive name of a level's best run.</summary>
     public static string RunName(int levelNumber) => "level " + levelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>The archive name of the best run of what is being played: the built-in level, or a course of the player's own by its id.</summary>
+    public static string RunName(GameManager gm)
+    {
+        ArgumentNullException.ThrowIfNull(gm);
+        return CourseToPlay.Current.Custom is { } course ? "course " + course.CourseId : RunName(gm.LevelNo + 1);
+    }
+
     protected override void Start()
     {
         var gm = GameManager.instance;
@@ -70,9 +77,9 @@ internal sealed class GhostRecorder : Component
         if (gm.IsComplete)
         {
             done = true;
-            if (RunArchive.Open(Engine.Current.Store) is { } archive && archive.Offer(RunName(gm.LevelNo + 1), gm.mytime, run))
+            if (RunArchive.Open(Engine.Current.Store) is { } archive && archive.Offer(RunName(gm), gm.mytime, run))
             {
-                Furrow.Platform.Services.Log.Info($"Best run of level {gm.LevelNo + 1} kept: {gm.mytime:0.0} s left.");
+                Furrow.Platform.Services.Log.Info($"Best run of {RunName(gm)} kept: {gm.mytime:0.0} s left.");
             }
         }
     }

@@ -122,7 +122,7 @@ internal static class GamePlayHud
     {
         var shade = UiFactory.Backdrop("ObjectiveDialoge", root, Palette.Shade);
         var box = UiFactory.Panel("Box", shade.Transform, UiFactory.Center, new Vector2(720, 400), Vector2.Zero, Palette.Paper, 30f, Theme.PanelLook);
-        UiFactory.Text("Title", box.Transform, $"Level {spec.Number}: {spec.Title}", 40f, UiFactory.TopCenter, new Vector2(680, 70), new Vector2(0, 20), Palette.Ink);
+        UiFactory.Text("Title", box.Transform, spec.IsBuiltIn ? $"Level {spec.Number}: {spec.Title}" : spec.Title, 40f, UiFactory.TopCenter, new Vector2(680, 70), new Vector2(0, 20), Palette.Ink);
         var text = UiFactory.Text("Objectivetext", box.Transform, string.Empty, 26f, UiFactory.TopCenter, new Vector2(620, 150), new Vector2(0, 96), Palette.Ink);
         text.Wrap = true;
         var limit = UiFactory.Text("LossLimit", box.Transform, LossLimit(spec), 24f, UiFactory.TopCenter, new Vector2(620, 60), new Vector2(0, 250), Palette.BarnDark);
