@@ -24,6 +24,7 @@ public sealed class Engine : IDisposable
     // Each thread runs its own engine: a host's loop, a test, or one of several headless runs side by side.
     [ThreadStatic]
     private static Engine? current;
+    private readonly Dictionary<Type, object> services = new();
     private double fixedAccumulator;
     private bool toldUnsaved;
 
@@ -85,6 +86,28 @@ public sealed class Engine : IDisposable
 
     /// <summary>At most this many physics steps run in one frame; the rest of a long frame is dropped.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 4;
+
+    /// <summary>
+    /// The run's own <typeparamref name="T"/>, made on first use and kept while the engine lives: state
+    /// that lasts the whole run (the driving controls, the chosen colours, the world clock, the kept
+    /// dialogs) and that another engine, in the next test or on another thread, never shares.
+    /// </summary>
+    public T Service<T>()
+        where T : class, new() => Service(static () => new T());
+
+    /// <inheritdoc cref="Service{T}()"/>
+    public T Service<T>(Func<T> create)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(create);
+        if (!services.TryGetValue(typeof(T), out var service))
+        {
+            service = create();
+            services.Add(typeof(T), service);
+        }
+
+        return (T)service;
+    }
 
     /// <summary>Handles input before the frame's steps (the UI event system).</summary>
     public event Action? InputPhase;

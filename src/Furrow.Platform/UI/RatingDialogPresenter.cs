@@ -68,7 +68,7 @@ public sealed class RatingDialogPresenter : Component
     {
         if (Rating >= 4)
         {
-            Engine.Current.App.OpenUrl(StoreUrl);
+            Engine.App.OpenUrl(StoreUrl);
         }
         else if (Rating > 0)
         {
@@ -82,7 +82,7 @@ public sealed class RatingDialogPresenter : Component
 
     protected override void Update()
     {
-        if (IsOpen && Engine.Current.Input.BackPressed)
+        if (IsOpen && Engine.Input.BackPressed)
         {
             Later();
         }

@@ -195,7 +195,7 @@ public sealed class VehicleController : Component
             return;
         }
 
-        var dt = Engine.Current.Clock.FixedDeltaTime;
+        var dt = Engine.Clock.FixedDeltaTime;
         var input = inputOverride ?? (UsePlayerInput ? VehicleControls.Current : DriverInput.None);
         lastInput = input;
         if (input.Throttle > 0f || input.Brake > 0f || MathF.Abs(input.Steer) > 0.01f)
@@ -242,7 +242,7 @@ public sealed class VehicleController : Component
 
     protected override void LateUpdate()
     {
-        var dt = Engine.Current.Clock.DeltaTime;
+        var dt = Engine.Clock.DeltaTime;
         WheelVisuals.Update(Wheels, ForwardSpeed, dt);
     }
 

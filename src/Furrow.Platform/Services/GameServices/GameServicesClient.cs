@@ -151,7 +151,7 @@ public sealed class GameServicesClient : Component
             return;
         }
 
-        signInLeft -= Engine.Current.Clock.UnscaledDeltaTime;
+        signInLeft -= Engine.Clock.UnscaledDeltaTime;
         if (signInLeft > 0f)
         {
             return;
@@ -174,7 +174,7 @@ public sealed class GameServicesClient : Component
         }
     }
 
-    private GameServicesTables? Tables => tables ??= GameServicesTables.Open(Engine.Current.Store.Database);
+    private GameServicesTables? Tables => tables ??= GameServicesTables.Open(Engine.Store.Database);
 
     private static GameServicesClient Create()
     {

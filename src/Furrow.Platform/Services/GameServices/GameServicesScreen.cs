@@ -139,7 +139,7 @@ public sealed class GameServicesScreen : Component
     {
         if (Engine.HasCurrent)
         {
-            Engine.Current.InputPhase -= TakeInput;
+            Engine.InputPhase -= TakeInput;
         }
     }
 
@@ -151,7 +151,7 @@ public sealed class GameServicesScreen : Component
             return;
         }
 
-        var input = Engine.Current.Input;
+        var input = Engine.Input;
         if (input.BackPressed)
         {
             Close();

@@ -45,7 +45,7 @@ public sealed class NotificationCenter : Component
     /// <summary>Who shows due notifications while the game runs: the one the host installed (<see cref="AppPlatform.NotificationSender"/>) unless set here.</summary>
     public INotificationSender Sender
     {
-        get => ownSender ?? Engine.Current.App.NotificationSender;
+        get => ownSender ?? Engine.App.NotificationSender;
         set => ownSender = value;
     }
 
@@ -125,7 +125,7 @@ public sealed class NotificationCenter : Component
             if (!tablesTried)
             {
                 tablesTried = true;
-                tables = NotificationTables.Open(Engine.Current.Store.Database);
+                tables = NotificationTables.Open(Engine.Store.Database);
             }
 
             return tables;

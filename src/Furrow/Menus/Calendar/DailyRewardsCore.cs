@@ -175,6 +175,4 @@ internal abstract class DailyRewardsCore<T> : Component
 
     /// <summary>The application was paused (true) or resumed (false).</summary>
     protected abstract void OnApplicationPause(bool paused);
-
-    private static Furrow.Platform.Engine Engine => Furrow.Platform.Engine.Current;
 }

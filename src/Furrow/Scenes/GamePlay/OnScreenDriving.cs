@@ -25,7 +25,7 @@ internal sealed class OnScreenDriving : Component
         Right?.GameObject.SetActive(mode == ControlMode.TouchScreen);
         Wheel?.GameObject.SetActive(mode == ControlMode.SteeringWheel);
 
-        var input = Furrow.Platform.Engine.Current.Input;
+        var input = Engine.Input;
         var p = input.PointerPosition;
         var held = input.PointerHeld;
         bool On(RectTransform? r) => held && r is not null && r.GameObject.ActiveInHierarchy && r.ScreenRect.Contains(p);
