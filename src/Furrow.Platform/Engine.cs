@@ -43,6 +43,7 @@ public sealed class Engine : IDisposable
         Ui = new UI.UiSystem(this);
         Tweens = new Tweening.TweenRunner(this);
         Audio = new Audio.AudioSystem(this);
+        Controls = new Vehicles.VehicleControls(this);
         store.WriteFailed += TellUnsaved;
         store.CommitFailed += TellNotApplied;
         EndOfFrame += app.ReportUnopened;
@@ -69,6 +70,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>Sound output; silent until a host with a sound device installs a backend.</summary>
     public Audio.AudioSystem Audio { get; }
+
+    /// <summary>The player's driving controls of this run: mode, sensitivities, key bindings, on-screen controls.</summary>
+    public Vehicles.VehicleControls Controls { get; }
 
     /// <summary>The renderers and cameras enabled in this engine's scenes.</summary>
     internal Rendering.RenderRegistry Rendering { get; } = new();

@@ -196,7 +196,7 @@ public sealed class VehicleController : Component
         }
 
         var dt = Engine.Clock.FixedDeltaTime;
-        var input = inputOverride ?? (UsePlayerInput ? VehicleControls.Current : DriverInput.None);
+        var input = inputOverride ?? (UsePlayerInput ? Engine.Controls.Current : DriverInput.None);
         lastInput = input;
         if (input.Throttle > 0f || input.Brake > 0f || MathF.Abs(input.Steer) > 0.01f)
         {

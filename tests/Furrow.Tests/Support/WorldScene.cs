@@ -22,8 +22,6 @@ internal sealed class WorldScene : IDisposable
         Directory.CreateDirectory(folder);
         OwnLog.MarkThisTest();
         Engine = new Engine(PersistentStore.InMemory(), DesktopServices.Install(new AppPlatform(folder, RuntimePlatform.Android, headless: true, offline: true)));
-        VehicleControls.ReleaseAll();
-        VehicleControls.Mode = ControlMode.TouchScreen;
         Engine.Scenes.Register("world-test", build);
         Engine.Scenes.LoadSceneNow("world-test");
     }

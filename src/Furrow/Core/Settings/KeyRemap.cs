@@ -116,7 +116,7 @@ internal sealed class KeyRemap : Component
 
     public void Defaults()
     {
-        VehicleControls.Bindings.Reset();
+        Engine.Controls.Bindings.Reset();
         KeyBindingStore.Save();
         Refresh();
     }
@@ -149,7 +149,7 @@ internal sealed class KeyRemap : Component
     {
         var action = (DriveAction)(listening / InputBindings.Places);
         var place = listening % InputBindings.Places;
-        var bindings = VehicleControls.Bindings;
+        var bindings = Engine.Controls.Bindings;
         var key = input.FirstKeyDown();
         if (key == Key.Backspace)
         {
@@ -192,7 +192,7 @@ internal sealed class KeyRemap : Component
 
     private void Refresh()
     {
-        var bindings = VehicleControls.Bindings;
+        var bindings = Engine.Controls.Bindings;
         if (bindings.Version != shownVersion)
         {
             shownVersion = bindings.Version;
