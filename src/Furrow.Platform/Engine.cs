@@ -113,6 +113,14 @@ public sealed class Engine : IDisposable
         return (T)service;
     }
 
+    /// <summary>The run's slot for the one <typeparamref name="T"/> it singles out.</summary>
+    public RunSlot<T> Slot<T>()
+        where T : class => Service<RunSlot<T>>();
+
+    /// <summary>What the slot of the engine this thread runs holds; null while none runs.</summary>
+    public static T? Running<T>()
+        where T : class => current?.Slot<T>().Value;
+
     /// <summary>Handles input before the frame's steps (the UI event system).</summary>
     public event Action? InputPhase;
 

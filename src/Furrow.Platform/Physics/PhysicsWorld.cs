@@ -26,6 +26,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly Dictionary<RigidBodyShape, Collider> shapeOwners = new(ReferenceEqualityComparer.Instance);
     private bool bodiesSorted = true;
     private int lastBodyId;
+    private int lastRaycastGroup;
     private readonly ContactFilter contactFilter = new();
 
     private PhysicsWorld(Engine engine)
@@ -71,6 +72,9 @@ public sealed partial class PhysicsWorld : IDisposable
         engine.FixedStep -= Step;
         world.Dispose();
     }
+
+    /// <summary>A raycast group no vehicle of this world has yet: a vehicle's rays pass through its own rig.</summary>
+    internal int NextRaycastGroup() => ++lastRaycastGroup;
 
     /// <summary>Raised at the start of every substep with its length; vehicle forces are applied here as impulses.</summary>
     public event Action<float>? PreSubStep;

@@ -14,8 +14,6 @@ public sealed class GameServicesClient : Component
     /// <summary>The service settings key that decides how sign-in ends.</summary>
     public const string SignInKey = "GameServicesSignIn";
 
-    [ThreadStatic]
-    private static GameServicesClient? current;
 
     [NotCopied]
     private readonly List<Action<bool>> waiting = new();
@@ -27,7 +25,7 @@ public sealed class GameServicesClient : Component
     private float signInLeft = -1f;
 
     /// <summary>The client of the running engine, made on first use and kept across scene loads.</summary>
-    public static GameServicesClient Instance => KeptInstance.Get(ref current, Create);
+    public static GameServicesClient Instance => KeptInstance.Get(Create);
 
     /// <summary>When on, the client writes what it does to the console log.</summary>
     public static bool DebugLogEnabled { get; set; }
