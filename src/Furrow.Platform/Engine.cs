@@ -25,6 +25,7 @@ public sealed class Engine : IDisposable
     [ThreadStatic]
     private static Engine? current;
     private readonly Dictionary<Type, object> services = new();
+    private Physics.PhysicsWorld? physics;
     private double fixedAccumulator;
     private bool toldUnsaved;
 
@@ -70,6 +71,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>Sound output; silent until a host with a sound device installs a backend.</summary>
     public Audio.AudioSystem Audio { get; }
+
+    /// <summary>The physics of this engine, made when a scene first needs it.</summary>
+    public Physics.PhysicsWorld Physics => physics ??= new Physics.PhysicsWorld(this);
 
     /// <summary>The player's driving controls of this run: mode, sensitivities, key bindings, on-screen controls.</summary>
     public Vehicles.VehicleControls Controls { get; }
@@ -139,7 +143,8 @@ public sealed class Engine : IDisposable
     /// </summary>
     public void Dispose()
     {
-        Physics.PhysicsWorld.Release(this);
+        physics?.Dispose();
+        physics = null;
         Rendering.Clear();
         if (ReferenceEquals(current, this))
         {

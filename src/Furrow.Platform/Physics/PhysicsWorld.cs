@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Furrow.Platform.Services;
 using Jitter2;
 using Jitter2.Collision;
@@ -18,8 +17,6 @@ namespace Furrow.Platform.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld : IDisposable
 {
-    private static readonly ConditionalWeakTable<Engine, PhysicsWorld> Worlds = new();
-
     private readonly Engine engine;
     private readonly World world;
     private readonly List<Rigidbody> bodies = new();
@@ -29,7 +26,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private int lastRaycastGroup;
     private readonly ContactFilter contactFilter = new();
 
-    private PhysicsWorld(Engine engine)
+    internal PhysicsWorld(Engine engine)
     {
         this.engine = engine;
         world = CreateJitterWorld(contactFilter);
@@ -55,16 +52,10 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>The physics of the running engine.</summary>
     public static PhysicsWorld Current => For(Engine.Current);
 
-    public static PhysicsWorld For(Engine engine) => Worlds.GetValue(engine, static e => new PhysicsWorld(e));
-
-    /// <summary>Releases the physics of an engine that is done, if it had any: the world's buffers live outside the managed heap.</summary>
-    internal static void Release(Engine engine)
+    public static PhysicsWorld For(Engine engine)
     {
-        if (Worlds.TryGetValue(engine, out var physics))
-        {
-            Worlds.Remove(engine);
-            physics.Dispose();
-        }
+        ArgumentNullException.ThrowIfNull(engine);
+        return engine.Physics;
     }
 
     public void Dispose()

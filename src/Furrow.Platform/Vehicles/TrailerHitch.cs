@@ -57,7 +57,7 @@ public sealed class TrailerHitch : Component
 
     protected override void OnEnable()
     {
-        physics = PhysicsWorld.Current;
+        physics = Engine.Physics;
         substep ??= OnSubstep;
         physics.PreSubStep += substep;
         Connect();

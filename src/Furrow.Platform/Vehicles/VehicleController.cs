@@ -139,7 +139,7 @@ public sealed class VehicleController : Component
 
     protected override void OnEnable()
     {
-        physics = PhysicsWorld.Current;
+        physics = Engine.Physics;
         substep ??= OnSubstep;
         physics.PreSubStep += substep;
         if (Body is not null)

@@ -1,8 +1,8 @@
 using System.Diagnostics;
+using System.Net;
 using Furrow.Platform.Services;
 using Furrow.PromoServer;
 using Furrow.Promo;
-using Furrow.Scenes.Promo;
 using Furrow.Tests.Support;
 
 namespace Furrow.Tests.Promo;
@@ -22,14 +22,23 @@ internal sealed class PromoWorld : IDisposable
 
     public PromoWorld(int version = 1)
     {
-        Server = new SampleServer(SampleServer.FreePort(), version, Media.Value);
-        Server.Start();
+        // The port is free when picked and bound a moment later: a test beside this one may take it in between.
+        for (var attempt = 1; ; attempt++)
+        {
+            Server = new SampleServer(SampleServer.FreePort(), version, Media.Value);
+            try
+            {
+                Server.Start();
+                break;
+            }
+            catch (HttpListenerException) when (attempt < 10)
+            {
+                Server.Dispose();
+            }
+        }
+
         Engine = new TestEngine();
         listening = new OwnLog(Listen);
-        FullscreenCrossPromotionHandler.ResetUpdateCheck();
-        SelfCrossPromotionHandler.ResetUpdateCheck();
-        VideoCrossPromotionHandler.ResetUpdateCheck();
-        ResultPromotion.ResetCount();
     }
 
     public SampleServer Server { get; }

@@ -84,7 +84,7 @@ internal sealed class LoadMonitor : Component
     protected override void OnEnable()
     {
         Engine.Slot<LoadMonitor>().Value = this;
-        physics = PhysicsWorld.Current;
+        physics = Engine.Physics;
         stepped ??= OnStepped;
         physics.Stepped += stepped;
         primed = false;

@@ -108,7 +108,6 @@ internal abstract class DailyRewardsCore<T> : Component
             yield break;
         }
 
-        WorldClockBuilder.JoinRun();
         if (WorldClockBuilder.currentState == WorldClockBuilder.Fetching && !WorldClockBuilder.IsFetching)
         {
             // The calendar that was fetching went with its scene; this one fetches instead.

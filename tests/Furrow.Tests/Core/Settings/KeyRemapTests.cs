@@ -23,7 +23,6 @@ public sealed class KeyRemapTests : IDisposable
 
     public void Dispose()
     {
-        CuePalette.Use(CueScheme.Standard);
         t.Dispose();
     }
 
