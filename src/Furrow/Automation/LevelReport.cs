@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Furrow.Content.Levels;
 using Furrow.Content.Models;
+using Furrow.Content.Vehicles;
 using Furrow.Core;
 using Furrow.Core.Autopilot;
 using Furrow.Menus;
@@ -26,10 +27,16 @@ internal static class LevelReport
     /// <summary>One run: <see cref="CargoLost"/> as the game counted it, <see cref="CargoOff"/> by where the items lay when it ended.</summary>
     internal sealed record Row(int Level, string Result, int TimeLeft, float TimeLimit, float? FuelLeft, int CargoLost, float Reached, double SimulatedSeconds, double RealSeconds, int CargoOff = 0);
 
+    /// <summary>The share of its time limit a run must have left to prove a course.</summary>
+    public const float ProofShare = 0.1f;
+
+    private const string Columns = "  result         time left        fuel left  cargo lost  reached  simulated  real";
+
     public static int Run(string dataDir, int vehicle, TextWriter output)
     {
+        ArgumentNullException.ThrowIfNull(output);
         output.WriteLine($"Autopilot with vehicle {vehicle}:");
-        output.WriteLine("level  result         time left        fuel left  cargo lost  reached  simulated  real");
+        output.WriteLine("level" + Columns);
         var won = 0;
         foreach (var spec in LevelCatalog.All)
         {
@@ -39,14 +46,54 @@ internal static class LevelReport
                 won++;
             }
 
-            var share = row.TimeLeft / row.TimeLimit * 100f;
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{row.Level,5}  {row.Result,-13}  {row.TimeLeft,4} s ({share,3:0} %)  {(row.FuelLeft is { } f ? (f * 100f).ToString("0", CultureInfo.InvariantCulture) + " %" : "-"),9}  {row.CargoLost,10}  {row.Reached * 100f,5:0} %  {row.SimulatedSeconds,7:0.0} s  {row.RealSeconds,4:0.0} s"));
-            output.Flush();
+            WriteRow(output, row.Level, row, width: 5);
         }
 
         output.WriteLine($"{won} of {LevelCatalog.All.Count} levels completed");
         return won == LevelCatalog.All.Count ? 0 : 1;
+    }
+
+    /// <summary>
+    /// Plays a course with the autopilot in one tractor, or in each when <paramref name="vehicle"/> is
+    /// null, and prints a row for each: 0 when it is proven (<see cref="Proves"/>), 1 when it is not.
+    /// </summary>
+    public static int Prove(string dataDir, LevelSpec course, int? vehicle, TextWriter output)
+    {
+        ArgumentNullException.ThrowIfNull(course);
+        ArgumentNullException.ThrowIfNull(output);
+        output.WriteLine($"Autopilot on \"{course.Title}\" ({course.CourseId ?? CourseFile.Id(course)}):");
+        output.WriteLine("tractor" + Columns);
+        Row? best = null;
+        var bestVehicle = 0;
+        foreach (var v in vehicle is { } one ? [one] : Enumerable.Range(0, VehicleCatalog.All.Count))
+        {
+            var row = Play(dataDir, course, v);
+            WriteRow(output, v, row, width: 7);
+            if (Proves(row) && (best is null || row.TimeLeft > best.TimeLeft))
+            {
+                (best, bestVehicle) = (row, v);
+            }
+        }
+
+        output.WriteLine(best is null
+            ? $"Not proven: no tractor finished with at least {ProofShare * 100f:0} % of its time left"
+            : string.Create(CultureInfo.InvariantCulture, $"Proven: tractor {bestVehicle} finished with {best.TimeLeft} s left ({best.TimeLeft / best.TimeLimit * 100f:0} %)"));
+        return best is null ? 1 : 0;
+    }
+
+    /// <summary>Whether a run proves its course: finished, with at least <see cref="ProofShare"/> of the time limit left.</summary>
+    public static bool Proves(Row row)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        return row.Result == "LevelComplete" && row.TimeLeft >= ProofShare * row.TimeLimit;
+    }
+
+    private static void WriteRow(TextWriter output, int label, Row row, int width)
+    {
+        var share = row.TimeLeft / row.TimeLimit * 100f;
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{label.ToString(CultureInfo.InvariantCulture).PadLeft(width)}  {row.Result,-13}  {row.TimeLeft,4} s ({share,3:0} %)  {(row.FuelLeft is { } f ? (f * 100f).ToString("0", CultureInfo.InvariantCulture) + " %" : "-"),9}  {row.CargoLost,10}  {row.Reached * 100f,5:0} %  {row.SimulatedSeconds,7:0.0} s  {row.RealSeconds,4:0.0} s"));
+        output.Flush();
     }
 
     /// <summary>

@@ -111,6 +111,7 @@ internal sealed partial class GameManager : Component
         }
 
         LevelNo = ClampIndex((long)Prefs.GetInt(PrefKeys.Level) - 1, Levels.Length, "Level", 1);
+        IsTestDrive = Workshop.WorkshopSession.Existing() is { TestDriving: true };
         var e = Levels[LevelNo];
         e.LevelParent?.GameObject.SetActive(true);
         StartPointCar = e.startPointLevel;
@@ -346,13 +347,13 @@ internal sealed partial class GameManager : Component
     public void waitforComplete()
     {
         AdsLoader.instance?.HideBanner();
-        Engine.Scenes.LoadSceneAsync(SceneNames.GameOver);
+        Engine.Scenes.LoadSceneAsync(ResultScene);
     }
 
     public void waitforFail()
     {
         AdsLoader.instance?.HideBanner();
-        Engine.Scenes.LoadSceneAsync(SceneNames.GameOver);
+        Engine.Scenes.LoadSceneAsync(ResultScene);
     }
 
     private void TimeUp()
@@ -361,7 +362,7 @@ internal sealed partial class GameManager : Component
         gameOver = true;
         if (WriteResult("TimeUp", 0, 0))
         {
-            Engine.Scenes.LoadSceneAsync(SceneNames.GameOver);
+            Engine.Scenes.LoadSceneAsync(ResultScene);
         }
     }
 
@@ -422,7 +423,7 @@ internal sealed partial class GameManager : Component
         IsBar = true;
         if (WriteResult("Fuel", 0, (int)mytime))
         {
-            Engine.Scenes.LoadSceneAsync(SceneNames.GameOver);
+            Engine.Scenes.LoadSceneAsync(ResultScene);
         }
     }
 
@@ -441,6 +442,11 @@ internal sealed partial class GameManager : Component
         }
 
         resultWritten = true;
+        if (IsTestDrive)
+        {
+            TellWorkshop(outcome, seconds);
+            return true;
+        }
 
         // A run left unpaid (its payment failed on a full disk) is paid before this one's result takes its place.
         UnpaidResult.Settle(Engine.Store);
@@ -464,7 +470,7 @@ internal sealed partial class GameManager : Component
         AdsLoader.instance?.Pause_HomeAds();
         GameTime.TimeScale = 1f;
         loading?.SetActive(true);
-        LoadingManager.instance?.LoadLevel(SceneNames.MainMenu);
+        LoadingManager.instance?.LoadLevel(HomeScene);
     }
 
     private void SetPulse(bool on)

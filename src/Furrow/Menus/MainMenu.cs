@@ -119,6 +119,13 @@ internal sealed class MainMenu : Component
         }
     }
 
+    /// <summary>Opens the course workshop, without an ad: the player comes to make, not to be shown one.</summary>
+    public void Workshop()
+    {
+        Loading?.SetActive(true);
+        LoadingManager.instance?.LoadLevel(SceneNames.Workshop);
+    }
+
     public void DoubleReward()
     {
         // Without a claimed prize the video would pay nothing.

@@ -24,6 +24,7 @@ internal static class SceneCatalog
         scenes.Register(new GamePlay.GamePlayScene());
         TestCourse.TestCourseScene.Register(scenes);
         scenes.Register(SceneNames.GameOver, GameOver.GameOverScene.Build);
+        scenes.Register(SceneNames.Workshop, Workshop.WorkshopScene.Build);
         scenes.Register(Settings.SettingsReviewScene.Name, Settings.SettingsReviewScene.Build);
         scenes.Register(Cues.CueReviewScene.Name, Cues.CueReviewScene.Build);
         scenes.Register(Settings.PauseReviewScene.Name, Settings.PauseReviewScene.Build);

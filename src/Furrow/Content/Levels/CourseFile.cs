@@ -2,8 +2,10 @@ using System.Globalization;
 using System.Security;
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.RegularExpressions;
 using Furrow.Platform.Storage;
 
 namespace Furrow.Content.Levels;
@@ -13,7 +15,7 @@ namespace Furrow.Content.Levels;
 /// with it, and written whole. Reading never writes anything; a file over <see cref="MaxBytes"/> is
 /// refused before it is read.
 /// </summary>
-internal static class CourseFile
+internal static partial class CourseFile
 {
     /// <summary>The format this game writes, and the newest it reads.</summary>
     public const int Version = 1;
@@ -26,6 +28,9 @@ internal static class CourseFile
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         WriteIndented = true,
         MaxDepth = 16,
+
+        // A course file is read by people, not put in a web page: its texts keep their apostrophes and dashes.
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
@@ -109,12 +114,13 @@ internal static class CourseFile
         }
     }
 
-    /// <summary>The course as a file's text, in the current format.</summary>
-    public static string Write(LevelSpec spec) => JsonSerializer.Serialize(CourseRules.ToJson(spec), Options) + "\n";
+    /// <summary>The course as a file's text, in the current format, with each list of numbers (a point, the gates) on one line.</summary>
+    public static string Write(LevelSpec spec) =>
+        NumberList().Replace(JsonSerializer.Serialize(CourseRules.ToJson(spec), Options), m => "[" + string.Join(", ", m.Groups[1].Value.Split(',', StringSplitOptions.TrimEntries)) + "]") + "\n";
 
     /// <summary>
     /// Writes the course to <paramref name="path"/> whole (the old file stays until the new one is
-    /// complete). Null when it was written; otherwise what went wrong, for the player (it is logged too).
+    /// complete). Null when it was written; otherwise what went wrong, for the player, which the caller logs.
     /// </summary>
     public static string? WriteFile(LevelSpec spec, string path)
     {
@@ -124,9 +130,16 @@ internal static class CourseFile
             WholeFile.Write(path, temp => File.WriteAllText(temp, text, StrictUtf8));
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or SecurityException)
+        catch (DirectoryNotFoundException)
         {
-            Platform.Services.Log.Error($"Course \"{spec.Title}\" not written to {path}: {e.Message}");
+            return $"The course could not be written: there is no folder {Path.GetDirectoryName(path)}.";
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return $"The course could not be written: {path} may not be written.";
+        }
+        catch (Exception e) when (e is IOException or ArgumentException or NotSupportedException or SecurityException)
+        {
             return $"The course could not be written: {e.Message}";
         }
     }
@@ -141,6 +154,10 @@ internal static class CourseFile
         var hash = SHA256.HashData(Encoding.UTF8.GetBytes(text));
         return Convert.ToHexStringLower(hash, 0, 8);
     }
+
+    /// <summary>An indented array of numbers only; a line break never stands inside a JSON string, so no text is touched.</summary>
+    [GeneratedRegex(@"\[\n\s*(-?[0-9][0-9.eE+-]*(?:,\n\s*-?[0-9][0-9.eE+-]*)*)\n\s*\]")]
+    private static partial Regex NumberList();
 
     private static string? VersionProblem(JsonElement root)
     {

@@ -13,20 +13,22 @@ namespace Furrow.Content.Levels;
 internal static class CourseRules
 {
     public const int MaxRoutePoints = 100;
-    public const int MaxCheckpoints = 20;
+    public const int MaxCheckpoints = 200;
     public const int MaxCrossings = 6;
-    public const int MaxPickups = 20;
+    public const int MaxPickups = 200;
     public const int MaxReliefMarks = 200;
     public const int MaxProps = 500;
+    public const int MinCargo = 1;
+    public const int MaxCargo = 12;
     public const int MaxTitle = 60;
     public const int MaxObjective = 400;
     public const float MaxTime = 3600f;
 
-    /// <summary>How far inside the land's edge the lane's points stay: room for the shoulders and the start yard.</summary>
-    public const float RouteMargin = 20f;
+    /// <summary>How far inside the land's edge the lane's points stay, where the ground still shapes.</summary>
+    public const float RouteMargin = 16f;
 
     /// <summary>How far inside the land's edge placed scenery stands.</summary>
-    public const float PropMargin = 4f;
+    public const float PropMargin = 2f;
 
     /// <summary>The finish stands at the end of the lane: the last checkpoint keeps short of it.</summary>
     public const float LastCheckpoint = 0.97f;
@@ -60,9 +62,9 @@ internal static class CourseRules
         {
             Fault("cargoCount is missing");
         }
-        else if (count is < 8 or > 12)
+        else if (count is < MinCargo or > MaxCargo)
         {
-            Fault($"cargoCount {count}: a trailer carries 8 to 12");
+            Fault($"cargoCount {count}: a trailer carries {MinCargo} to {MaxCargo}");
         }
 
         if (f.Seed is null)
@@ -131,6 +133,9 @@ internal static class CourseRules
         };
         return new CourseRead(spec with { CourseId = CourseFile.Id(spec) }, problems);
     }
+
+    /// <summary>What the reader would refuse in <paramref name="spec"/> if it were written to a file: nothing when it is a sound course.</summary>
+    public static IReadOnlyList<string> Problems(LevelSpec spec) => CourseFile.Read(CourseFile.Write(spec)).Problems;
 
     public static CourseJson ToJson(LevelSpec s)
     {
@@ -303,9 +308,9 @@ internal static class CourseRules
             {
                 fault($"checkpoints[{i}] {Show(at[i])} is outside 0 to {Show(LastCheckpoint)} of the lane's length (the finish is at 1)");
             }
-            else if (i > 0 && at[i] <= at[i - 1])
+            else if (i > 0 && at[i] < at[i - 1])
             {
-                fault($"checkpoints[{i}] {Show(at[i])} is not after checkpoints[{i - 1}] {Show(at[i - 1])}: gates stand in the order they are driven");
+                fault($"checkpoints[{i}] {Show(at[i])} comes before checkpoints[{i - 1}] {Show(at[i - 1])}: gates stand in the order they are driven");
             }
         }
 

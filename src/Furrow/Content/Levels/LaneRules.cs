@@ -111,9 +111,11 @@ internal static class LaneRules
         {
             for (var j = i + 2; j < path.Count - 1; j++)
             {
-                if (Intersect(path[i], path[i + 1], path[j], path[j + 1]))
+                var (a, b) = (path[i], path[i + 1]);
+                if (Intersect(a, b, path[j], path[j + 1]))
                 {
-                    return path[j];
+                    var across = path[j + 1] - path[j];
+                    return a + ((b - a) * (Cross(path[j] - a, across) / Cross(b - a, across)));
                 }
             }
         }

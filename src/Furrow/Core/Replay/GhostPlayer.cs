@@ -55,7 +55,7 @@ internal sealed class GhostPlayer : Component
     private void Build()
     {
         var gm = GameManager.instance;
-        if (gm is null || gm.Levels.Length == 0)
+        if (gm is null || gm.Levels.Length == 0 || gm.IsTestDrive)
         {
             return;
         }

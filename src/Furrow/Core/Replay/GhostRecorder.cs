@@ -44,7 +44,9 @@ internal sealed class GhostRecorder : Component
     protected override void Start()
     {
         var gm = GameManager.instance;
-        if (gm is null || gm.Levels.Length == 0)
+
+        // A test drive is of a course still being made: its runs are nobody's best.
+        if (gm is null || gm.Levels.Length == 0 || gm.IsTestDrive)
         {
             return;
         }

@@ -32,8 +32,10 @@ internal sealed class GamePlayScene : SceneDefinition
     public override void OnLoadRequested()
     {
         level = LevelTable.LevelIndex(Prefs.GetInt(PrefKeys.Level));
-        course = CourseToPlay.Current.Spec(Furrow.Platform.Engine.Current.Store);
         vehicle = LevelTable.VehicleIndex(Prefs.GetInt(PrefKeys.Vehicle));
+
+        // A test drive plays the workshop's draft as it stands now, in the chosen level's place.
+        course = Furrow.Workshop.WorkshopSession.Existing() is { TestDriving: true } session ? session.Draft.Snapshot() : CourseToPlay.Current.Spec(Furrow.Platform.Engine.Current.Store);
 
         // The course is dressed in the cue colours stored now, whichever scene came before.
         Core.Settings.CueColours.Apply();

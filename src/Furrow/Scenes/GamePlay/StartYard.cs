@@ -82,5 +82,5 @@ internal static class StartYard
         return true;
     }
 
-    private static MeshData Cached(Func<MeshData> build) => VehicleTemplates.Cached("landmark:" + build.Method.Name, build);
+    internal static MeshData Cached(Func<MeshData> build) => VehicleTemplates.Cached("landmark:" + build.Method.Name, build);
 }

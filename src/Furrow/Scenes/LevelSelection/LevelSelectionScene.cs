@@ -67,7 +67,7 @@ internal static class LevelSelectionScene
         var header = new GameObject("CashText").AddComponent<CashText>();
         header.EarningTxt = select.LevelCashText;
         header.NotSaving = NotSavingMark.Build(select.LevelCashText.Transform.Parent!);
-        UiFactory.IconButton("Settings", root, Icons.Settings, UiFactory.TopLeft, 72f, new Vector2(30, 26), header, nameof(CashText.SettingFunc), style: Theme.Icon with { Face = Palette.Field });
+        Widgets.Button("Settings", root, string.Empty, UiFactory.TopLeft, new Vector2(72, 72), new Vector2(30, 26), header, nameof(CashText.SettingFunc), color: Palette.Field, icon: Icons.Settings, style: Theme.Icon);
         Furrow.Scenes.MainMenu.CashHeaderFactory.Dialogs(header, root, select.ClickSound!, select.GameMusic!);
         MenuSceneParts.OnTop(select.LockDialoge, select.Loading);
     }
