@@ -24,11 +24,18 @@ public sealed class GameServicesClient : Component
     [NotCopied]
     private float signInLeft = -1f;
 
+    [NotCopied]
+    private bool debugLog;
+
     /// <summary>The client of the running engine, made on first use and kept across scene loads.</summary>
     public static GameServicesClient Instance => KeptInstance.Get(Create);
 
-    /// <summary>When on, the client writes what it does to the console log.</summary>
-    public static bool DebugLogEnabled { get; set; }
+    /// <summary>When on, the running engine's client writes what it does to the console log.</summary>
+    public static bool DebugLogEnabled
+    {
+        get => Engine.Running<GameServicesClient>() is { debugLog: true } client && LiveCheck.IsLive(client);
+        set => Instance.debugLog = value;
+    }
 
     public GameServicesConfiguration Configuration { get; private set; } = GameServicesConfiguration.Default;
 
