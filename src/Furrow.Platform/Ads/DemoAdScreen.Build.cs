@@ -82,7 +82,7 @@ public sealed partial class DemoAdScreen
         screen.closeButton.OnClick.AddPersistent(screen, nameof(Close));
 
         root.SetActive(false);
-        Engine.Current.InputPhase += screen.TakeInput;
+        screen.Engine.InputPhase += screen.TakeInput;
         return screen;
     }
 

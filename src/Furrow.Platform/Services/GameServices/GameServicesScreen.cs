@@ -131,7 +131,7 @@ public sealed class GameServicesScreen : Component
         s.next = s.Action(box.Transform, "Next", ">", new Vector2(300f, -22f), new Vector2(80f, 64f), theme.Secondary, theme.OnSecondary, nameof(NextPage));
         s.pageText = UiBuild.Text(UiBuild.Rect("PageText", box.Transform, new Vector2(0.5f, 1f), new Vector2(120f, 40f), new Vector2(-420f, -34f)), string.Empty, theme.BodySize * 0.8f, theme.Ink.WithAlpha(0.6f));
         s.dialog.SetActive(false);
-        Engine.Current.InputPhase += s.TakeInput;
+        s.Engine.InputPhase += s.TakeInput;
         return s;
     }
 
