@@ -101,22 +101,9 @@ public sealed partial class DemoAdScreen : Component
 
     protected override void OnDestroy()
     {
-        if (Engine.HasCurrent)
+        if (Engine.HasCurrent && IsOpen)
         {
-            Engine.InputPhase -= TakeInput;
-            if (IsOpen)
-            {
-                Engine.Audio.Muted = false;
-            }
-        }
-    }
-
-    /// <summary>Runs after the UI has routed this frame's input: what lies under the ad hears nothing.</summary>
-    private void TakeInput()
-    {
-        if (IsOpen)
-        {
-            Engine.Input.Block();
+            Engine.Audio.Muted = false;
         }
     }
 

@@ -21,8 +21,8 @@ internal static partial class ScriptCommands
         ["insert"] = (3, 3, "insert INDEX X Z", (w, a) => w.Session!.Draft.InsertPoint(Index(a[0]), Place(a, 1))),
         ["move"] = (3, 3, "move INDEX X Z", (w, a) => w.DragPoint(Index(a[0]), Number(a[1]), Number(a[2]))),
         ["delete"] = (1, 1, "delete INDEX", (w, a) => w.Session!.Draft.DeletePoint(Index(a[0]))),
-        ["raise"] = (2, 4, "raise X Z [RADIUS [HEIGHT]]", (w, a) => w.Session!.Draft.Brush(Place(a, 0), Optional(a, 2, 18f), Optional(a, 3, 2f))),
-        ["lower"] = (2, 4, "lower X Z [RADIUS [DEPTH]]", (w, a) => w.Session!.Draft.Brush(Place(a, 0), Optional(a, 2, 18f), -Optional(a, 3, 2f))),
+        ["raise"] = (2, 4, "raise X Z [RADIUS [HEIGHT]]", (w, a) => Brushed(w.Session!.Draft.Brush(Place(a, 0), Optional(a, 2, 18f), Optional(a, 3, 2f)))),
+        ["lower"] = (2, 4, "lower X Z [RADIUS [DEPTH]]", (w, a) => Brushed(w.Session!.Draft.Brush(Place(a, 0), Optional(a, 2, 18f), -Optional(a, 3, 2f)))),
         ["checkpoint"] = (1, 1, "checkpoint AT", (w, a) => w.Session!.Draft.AddCheckpoint(Number(a[0]))),
         ["fuel"] = (1, 1, "fuel AT", (w, a) => w.Session!.Draft.AddFuelCan(Number(a[0]))),
         ["clock"] = (1, 2, "clock AT [SECONDS]", (w, a) => w.Session!.Draft.AddClock(Number(a[0]), Optional(a, 1, 15f))),
@@ -94,6 +94,14 @@ internal static partial class ScriptCommands
         Enum.TryParse<T>(text, ignoreCase: true, out var value) && Enum.IsDefined(value)
             ? value
             : throw new ScriptFailure($"unknown {typeof(T).Name} '{text}' (known: {string.Join(", ", Enum.GetNames<T>())})");
+
+    private static void Brushed(bool done)
+    {
+        if (!done)
+        {
+            throw new ScriptFailure($"the land takes at most {CourseDraft.MaxObjects} bumps and hollows");
+        }
+    }
 
     private static void Erased(bool erased)
     {

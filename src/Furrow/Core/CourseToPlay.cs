@@ -38,8 +38,9 @@ internal sealed class CourseToPlay
     public void Play(LevelSpec course)
     {
         ArgumentNullException.ThrowIfNull(course);
+        // The id is worked out afresh: an edited copy of a course read from a file would carry the old one.
         var custom = course with { Number = 0 };
-        Custom = custom.CourseId is null ? custom with { CourseId = CourseFile.Id(custom) } : custom;
+        Custom = custom with { CourseId = CourseFile.Id(custom) };
     }
 
     /// <summary>Back to the built-in level of the stored "Level".</summary>

@@ -93,7 +93,7 @@ internal static partial class Widgets
         var badge = UiFactory.Panel("Tick", glow.Transform, UiFactory.TopRight, new Vector2(38, 38), new Vector2(10, -10), Palette.Field, 19f);
         badge.Look = new BoxLook { BorderWidth = 3f, Border = Color.White };
         badge.RaycastTarget = false;
-        Icon("Mark", badge.Transform, WidgetIcons.Tick, UiFactory.Center, 24f, Vector2.Zero);
+        Icon("Mark", badge.Transform, Icons.Tick, UiFactory.Center, 24f, Vector2.Zero);
         glow.GameObject.SetActive(false);
         return glow.GameObject;
     }
@@ -103,7 +103,7 @@ internal static partial class Widgets
     {
         var button = Button(name, parent, string.Empty, anchor, new Vector2(64, 64), offset, target, method, color: Palette.Field);
         ((Image)button.TargetGraphic!).CornerRadius = 32f;
-        Icon("Arrow", button.Transform, left ? WidgetIcons.ArrowLeft : WidgetIcons.ArrowRight, UiFactory.Center, 34f, Vector2.Zero);
+        Icon("Arrow", button.Transform, left ? Icons.ArrowLeft : Icons.ArrowRight, UiFactory.Center, 34f, Vector2.Zero);
         return button;
     }
 

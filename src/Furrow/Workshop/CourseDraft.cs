@@ -19,16 +19,21 @@ internal sealed class CourseDraft
     public const int HistoryDepth = 200;
     public const float MinTime = 20f;
     public const float MaxTime = 600f;
-    public const int MaxCargo = 12;
+    public const int MinCargo = CourseRules.MinCargo;
+    public const int MaxCargo = CourseRules.MaxCargo;
     public const int MaxNameLength = 32;
 
+    /// <summary>The highest bump (and deepest hollow) the brush piles up, in metres.</summary>
+    public const float MaxBump = 12f;
+
     /// <summary>Lane points keep this far inside the land's edge, where the ground still shapes.</summary>
-    public const float Margin = 16f;
+    public const float Margin = CourseRules.RouteMargin;
 
     private readonly List<LevelSpec> undo = new();
     private readonly List<LevelSpec> redo = new();
     private int dragged = -1;
     private bool changing;
+    private int strokeStart;
 
     public CourseDraft(LevelSpec? start = null)
     {
@@ -56,14 +61,14 @@ internal sealed class CourseDraft
     /// <summary>A fresh course: a short lane over gently rolling land, one gate, a modest load in summer sun.</summary>
     public static LevelSpec NewCourse() => new()
     {
-        Number = 1,
+        Number = 0,
         Title = "My Course",
-        Objective = ObjectiveFor(CargoKind.HayBale, 6),
+        Objective = ObjectiveFor(CargoKind.HayBale, 8),
         TimeLimit = 60f,
         Season = Season.Summer,
         TimeOfDay = TimeOfDay.Noon,
         Cargo = CargoKind.HayBale,
-        CargoCount = 6,
+        CargoCount = 8,
         Finish = FinishKind.Barn,
         Seed = 5,
         Hills = 3f,
@@ -73,7 +78,7 @@ internal sealed class CourseDraft
     };
 
     /// <summary>Starts over with a fresh course; the old one can be had back with undo.</summary>
-    public void Clear() => Apply(NewCourse() with { Title = Spec.Title });
+    public void Clear() => Apply(NewCourse());
 
     /// <summary>Opens another course for editing; the history starts afresh.</summary>
     public void Load(LevelSpec spec)
@@ -148,7 +153,7 @@ internal sealed class CourseDraft
         }
 
         Begin();
-        Spec = Spec with { Route = (Vector2[])Spec.Route.Clone() };
+        Spec = Spec with { Route = (Vector2[])Spec.Route.Clone(), CourseId = null, Medals = null };
         dragged = index;
     }
 
@@ -174,19 +179,39 @@ internal sealed class CourseDraft
         if (!changing)
         {
             Begin();
+            strokeStart = Spec.Relief.Length;
         }
     }
 
-    /// <summary>A bump (positive height) or hollow (negative) on the land; outside a stroke it is a step of its own.</summary>
-    public void Brush(Vector2 at, float radius, float height)
+    /// <summary>
+    /// A bump (positive height) or hollow (negative) on the land; outside a stroke it is a step of its own.
+    /// A stroke that stays on one spot piles onto its last bump instead of adding another. False when
+    /// the land has all the bumps it may.
+    /// </summary>
+    public bool Brush(Vector2 at, float radius, float height)
     {
-        if (Spec.Relief.Length >= MaxObjects || height == 0f)
+        if (height == 0f)
         {
-            return;
+            return true;
         }
 
-        var mark = new ReliefMark(at.X, at.Y, Math.Clamp(radius, 4f, 80f), Math.Clamp(height, -12f, 12f));
-        Apply(Spec with { Relief = [.. Spec.Relief, mark] });
+        var r = Math.Clamp(radius, 4f, 80f);
+        var relief = Spec.Relief;
+        if (changing && relief.Length > strokeStart && relief[^1] is var last && Vector2.Distance(new Vector2(last.X, last.Z), at) < r * 0.25f && MathF.Sign(last.Height) == MathF.Sign(height))
+        {
+            var piled = (ReliefMark[])relief.Clone();
+            piled[^1] = last with { Height = Math.Clamp(last.Height + height, -MaxBump, MaxBump) };
+            Apply(Spec with { Relief = piled });
+            return true;
+        }
+
+        if (relief.Length >= MaxObjects)
+        {
+            return false;
+        }
+
+        Apply(Spec with { Relief = [.. relief, new ReliefMark(at.X, at.Y, r, Math.Clamp(height, -MaxBump, MaxBump))] });
+        return true;
     }
 
     /// <summary>Ends a drag or a stroke; one that changed nothing leaves no step behind.</summary>
@@ -231,7 +256,7 @@ internal sealed class CourseDraft
             return;
         }
 
-        var p = Inside(at, 2f);
+        var p = Inside(at, CourseRules.PropMargin);
         Apply(Spec with { Props = [.. Spec.Props, new PlacedProp(kind, p.X, p.Y, yaw)] });
     }
 
@@ -304,7 +329,7 @@ internal sealed class CourseDraft
 
     public void SetCargo(CargoKind kind, int count)
     {
-        var n = Math.Clamp(count, 1, MaxCargo);
+        var n = Math.Clamp(count, MinCargo, MaxCargo);
         Apply(Spec with { Cargo = kind, CargoCount = n, Objective = ObjectiveFor(kind, n) });
     }
 
@@ -320,8 +345,11 @@ internal sealed class CourseDraft
     public void SetName(string name)
     {
         var clean = new string(name.Where(c => !char.IsControl(c)).Take(MaxNameLength).ToArray()).Trim();
-        Apply(Spec with { Title = clean.Length > 0 ? clean : "My Course" });
+        Apply(Spec with { Title = clean.Length > 0 ? clean : "My Course" }, keepsProof: true);
     }
+
+    /// <summary>The medal times a proof set, or null for a course that is not proven.</summary>
+    public void SetMedals(MedalTimes? medals) => Apply(Spec with { Medals = medals }, keepsProof: true);
 
     public void Undo()
     {
@@ -426,9 +454,13 @@ internal sealed class CourseDraft
         Apply(with([.. list.Append(Fraction(at)).Order()]));
     }
 
-    /// <summary>A finished operation: the course before it goes on the undo history, the redo history is dropped.</summary>
-    private void Apply(LevelSpec next)
+    /// <summary>
+    /// A finished operation: the course before it goes on the undo history, the redo history is dropped.
+    /// A changed course is a new course: it loses the id it was known by and, unless only its name changed, its proof.
+    /// </summary>
+    private void Apply(LevelSpec next, bool keepsProof = false)
     {
+        next = next with { CourseId = null, Medals = keepsProof ? next.Medals : null };
         if (changing)
         {
             Change(next);

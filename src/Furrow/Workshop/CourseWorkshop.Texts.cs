@@ -14,6 +14,7 @@ internal sealed partial class CourseWorkshop
     private readonly StringBuilder typed = new(CourseDraft.MaxNameLength);
     private double messageUntil;
     private bool messageShown;
+    private LevelSpec? shown;
 
     /// <summary>Whether the keys are typing the course's name.</summary>
     public bool Naming { get; private set; }
@@ -76,12 +77,12 @@ internal sealed partial class CourseWorkshop
         {
             Rename(typed.ToString());
             Tell("Named \"" + Draft.Spec.Title + "\".");
-            shownRevision = -1;
+            shown = null;
         }
         else if (input.BackPressed)
         {
             Naming = false;
-            shownRevision = -1;
+            shown = null;
             Tell("The name stays as it was.");
         }
         else if (changed)
@@ -133,6 +134,11 @@ internal sealed partial class CourseWorkshop
             shownTool = session.Tool;
             shownProp = session.Prop;
             ToolText?.Text = "Tool: " + ToolName(session.Tool);
+            if (ToolMark is not null && (int)session.Tool < ToolButtons.Length)
+            {
+                ToolMark.AnchoredPosition = ToolButtons[(int)session.Tool].AnchoredPosition + ToolMarkShift;
+            }
+
             PropText?.Text = "Prop: " + PropName(session.Prop);
             if (!messageShown)
             {
@@ -140,13 +146,14 @@ internal sealed partial class CourseWorkshop
             }
         }
 
-        if (Draft.Revision == shownRevision)
+        // A drag moves the revision every frame; the readouts change only with what they show.
+        var spec = Draft.Spec;
+        if (Unchanged(spec))
         {
             return;
         }
 
-        shownRevision = Draft.Revision;
-        var spec = Draft.Spec;
+        shown = spec;
         if (!Naming)
         {
             NameText?.Text = spec.Title;
@@ -158,6 +165,10 @@ internal sealed partial class CourseWorkshop
         TimeText?.Text = spec.TimeLimit.ToString("0", CultureInfo.InvariantCulture) + " s";
         SceneryText?.Text = spec.SeededScenery ? "Woods: on" : "Woods: off";
     }
+
+    private bool Unchanged(LevelSpec spec) =>
+        shown is { } s && s.Title == spec.Title && s.Cargo == spec.Cargo && s.CargoCount == spec.CargoCount && s.Season == spec.Season
+        && s.TimeOfDay == spec.TimeOfDay && s.TimeLimit == spec.TimeLimit && s.SeededScenery == spec.SeededScenery;
 
     public static string ToolName(WorkshopTool tool) => tool switch
     {

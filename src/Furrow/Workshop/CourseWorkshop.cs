@@ -39,7 +39,11 @@ internal sealed partial class CourseWorkshop : Component
     public Label? StatusText;
     public AudioSource? ClickSound;
 
-    private int shownRevision = -1;
+    /// <summary>The frame that marks the chosen tool, moved behind its button; <see cref="ToolMarkShift"/> is where it sits from a button.</summary>
+    public RectTransform? ToolMark;
+    public RectTransform[] ToolButtons = Array.Empty<RectTransform>();
+    public System.Numerics.Vector2 ToolMarkShift;
+
     private WorkshopTool shownTool = (WorkshopTool)(-1);
     private PropKind shownProp = (PropKind)(-1);
     private bool pointerDown;
@@ -448,7 +452,10 @@ internal sealed partial class CourseWorkshop : Component
     private void BrushHere()
     {
         brushClock = 0f;
-        Draft.Brush(Session!.Cursor, BrushRadius, Session.Tool == WorkshopTool.Lower ? -BrushHeight : BrushHeight);
+        if (!Draft.Brush(Session!.Cursor, BrushRadius, Session.Tool == WorkshopTool.Lower ? -BrushHeight : BrushHeight))
+        {
+            Tell("The land takes at most " + CourseDraft.MaxObjects + " bumps and hollows: erase some first.");
+        }
     }
 
     private void Release()

@@ -13,6 +13,8 @@ internal static class LandMap
 {
     public const int Side = (int)LevelCatalog.LandSize;
 
+    private const float Relief = 3f;
+
     private static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.6f, 1.1f, 0.5f));
 
     /// <summary>The map's pixels, <see cref="Side"/> × <see cref="Side"/> × 4 bytes, rows from the top (the north edge).</summary>
@@ -31,7 +33,12 @@ internal static class LandMap
                 var i = Math.Clamp((int)MathF.Round(x / CourseLand.CellSize), 0, n - 1);
                 var j = Math.Clamp((int)MathF.Round(z / CourseLand.CellSize), 0, n - 1);
                 var c = land.Colors[(j * n) + i];
-                var shade = 0.55f + (0.6f * MathF.Max(0f, Vector3.Dot(field.SampleNormal(x, z), Light)));
+
+                // The slopes shaded three times as steep as they are, so gentle hills and bumps still read from above.
+                var dx = (field.SampleHeight(x + 1f, z) - field.SampleHeight(x - 1f, z)) * Relief;
+                var dz = (field.SampleHeight(x, z + 1f) - field.SampleHeight(x, z - 1f)) * Relief;
+                var normal = Vector3.Normalize(new Vector3(-dx, 2f, -dz));
+                var shade = 0.5f + (0.62f * MathF.Max(0f, Vector3.Dot(normal, Light)));
                 Put(pixels, col, row, c.R * shade, c.G * shade, c.B * shade);
             }
         }

@@ -19,7 +19,7 @@ public class CourseDraftTests
             ("move point", () => draft.MovePoint(0, new Vector2(100, 190))),
             ("delete point", () => draft.DeletePoint(2)),
             ("drag", () => { draft.BeginDrag(1); draft.DragTo(new Vector2(150, 240)); draft.DragTo(new Vector2(170, 250)); draft.EndChange(); }),
-            ("stroke", () => { draft.BeginStroke(); draft.Brush(new Vector2(200, 100), 20, 2); draft.Brush(new Vector2(210, 100), 20, 2); draft.EndChange(); }),
+            ("stroke", () => { draft.BeginStroke(); draft.Brush(new Vector2(200, 100), 20, 2); draft.Brush(new Vector2(202, 100), 20, 2); draft.Brush(new Vector2(230, 100), 20, 2); draft.EndChange(); }),
             ("lower", () => draft.Brush(new Vector2(60, 60), 15, -3)),
             ("checkpoint", () => draft.AddCheckpoint(0.6f)),
             ("fuel", () => draft.AddFuelCan(0.6f)),
@@ -45,7 +45,8 @@ public class CourseDraftTests
         var done = draft.Spec;
         Assert.Equal(steps.Count, draft.UndoCount);
         Assert.Equal("Frosty Loop", done.Title);
-        Assert.Equal(2, done.Relief.Length - 1);
+        // The stroke piled its first two dabs into one bump and made another where it moved on.
+        Assert.Equal([4f, 2f, -3f], done.Relief.Select(r => r.Height));
         Assert.Equal([0.3f, 0.6f], done.Checkpoints);
         Assert.Empty(done.Props);
 
@@ -104,6 +105,28 @@ public class CourseDraftTests
         draft.EndChange();
         Assert.Equal(steps + 3, draft.UndoCount);
         Assert.False(draft.EraseNear(new Vector2(390, 390), 1f));
+    }
+
+    /// <summary>A proof holds for the course as it was proven: a new name keeps it, any other change drops it, and undo brings it back.</summary>
+    [Fact]
+    public void AProof_LastsUntilTheCourseChanges()
+    {
+        var draft = new CourseDraft(CourseDraft.NewCourse() with { CourseId = "abc" });
+        draft.SetMedals(new MedalTimes(30f, 20f, 10f));
+        draft.SetName("Proven Lane");
+        Assert.Equal(30f, draft.Spec.Medals?.Gold);
+        Assert.Null(draft.Spec.CourseId);
+
+        draft.BeginDrag(1);
+        Assert.Null(draft.Spec.Medals);
+        draft.DragTo(new Vector2(200, 260));
+        draft.EndChange();
+        draft.SetTimeLimit(90f);
+        Assert.Null(draft.Spec.Medals);
+
+        draft.Undo();
+        draft.Undo();
+        Assert.Equal(30f, draft.Spec.Medals?.Gold);
     }
 
     [Fact]

@@ -57,11 +57,24 @@ public sealed class WorkshopScriptTests : IDisposable
             print CourseWorkshop.LastMessage
             expect Earning 0
             expect GameOver ""
+            workshop save
+            print CourseWorkshop.LastMessage
+            workshop new
+            workshop delete 1
+            workshop move 1 150 200
+            workshop save
+            print CourseWorkshop.LastMessage
+            workshop open windmill-hill
+            workshop show
             """;
         var (exit, output, error) = GameProcess.Run(folder, script, "--scene", "MainMenu");
 
         Assert.True(exit == 0, output + error);
         const string built = "\"Windmill Hill\": 4 points, 3 gates, 1 fuel, 1 clocks, 1 props, 2 relief, 8 Crate, Autumn Evening, 90 s, woods off, 18 to undo";
+        Assert.Contains("CourseWorkshop.LastMessage=Saved as windmill-hill.json.", output, StringComparison.Ordinal);
+        Assert.Matches(@"CourseWorkshop.LastMessage=Not saved: .*the lane is \d+ m long; a lane is 100 to 4000 m", output);
+        Assert.True(output.Contains("50: workshop show -> \"Windmill Hill\": 4 points, 3 gates, 1 fuel, 1 clocks, 1 props, 2 relief, 8 Crate, Autumn Evening, 90 s, woods off, 0 to undo", StringComparison.Ordinal), output);
+        Assert.Equal(["windmill-hill.json"], Directory.GetFiles(Path.Combine(folder, "courses")).Select(Path.GetFileName));
         Assert.True(output.Contains("29: workshop show -> " + built, StringComparison.Ordinal), output);
         Assert.True(output.Contains("37: workshop show -> " + built, StringComparison.Ordinal), output);
         Assert.Matches(@"35: autopilot 300 -> run ended: LevelComplete, \d+ s left", output);

@@ -184,6 +184,10 @@ internal static class CourseRules
         {
             fault($"{field} is {text.Length} characters long; at most {max}");
         }
+        else if (text.Any(c => char.IsControl(c) && c != '\n'))
+        {
+            fault($"{field} holds control characters");
+        }
 
         return text;
     }

@@ -34,8 +34,8 @@ internal sealed class GamePlayScene : SceneDefinition
         level = LevelTable.LevelIndex(Prefs.GetInt(PrefKeys.Level));
         vehicle = LevelTable.VehicleIndex(Prefs.GetInt(PrefKeys.Vehicle));
 
-        // A test drive plays the workshop's draft as it stands now, in the chosen level's place.
-        course = Furrow.Workshop.WorkshopSession.Existing() is { TestDriving: true } session ? session.Draft.Snapshot() : CourseToPlay.Current.Spec(Furrow.Platform.Engine.Current.Store);
+        // A course handed to the game (the workshop's test drive, a course of the player's own) takes the chosen level's place.
+        course = CourseToPlay.Current.Spec(Furrow.Platform.Engine.Current.Store);
 
         // The course is dressed in the cue colours stored now, whichever scene came before.
         Core.Settings.CueColours.Apply();

@@ -8,7 +8,7 @@ namespace Furrow.Scenes.GamePlay;
 /// <summary>
 /// The scenery a course's maker placed by hand, as the seeded scenery is built: trees with solid
 /// trunks, rocks, and buildings solid to their box. A piece that would stand on the track, in a river
-/// or on a building already there is left out (and logged), so an edited lane never runs into it.
+/// or in another placed building is left out (and logged), so an edited lane never runs into it.
 /// </summary>
 internal static class PlacedScenery
 {
@@ -22,7 +22,7 @@ internal static class PlacedScenery
             var reach = kind == SceneryKind.Building ? StartYard.Footprint(mesh) : 1f;
             if (!Scenery.Clear(land, p, CourseLand.TrackHalfWidth + reach + 1f) || Crowded(items, p, reach))
             {
-                Platform.Services.Log.Info($"{prop.Kind} at ({prop.X:0}, {prop.Z:0}) left out: it would stand on the track, in a river or in a building.");
+                Platform.Services.Log.Info($"{prop.Kind} at ({prop.X:0}, {prop.Z:0}) left out: it would stand on the track, in a river or in another building.");
                 continue;
             }
 

@@ -23,8 +23,10 @@ internal static class Scenery
     {
         var spec = land.Spec;
         var random = new Random(spec.Seed * 7919);
-        var items = StartYard.Plan(land);
+        // What the course's maker placed comes first: the start yard and the landmarks make room for it.
+        var items = new List<SceneryItem>();
         PlacedScenery.Plan(items, land);
+        StartYard.Plan(land, items);
         var buildings = items.Where(i => i.Kind == SceneryKind.Building).ToArray();
         if (spec.SeededScenery)
         {

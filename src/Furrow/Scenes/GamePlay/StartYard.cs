@@ -25,11 +25,11 @@ internal static class StartYard
 
     private static readonly Func<MeshData>[] Landmarks = { LandmarkModels.Windmill, LandmarkModels.WaterTower, PropModels.Silo, PropModels.Barn, LandmarkModels.HayStack };
 
-    /// <summary>The buildings of the level's start yard and its landmarks.</summary>
-    public static List<SceneryItem> Plan(CourseLand land)
+    /// <summary>The buildings of the level's start yard and its landmarks, added to <paramref name="items"/> (what stands already, which they keep clear of).</summary>
+    public static List<SceneryItem> Plan(CourseLand land, List<SceneryItem>? items = null)
     {
         var spec = land.Spec;
-        var items = new List<SceneryItem>();
+        items ??= new List<SceneryItem>();
         var pick = Pick(spec);
         var yard = Yards[(pick - 1) % Yards.Length];
         var side = pick % 2 == 0 ? 1f : -1f;

@@ -45,6 +45,7 @@ internal static class WorkshopScene
         Tools(root, editor);
         MapView(root, editor);
         Settings(root, editor);
+        OpenList(root, editor);
         UiFactory.Text("Keys", root, KeyHelp, 13f, UiFactory.BottomLeft, new Vector2(1250, 40), new Vector2(16, -2), Color.White, TextAnchor.MiddleLeft);
 
         editor.Loading = LoadingPanelFactory.Build(root, loader, "Loading");
@@ -53,12 +54,20 @@ internal static class WorkshopScene
 
     private static void Tools(Transform root, CourseWorkshop editor)
     {
+        // A wheat frame behind the chosen tool's button.
+        var mark = UiFactory.Panel("ToolMark", root, UiFactory.TopLeft, new Vector2(162, 68), new Vector2(10, 74), Palette.Wheat, 14f);
+        mark.Look = new BoxLook { BorderWidth = 4f, Border = Color.White };
+        mark.RaycastTarget = false;
+        editor.ToolMark = mark.RectTransform;
+        editor.ToolButtons = new RectTransform[(int)WorkshopTool.Erase + 1];
         for (var i = 0; i <= (int)WorkshopTool.Erase; i++)
         {
             var tool = (WorkshopTool)i;
             var caption = (i + 1) + " " + CourseWorkshop.ToolName(tool);
-            Widgets.Button("Tool" + tool, root, caption, UiFactory.TopLeft, new Vector2(150, 56), new Vector2(16, 80 + (i * 64)), editor, nameof(CourseWorkshop.SetTool), i, color: ToolColor(tool), icon: ToolIcon(tool));
+            editor.ToolButtons[i] = Widgets.Button("Tool" + tool, root, caption, UiFactory.TopLeft, new Vector2(150, 56), new Vector2(16, 80 + (i * 64)), editor, nameof(CourseWorkshop.SetTool), i, color: ToolColor(tool), icon: ToolIcon(tool)).GetComponent<RectTransform>()!;
         }
+
+        editor.ToolMarkShift = editor.ToolMark!.AnchoredPosition - editor.ToolButtons[0].AnchoredPosition;
 
         editor.ToolText = UiFactory.Text("Tool", root, string.Empty, 20f, UiFactory.TopLeft, new Vector2(150, 40), new Vector2(16, 600), Color.White);
         Widgets.Shout(editor.ToolText);
@@ -102,12 +111,29 @@ internal static class WorkshopScene
 
         var drive = Widgets.Button("TestDrive", t, "Test drive", UiFactory.TopLeft, new Vector2(418, 76), new Vector2(16, 278), editor, nameof(CourseWorkshop.TestDrive), color: Palette.Barn, icon: Icons.Play);
         drive.GameObject.AddComponent<Core.BubbleFast>();
-        Widgets.Button("Save", t, "Save", UiFactory.TopLeft, new Vector2(134, 60), new Vector2(16, 370), editor, nameof(CourseWorkshop.Save), color: Palette.Field, icon: WidgetIcons.Tick);
+        Widgets.Button("Save", t, "Save", UiFactory.TopLeft, new Vector2(134, 60), new Vector2(16, 370), editor, nameof(CourseWorkshop.Save), color: Palette.Field, icon: Icons.Tick);
         Widgets.Button("Open", t, "Open", UiFactory.TopLeft, new Vector2(134, 60), new Vector2(158, 370), editor, nameof(CourseWorkshop.Open), color: Palette.Field, icon: Icons.Calendar);
         Widgets.Button("New", t, "New", UiFactory.TopLeft, new Vector2(134, 60), new Vector2(300, 370), editor, nameof(CourseWorkshop.NewCourse), color: Palette.SkyTop, icon: Icons.Restart);
         Widgets.Button("ProveIt", t, "Prove it", UiFactory.TopLeft, new Vector2(134, 60), new Vector2(16, 440), editor, nameof(CourseWorkshop.ProveIt), color: Palette.SkyDeep, icon: Icons.Trophy);
         Widgets.Button("Import", t, "Import", UiFactory.TopLeft, new Vector2(134, 60), new Vector2(158, 440), editor, nameof(CourseWorkshop.Import), color: Palette.SkyDeep, icon: Icons.Previous);
         Widgets.Button("Export", t, "Export", UiFactory.TopLeft, new Vector2(134, 60), new Vector2(300, 440), editor, nameof(CourseWorkshop.Export), color: Palette.SkyDeep, icon: Icons.Next);
+    }
+
+    /// <summary>The saved courses to open, a line each, over the map; hidden until Open is pressed.</summary>
+    private static void OpenList(Transform root, CourseWorkshop editor)
+    {
+        const int lines = 8;
+        var card = Widgets.Card("OpenPanel", root, UiFactory.TopLeft, new Vector2(460, 540), new Vector2(186 + ((MapSide - 460f) / 2f), 90));
+        editor.OpenTitle = UiFactory.Text("Title", card.Transform, "Open a course", 28f, UiFactory.TopCenter, new Vector2(420, 44), new Vector2(0, 14), Palette.Ink);
+        editor.OpenLabels = new Label[lines];
+        for (var i = 0; i < lines; i++)
+        {
+            editor.OpenLabels[i] = Caption(Widgets.Button("Course" + (i + 1), card.Transform, string.Empty + (i + 1), UiFactory.TopCenter, new Vector2(400, 46), new Vector2(0, 66 + (i * 52)), editor, nameof(CourseWorkshop.OpenSlot), i, color: Palette.Wheat));
+        }
+
+        Widgets.Button("CloseOpen", card.Transform, "Close", UiFactory.BottomCenter, new Vector2(180, 50), new Vector2(0, -14), editor, nameof(CourseWorkshop.CloseOpen), color: Palette.BarnDark, icon: Icons.Close);
+        editor.OpenPanel = card.GameObject;
+        editor.OpenPanel.SetActive(false);
     }
 
     private static void Row(Transform card, string caption, float y) =>

@@ -23,6 +23,7 @@ public sealed class BadCourseFileTests : IDisposable
         { "unknown field", Level1(c => c["colour"] = "red"), "unknown field in colour" },
         { "wrong kind of value", Level1(c => c["timeLimit"] = "fast"), "timeLimit is not the kind of value it takes" },
         { "no title", Level1(c => c.Remove("title")), "title is missing" },
+        { "title with a bell in it", Level1(c => c["title"] = "Ding\u0007"), "title holds control characters" },
         { "no time", Level1(c => c.Remove("timeLimit")), "timeLimit is missing" },
         { "no time left", Level1(c => c["timeLimit"] = 0), "timeLimit 0 is outside 1 to 3600 seconds" },
         { "unknown cargo", Level1(c => c["cargo"] = "pig"), "unknown cargo \"pig\" (one of hayBale, crate, milkChurn, barrel)" },
