@@ -24,7 +24,7 @@ public sealed class RatingDialogPresenter : Component
 
     /// <summary>The page "Rate" opens after a good rating.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1056", Justification = "Addresses arrive as text (services.json, scene data); a bad one fails like an unreachable one, with a logged error.")]
-    public static string StoreUrl { get; set; } = "https://play.google.com/store/apps/details?id=com.furrowgames.furrow";
+    public static string StoreUrl { get; } = "https://play.google.com/store/apps/details?id=com.furrowgames.furrow";
 
     internal static RatingDialogPresenter Create()
     {
@@ -66,7 +66,7 @@ public sealed class RatingDialogPresenter : Component
     {
         if (Rating >= 4)
         {
-            Engine.Current.App.OpenUrl(StoreUrl);
+            Engine.App.OpenUrl(StoreUrl);
         }
         else if (Rating > 0)
         {

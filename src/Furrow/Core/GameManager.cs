@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Ads;
+using Furrow.Content.Levels;
 using Furrow.Menus;
 using Furrow.Platform;
 using Furrow.Platform.Audio;
@@ -176,7 +177,7 @@ internal sealed partial class GameManager : Component
 
     protected override void Update()
     {
-        Engine.Current.Ui.KeysDrive = IsRunningWithoutDialog;
+        Engine.Ui.KeysDrive = IsRunningWithoutDialog;
         if (IsComplete || !isTime)
         {
             return;
@@ -347,13 +348,13 @@ internal sealed partial class GameManager : Component
     public void waitforComplete()
     {
         AdsLoader.instance?.HideBanner();
-        Engine.Current.Scenes.LoadSceneAsync(ResultScene);
+        Engine.Scenes.LoadSceneAsync(ResultScene);
     }
 
     public void waitforFail()
     {
         AdsLoader.instance?.HideBanner();
-        Engine.Current.Scenes.LoadSceneAsync(ResultScene);
+        Engine.Scenes.LoadSceneAsync(ResultScene);
     }
 
     private void TimeUp()
@@ -362,14 +363,14 @@ internal sealed partial class GameManager : Component
         gameOver = true;
         if (WriteResult("TimeUp", 0, 0))
         {
-            Engine.Current.Scenes.LoadSceneAsync(ResultScene);
+            Engine.Scenes.LoadSceneAsync(ResultScene);
         }
     }
 
     private void BackKey()
     {
         // The pad's Start pauses and resumes, as it does in every console game.
-        if (Engine.Current.Input.GetButtonDown(GamepadButton.Start))
+        if (Engine.Input.GetButtonDown(GamepadButton.Start))
         {
             if (IsRunningWithoutDialog)
             {
@@ -423,7 +424,7 @@ internal sealed partial class GameManager : Component
         IsBar = true;
         if (WriteResult("Fuel", 0, (int)mytime))
         {
-            Engine.Current.Scenes.LoadSceneAsync(ResultScene);
+            Engine.Scenes.LoadSceneAsync(ResultScene);
         }
     }
 
@@ -449,18 +450,26 @@ internal sealed partial class GameManager : Component
         }
 
         // A run left unpaid (its payment failed on a full disk) is paid before this one's result takes its place.
-        UnpaidResult.Settle(Engine.Current.Store);
+        UnpaidResult.Settle(Engine.Store);
 
         // One transaction: a result is never seen with another run's reward or without its unpaid
         // mark. When the disk refuses it, it still holds for this run (the result screen shows it)
         // and goes out whole with the next write that succeeds.
-        Prefs.CommitOrHold(new StoreBatch()
+        var result = new StoreBatch()
             .SetInt(PrefKeys.TotalEarning, reward)
             .SetInt(PrefKeys.Time, seconds)
             .SetInt(PrefKeys.CargoAboard, CargoAboard)
             .SetInt(PrefKeys.CargoLoaded, CargoLoaded)
             .SetString(PrefKeys.GameOver, outcome)
-            .SetInt(PrefKeys.ResultUnpaid, outcome == "LevelComplete" && !CourseToPlay.Current.IsCustom ? UnpaidResult.MarkFor(Prefs.GetInt(PrefKeys.Level)) : 0));
+            .SetInt(PrefKeys.ResultUnpaid, outcome == "LevelComplete" && !CourseToPlay.Current.IsCustom ? UnpaidResult.MarkFor(Prefs.GetInt(PrefKeys.Level)) : 0);
+        if (outcome == "LevelComplete")
+        {
+            // The best medal rises with the result that won it, in the same commit.
+            var played = CourseToPlay.Current.Spec(Engine.Current.Store);
+            Proof.CourseMedal.Offer(result, Engine.Current.Store, Proof.CourseMedal.Key(played), played.Medals, seconds);
+        }
+
+        Prefs.CommitOrHold(result);
         return true;
     }
 

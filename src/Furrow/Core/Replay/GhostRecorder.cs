@@ -38,8 +38,11 @@ internal sealed class GhostRecorder : Component
     public static string RunName(GameManager gm)
     {
         ArgumentNullException.ThrowIfNull(gm);
-        return CourseToPlay.Current.Custom is { } course ? "course " + course.CourseId : RunName(gm.LevelNo + 1);
+        return CourseToPlay.Current.Custom is { } course ? RunName(course.CourseId ?? "") : RunName(gm.LevelNo + 1);
     }
+
+    /// <summary>The archive name of the best run of the player's course known by <paramref name="courseId"/>.</summary>
+    public static string RunName(string courseId) => "course " + courseId;
 
     protected override void Start()
     {
@@ -79,7 +82,7 @@ internal sealed class GhostRecorder : Component
         if (gm.IsComplete)
         {
             done = true;
-            if (RunArchive.Open(Engine.Current.Store) is { } archive && archive.Offer(RunName(gm), gm.mytime, run))
+            if (RunArchive.Open(Engine.Store) is { } archive && archive.Offer(RunName(gm), gm.mytime, run))
             {
                 Furrow.Platform.Services.Log.Info($"Best run of {RunName(gm)} kept: {gm.mytime:0.0} s left.");
             }
