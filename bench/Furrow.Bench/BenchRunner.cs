@@ -27,6 +27,7 @@ internal static class BenchRunner
         ["calendar"] = CalendarBench.Run,
         ["ads"] = AdsBench.Run,
         ["promo"] = PromoBench.Run,
+        ["workshop"] = WorkshopBench.Run,
     };
 
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Globalization", "CA1303", Justification = "The benchmark's figures are for the developer's console.")]

@@ -51,7 +51,7 @@ internal static class UiBench
                     UiFactory.Panel("Image" + i, canvas.Transform, UiFactory.TopLeft, new Vector2(48f, 30f), at, Palette.Wheat, 8f, Theme.PanelLook);
                     break;
                 default:
-                    var b = UiFactory.Button("Button" + i, canvas.Transform, "Go", UiFactory.TopLeft, new Vector2(48f, 30f), at, target, nameof(BenchTarget.Go));
+                    var b = Ui.Widgets.Button("Button" + i, canvas.Transform, "Go", UiFactory.TopLeft, new Vector2(48f, 30f), at, target, nameof(BenchTarget.Go), style: Theme.Primary);
                     if (i % 5 == 2)
                     {
                         b.GameObject.AddComponent<BubbleFast>();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Furrow.Content.Levels;
 using Furrow.Content.Vehicles;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Services;
@@ -10,7 +11,8 @@ internal static class CommandLine
 {
     public const string Usage =
         "usage: Furrow [--headless] [--data-dir DIR] [--script FILE|-] [--offline] [--platform NAME] [--scene NAME]\n" +
-        "              [--report-levels [--vehicle N]] [--fps N] [--size WxH] [--verbose] [--help]\n" +
+        "              [--report-levels [--course FILE] [--vehicle N]] [--export-course N FILE] [--write-medals DIR]\n" +
+        "              [--fps N] [--size WxH] [--verbose] [--help]\n" +
         "  --headless        run without window or sound, 1/60 s per frame, as fast as possible\n" +
         "  --data-dir DIR    folder of the saved game and the log (default: the user's data folder)\n" +
         "  --script FILE|-   run automation commands from FILE or standard input, then exit\n" +
@@ -18,7 +20,12 @@ internal static class CommandLine
         "  --platform NAME   android (default), iphone, linux, windows or osx\n" +
         "  --scene NAME      start in that scene instead of the splash\n" +
         "  --report-levels   play every level with the autopilot and print a table (headless)\n" +
-        "  --vehicle N       the vehicle the level report drives (default 0)\n" +
+        "  --course FILE     with --report-levels: prove that course file instead, in each vehicle (exit 0 proven,\n" +
+        "                    1 not proven, 2 a file that cannot be read)\n" +
+        "  --vehicle N       the vehicle the level report drives (default 0; with --course, all of them)\n" +
+        "  --export-course N FILE  write built-in level N as a course file and exit\n" +
+        "  --write-medals DIR  prove every built-in level in every vehicle and write its course file with the medal\n" +
+        "                    times the proof sets into DIR (src/Furrow/Content/Levels/Courses), then exit\n" +
         "  --fps N           frame-rate limit after the splash, 0 for none (default: the player's setting)\n" +
         "  --size WxH        window size for this run, e.g. 1920x1080 (default: the size it had when last closed)\n" +
         "  --verbose         also print the window and sound library's own messages (they always go to the log)\n" +
@@ -54,6 +61,9 @@ internal static class CommandLine
                     "--platform" => options with { Platform = ParsePlatform(Next()) },
                     "--report-levels" => options with { ReportLevels = true },
                     "--vehicle" => options with { Vehicle = ParseVehicle(Next()) },
+                    "--course" => options with { Course = Next() },
+                    "--export-course" => options with { ExportCourse = (ParseLevel(Next()), Next()) },
+                    "--write-medals" => options with { WriteMedals = Next() },
                     "--fps" => options with { Fps = ParseFps(Next()) },
                     "--size" => options with { Size = ParseSize(Next()) },
                     "--verbose" => options with { Verbose = true },
@@ -67,7 +77,21 @@ internal static class CommandLine
             }
         }
 
+        if (options.Course is not null && !options.ReportLevels)
+        {
+            error = "--course goes with --report-levels";
+            return false;
+        }
+
         return true;
+    }
+
+    private static int ParseLevel(string text)
+    {
+        var last = LevelCatalog.All.Count;
+        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= 1 && n <= last
+            ? n
+            : throw new FormatException($"--export-course needs a level number from 1 to {last} (got '{text}')");
     }
 
     private static int ParseVehicle(string text)

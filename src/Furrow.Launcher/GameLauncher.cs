@@ -1,4 +1,5 @@
 using Furrow.Automation;
+using Furrow.Content.Levels;
 using Furrow.Desktop;
 using Furrow.Desktop.Services;
 using Furrow.Menus;
@@ -25,6 +26,36 @@ internal static class GameLauncher
         {
             Console.Out.WriteLine(CommandLine.Usage);
             return 0;
+        }
+
+        if (options.ExportCourse is { } export)
+        {
+            return ExportCourse(export.Level, export.File);
+        }
+
+        if (options.WriteMedals is { } folder)
+        {
+            if (!Directory.Exists(folder))
+            {
+                Console.Error.WriteLine($"furrow: {folder}: there is no such folder");
+                return 2;
+            }
+
+            Log.EchoInfo = false;
+            return LevelReport.WriteMedals(folder, Console.Out);
+        }
+
+        LevelSpec? course = null;
+        if (options.Course is { } file)
+        {
+            var read = CourseFile.ReadFile(file);
+            if (!read.Ok)
+            {
+                Console.Error.WriteLine($"furrow: {file}: {read.Message}");
+                return 2;
+            }
+
+            course = read.Spec;
         }
 
         List<string>? script = null;
@@ -57,7 +88,7 @@ internal static class GameLauncher
             Log.EchoLibrary = options.Verbose;
             try
             {
-                return Play(options, dataDir, script, folderLock);
+                return Play(options, dataDir, script, folderLock, course);
             }
             finally
             {
@@ -97,12 +128,27 @@ internal static class GameLauncher
         return 2;
     }
 
-    private static int Play(LaunchOptions options, string dataDir, List<string>? lines, DataFolderLock folderLock)
+    /// <summary>Built-in level <paramref name="level"/> as a course file: exit 0 once written whole, 1 when it could not be.</summary>
+    private static int ExportCourse(int level, string file)
+    {
+        if (CourseFile.WriteFile(LevelCatalog.All[level - 1], file) is { } problem)
+        {
+            Console.Error.WriteLine($"furrow: {file}: {problem}");
+            return 1;
+        }
+
+        Console.Out.WriteLine($"Level {level} written to {file}");
+        return 0;
+    }
+
+    private static int Play(LaunchOptions options, string dataDir, List<string>? lines, DataFolderLock folderLock, LevelSpec? course)
     {
         if (options.ReportLevels)
         {
             Log.EchoInfo = false;
-            return LevelReport.Run(dataDir, options.Vehicle ?? 0, Console.Out);
+            return course is null
+                ? LevelReport.Run(dataDir, options.Vehicle ?? 0, Console.Out)
+                : LevelReport.Prove(dataDir, course, options.Vehicle, Console.Out);
         }
 
         using var store = PersistentStore.Open(dataDir);

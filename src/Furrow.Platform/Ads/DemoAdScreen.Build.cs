@@ -32,14 +32,12 @@ public sealed partial class DemoAdScreen
     {
         var screen = network.GameObject.AddComponent<DemoAdScreen>();
         screen.network = network;
-        var root = UiBuild.Fill("AdScreen", network.Transform);
+        // An ad takes all input while it is open; the back key does not skip it.
+        var cardLook = new BoxLook { Shadow = new Color(0f, 0f, 0f, 0.5f), ShadowOffset = new Vector2(0f, 10f), ShadowSoftness = 28f };
+        var frame = DialogFrame.Build(network.GameObject, "AdScreen", new Color(0.04f, 0.05f, 0.07f, 0.97f), "Card", new Vector2(1040f, 620f), Color.White, 30f, cardLook, back: null, holdsInput: true);
+        var root = frame.Root;
         screen.root = root;
-
-        // The shade takes every click and tap that misses the card's own controls.
-        UiBuild.Box(UiBuild.Fill("Shade", root.Transform), new Color(0.04f, 0.05f, 0.07f, 0.97f), 0f);
-        var cardGo = UiBuild.Rect("Card", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(1040f, 620f));
-        UiBuild.Box(cardGo, Color.White, 30f, new BoxLook { Shadow = new Color(0f, 0f, 0f, 0.5f), ShadowOffset = new Vector2(0f, 10f), ShadowSoftness = 28f });
-        var card = cardGo.Transform;
+        var card = frame.Box;
 
         var headerGo = UiBuild.Rect("Header", card, new Vector2(0.5f, 0f), new Vector2(1000f, 52f), new Vector2(0f, 16f));
         screen.header = UiBuild.Box(headerGo, Color.White, 16f);
@@ -81,8 +79,6 @@ public sealed partial class DemoAdScreen
         screen.closeButton = UiBuild.Button(closeGo, closeFace, "X", 34f, Ink);
         screen.closeButton.OnClick.AddPersistent(screen, nameof(Close));
 
-        root.SetActive(false);
-        Engine.Current.InputPhase += screen.TakeInput;
         return screen;
     }
 

@@ -57,7 +57,7 @@ public sealed partial class DemoAdScreen : Component
         var completed = Watched;
         provider = null;
         root!.SetActive(false);
-        Engine.Current.Audio.Muted = false;
+        Engine.Audio.Muted = false;
         network!.Report($"Ads: provider {closing.Number} {AdNames.Of(asked)} closed");
         if (completed)
         {
@@ -84,7 +84,7 @@ public sealed partial class DemoAdScreen : Component
         PromisesReward = kind == AdKind.Rewarded && (network!.RewardWaiting?.Invoke() ?? true);
         Dress(by.Brand, kind);
         root!.SetActive(true);
-        Engine.Current.Audio.Muted = true;
+        Engine.Audio.Muted = true;
         Refresh();
     }
 
@@ -95,28 +95,15 @@ public sealed partial class DemoAdScreen : Component
             return;
         }
 
-        shown += Engine.Current.Clock.UnscaledDeltaTime;
+        shown += Engine.Clock.UnscaledDeltaTime;
         Refresh();
     }
 
     protected override void OnDestroy()
     {
-        if (Engine.HasCurrent)
+        if (Engine.HasCurrent && IsOpen)
         {
-            Engine.Current.InputPhase -= TakeInput;
-            if (IsOpen)
-            {
-                Engine.Current.Audio.Muted = false;
-            }
-        }
-    }
-
-    /// <summary>Runs after the UI has routed this frame's input: what lies under the ad hears nothing.</summary>
-    private void TakeInput()
-    {
-        if (IsOpen)
-        {
-            Engine.Current.Input.Block();
+            Engine.Audio.Muted = false;
         }
     }
 

@@ -18,7 +18,8 @@ public sealed class Camera : Component
     /// <summary>Nothing beyond this distance is drawn (the view-distance setting moves it between 1000 and 1500).</summary>
     public float FarClipDistance = 1000f;
 
-    public static Camera? Main => RenderRegistry.Cameras.Count > 0 ? RenderRegistry.Cameras[0] : null;
+    /// <summary>The first enabled camera of the engine this thread runs, if any.</summary>
+    public static Camera? Main => Engine.HasCurrent && Engine.Current.Rendering.Cameras is { Count: > 0 } cameras ? cameras[0] : null;
 
     /// <summary>View matrix (world to camera) in System.Numerics' row-vector convention, looking down −Z of view space.</summary>
     public Matrix4x4 ViewMatrix
@@ -33,7 +34,7 @@ public sealed class Camera : Component
     public Matrix4x4 ProjectionMatrix(float aspect) =>
         Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * (MathF.PI / 180f), MathF.Max(aspect, 0.01f), NearClipDistance, MathF.Max(FarClipDistance, NearClipDistance + 1f));
 
-    protected override void OnEnable() => RenderRegistry.Cameras.Add(this);
+    protected override void OnEnable() => Engine.Rendering.Cameras.Add(this);
 
-    protected override void OnDisable() => RenderRegistry.Cameras.Remove(this);
+    protected override void OnDisable() => Engine.Rendering.Cameras.Remove(this);
 }

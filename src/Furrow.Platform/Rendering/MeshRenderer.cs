@@ -66,11 +66,11 @@ public sealed class MeshRenderer : Component
     }
 
     /// <summary>Every renderer enabled in a live scene, in enabling order.</summary>
-    public static IReadOnlyList<MeshRenderer> All => RenderRegistry.Renderers;
+    public static IReadOnlyList<MeshRenderer> All => Engine.HasCurrent ? Engine.Current.Rendering.Renderers : Array.Empty<MeshRenderer>();
 
     protected override void OnEnable()
     {
-        RenderRegistry.Add(this);
+        Engine.Rendering.Renderers.Add(this);
         registered = 1;
     }
 
@@ -78,7 +78,7 @@ public sealed class MeshRenderer : Component
     {
         if (registered == 1)
         {
-            RenderRegistry.Remove(this);
+            Engine.Rendering.Renderers.Remove(this);
             registered = 0;
         }
     }

@@ -1,13 +1,15 @@
 namespace Furrow.Platform.Rendering;
 
-/// <summary>The live renderers and cameras, kept by their own enable and disable so drawing walks no hierarchy.</summary>
-internal static class RenderRegistry
+/// <summary>The live renderers and cameras of an engine, kept by their own enable and disable so drawing walks no hierarchy.</summary>
+internal sealed class RenderRegistry
 {
-    public static readonly List<MeshRenderer> Renderers = new();
+    public List<MeshRenderer> Renderers { get; } = new();
 
-    public static readonly List<Camera> Cameras = new();
+    public List<Camera> Cameras { get; } = new();
 
-    public static void Add(MeshRenderer r) => Renderers.Add(r);
-
-    public static void Remove(MeshRenderer r) => Renderers.Remove(r);
+    public void Clear()
+    {
+        Renderers.Clear();
+        Cameras.Clear();
+    }
 }

@@ -24,28 +24,26 @@ public sealed class RatingDialogPresenter : Component
 
     /// <summary>The page "Rate" opens after a good rating.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1056", Justification = "Addresses arrive as text (services.json, scene data); a bad one fails like an unreachable one, with a logged error.")]
-    public static string StoreUrl { get; set; } = "https://play.google.com/store/apps/details?id=com.furrowgames.furrow";
+    public static string StoreUrl { get; } = "https://play.google.com/store/apps/details?id=com.furrowgames.furrow";
 
     internal static RatingDialogPresenter Create()
     {
         var theme = DialogTheme.Current;
         var canvas = UiBuild.KeptCanvas("PlatformRating", 1900);
         var p = canvas.AddComponent<RatingDialogPresenter>();
-        p.dialog = UiBuild.Fill("RatingDialog", canvas.Transform);
-        UiBuild.Box(p.dialog, theme.Shade, 0f);
-        var boxGo = UiBuild.Rect("Box", p.dialog.Transform, new Vector2(0.5f, 0.5f), new Vector2(560f, 380f));
-        p.box = boxGo.Transform;
-        UiBuild.Box(boxGo, theme.Surface, theme.Radius, theme.Panel);
-        UiBuild.Text(UiBuild.Rect("Title", boxGo.Transform, new Vector2(0.5f, 0f), new Vector2(500f, 60f), new Vector2(0f, 28f)), "Enjoying the game?", theme.TitleSize, theme.Ink);
-        UiBuild.Text(UiBuild.Rect("Body", boxGo.Transform, new Vector2(0.5f, 0f), new Vector2(500f, 40f), new Vector2(0f, 92f)), "Tap a star to rate it", theme.BodySize, theme.Ink.WithAlpha(0.75f));
+        var frame = DialogFrame.Build(canvas, "RatingDialog", new Vector2(560f, 380f), theme, p.Later, holdsInput: true);
+        p.dialog = frame.Root;
+        p.box = frame.Box;
+        UiBuild.Text(UiBuild.Rect("Title", p.box, new Vector2(0.5f, 0f), new Vector2(500f, 60f), new Vector2(0f, 28f)), "Enjoying the game?", theme.TitleSize, theme.Ink);
+        UiBuild.Text(UiBuild.Rect("Body", p.box, new Vector2(0.5f, 0f), new Vector2(500f, 40f), new Vector2(0f, 92f)), "Tap a star to rate it", theme.BodySize, theme.Ink.WithAlpha(0.75f));
         for (var i = 0; i < StarCount; i++)
         {
-            p.stars[i] = p.AddStar(boxGo.Transform, i, theme);
+            p.stars[i] = p.AddStar(p.box, i, theme);
         }
 
-        AddAction(boxGo.Transform, "Later", new Vector2(-125f, -36f), theme.Secondary, theme.OnSecondary, p.Later);
-        AddAction(boxGo.Transform, "Rate", new Vector2(125f, -36f), theme.Primary, theme.OnPrimary, p.Rate);
-        p.dialog.SetActive(false);
+        var actionSize = new Vector2(220f, 72f);
+        frame.Action("Later", "Later", new Vector2(-125f, -36f), actionSize, theme.Secondary, theme.OnSecondary).OnClick.AddListener(p.Later);
+        frame.Action("Rate", "Rate", new Vector2(125f, -36f), actionSize, theme.Primary, theme.OnPrimary).OnClick.AddListener(p.Rate);
         return p;
     }
 
@@ -68,7 +66,7 @@ public sealed class RatingDialogPresenter : Component
     {
         if (Rating >= 4)
         {
-            Engine.Current.App.OpenUrl(StoreUrl);
+            Engine.App.OpenUrl(StoreUrl);
         }
         else if (Rating > 0)
         {
@@ -79,14 +77,6 @@ public sealed class RatingDialogPresenter : Component
     }
 
     public void Later() => dialog!.SetActive(false);
-
-    protected override void Update()
-    {
-        if (IsOpen && Engine.Current.Input.BackPressed)
-        {
-            Later();
-        }
-    }
 
     private Image AddStar(Transform parent, int index, DialogTheme theme)
     {
@@ -99,14 +89,6 @@ public sealed class RatingDialogPresenter : Component
         var stars = index + 1;
         button.OnClick.AddListener(() => Choose(stars));
         return image;
-    }
-
-    private static void AddAction(Transform parent, string caption, Vector2 offset, Color face, Color text, Action click)
-    {
-        var theme = DialogTheme.Current;
-        var go = UiBuild.Rect(caption, parent, new Vector2(0.5f, 1f), new Vector2(220f, 72f), offset);
-        var image = UiBuild.Box(go, face, 20f, theme.Button);
-        UiBuild.Button(go, image, caption, 30f, text).OnClick.AddListener(click);
     }
 
     private void Paint()

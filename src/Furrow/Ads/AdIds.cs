@@ -5,6 +5,7 @@ namespace Furrow.Ads;
 /// <summary>The providers' ad identifiers, as set in the scene; one holder per scene.</summary>
 internal sealed class AdIds : Component
 {
+    [ThreadStatic]
     public static AdIds? _instance;
 
     public string Provider0AppId = string.Empty;
@@ -22,14 +23,11 @@ internal sealed class AdIds : Component
             return;
         }
 
-        _instance = this;
+        StaticInstance.Set(ref _instance, this);
     }
 
     protected override void OnDestroy()
     {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
+        StaticInstance.Clear(ref _instance, this);
     }
 }

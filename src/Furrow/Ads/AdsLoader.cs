@@ -18,6 +18,8 @@ internal sealed partial class AdsLoader : Component
     /// <summary>How long the background fetch of the remote configuration may take.</summary>
     public static readonly TimeSpan RemoteConfigTimeout = TimeSpan.FromSeconds(5);
 
+    [ThreadStatic]
+
     public static AdsLoader? instance;
 
     /// <summary>Texts of the seven reminder notifications.</summary>
@@ -100,7 +102,7 @@ internal sealed partial class AdsLoader : Component
             return;
         }
 
-        instance = this;
+        StaticInstance.Set(ref instance, this);
         GameObject.DontDestroyOnLoad(GameObject);
         _ = Remote;
         providers = DemoAds.Network;
@@ -137,10 +139,7 @@ internal sealed partial class AdsLoader : Component
             providers.RewardedCompleted -= PayReward;
         }
 
-        if (instance == this)
-        {
-            instance = null;
-        }
+        StaticInstance.Clear(ref instance, this);
     }
 
     /// <summary>A provider reports a rewarded video watched to its end.</summary>

@@ -36,18 +36,26 @@ internal sealed class ServiceMoments : Component
 
     public void ShopOpened() => Ads?.OpenShopEventLog();
 
-    public void LevelStarted() => Ads?.MissionOrLevelStartedEventLog(Prefs.GetInt(PrefKeys.Level));
+    /// <summary>The start of a built-in level; a course of the player's own has no level number to tell.</summary>
+    public void LevelStarted()
+    {
+        if (!CourseToPlay.Current.IsCustom)
+        {
+            Ads?.MissionOrLevelStartedEventLog(Prefs.GetInt(PrefKeys.Level));
+        }
+    }
 
     /// <summary>
     /// The result of the run, with its reward and time left posted to the level's leaderboard. Runs before the result
-    /// screen's start unlocks the next level, so "UnlockedLevel" still tells a first completion.
+    /// screen's start unlocks the next level, so "UnlockedLevel" still tells a first completion. A course
+    /// of the player's own posts to no leaderboard and advances no achievement: anyone could make one short.
     /// </summary>
     public void LevelResult()
     {
         var complete = Prefs.GetString(PrefKeys.GameOver) == "LevelComplete";
         var reward = Prefs.GetInt(PrefKeys.TotalEarning);
         Ads?.MissionResultEventLog(reward, complete);
-        if (!complete)
+        if (!complete || CourseToPlay.Current.IsCustom)
         {
             return;
         }
@@ -104,7 +112,7 @@ internal sealed class ServiceMoments : Component
         }
 
         runEndSeen = true;
-        if (Prefs.GetString(PrefKeys.GameOver) == "LevelComplete" && Level.TotalOut == 0)
+        if (Prefs.GetString(PrefKeys.GameOver) == "LevelComplete" && Level.TotalOut == 0 && !CourseToPlay.Current.IsCustom)
         {
             Ads?.PostAchievementProgress(ServicesContent.CarefulHauler, 100f);
         }

@@ -41,8 +41,11 @@ internal static partial class ScriptCommands
             : string.Create(CultureInfo.InvariantCulture, $"at {v.Transform.Position.X:0.0} {v.Transform.Position.Y:0.0} {v.Transform.Position.Z:0.0}, {v.SpeedKmh:0} km/h");
     }
 
+    /// <summary>How the run ended: as stored for the result screen, or, for a test drive that stores nothing, as the workshop heard it.</summary>
     private static string RunEnded(ScriptContext ctx) =>
-        $"run ended: {ctx.Engine.Store.GetString(PrefKeys.GameOver)}, {ctx.Engine.Store.GetInt(PrefKeys.Time)} s left";
+        Furrow.Workshop.WorkshopSession.Existing() is { TestDriving: true } session
+            ? $"run ended: {session.LastDrive.Outcome}, {session.LastDrive.Seconds} s left"
+            : $"run ended: {ctx.Engine.Store.GetString(PrefKeys.GameOver)}, {ctx.Engine.Store.GetInt(PrefKeys.Time)} s left";
 
     /// <summary>The autopilot drives for a while, then hands the wheel back (the run goes on).</summary>
     private static IEnumerator AutoDrive(ScriptContext ctx, IReadOnlyList<string> args)

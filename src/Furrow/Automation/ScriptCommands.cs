@@ -33,6 +33,7 @@ internal static partial class ScriptCommands
         Add(new("screenshot", 1, 1, "screenshot FILE", Screenshot));
         Add(new("quit", 0, 0, "quit", Quit));
         AddGameCommands();
+        AddWorkshopCommands();
     }
 
     public static void Add(ScriptCommand command) => Table[command.Name] = command;
@@ -53,6 +54,8 @@ internal static partial class ScriptCommands
     }
 
     static partial void AddGameCommands();
+
+    static partial void AddWorkshopCommands();
 
     /// <summary>The longest a single wait may be: one day of game time (a typo of extra digits fails instead of hanging).</summary>
     private const float LongestWait = 86_400f;

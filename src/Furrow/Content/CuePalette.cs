@@ -1,3 +1,4 @@
+using Furrow.Platform;
 using Furrow.Platform.UI;
 
 namespace Furrow.Content;
@@ -33,8 +34,8 @@ internal sealed record CuePalette(Color Calm, Color Warning, Color Danger, Color
     /// <summary>Every cue colour of this set, in declaration order, for comparing them with each other.</summary>
     public Color[] All() => [Calm, Warning, Danger, Checkpoint, Finish, Fuel, Time];
 
-    /// <summary>The set the game shows now.</summary>
-    public static CuePalette Current { get; private set; } = Standard;
+    /// <summary>The set the running engine's game shows now.</summary>
+    public static CuePalette Current => Engine.Running<CuePalette>() ?? Standard;
 
     public static CuePalette For(CueScheme scheme) => scheme switch
     {
@@ -53,5 +54,5 @@ internal sealed record CuePalette(Color Calm, Color Warning, Color Danger, Color
         _ => "Standard",
     };
 
-    public static void Use(CueScheme scheme) => Current = For(scheme);
+    public static void Use(CueScheme scheme) => Engine.Current.Slot<CuePalette>().Value = For(scheme);
 }

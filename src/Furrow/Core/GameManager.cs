@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Ads;
+using Furrow.Content.Levels;
 using Furrow.Menus;
 using Furrow.Platform;
 using Furrow.Platform.Audio;
@@ -20,6 +21,7 @@ namespace Furrow.Core;
 /// </summary>
 internal sealed partial class GameManager : Component
 {
+    [ThreadStatic]
     public static GameManager? instance;
 
     public LevelInfo[] Levels = Array.Empty<LevelInfo>();
@@ -110,6 +112,7 @@ internal sealed partial class GameManager : Component
         }
 
         LevelNo = ClampIndex((long)Prefs.GetInt(PrefKeys.Level) - 1, Levels.Length, "Level", 1);
+        IsTestDrive = Workshop.WorkshopSession.Existing() is { TestDriving: true };
         var e = Levels[LevelNo];
         e.LevelParent?.GameObject.SetActive(true);
         StartPointCar = e.startPointLevel;
@@ -134,7 +137,7 @@ internal sealed partial class GameManager : Component
         }
 
         AllControls?.SetActive(false);
-        instance = this;
+        StaticInstance.Set(ref instance, this);
         var rig = FollowCam?.Transform.Parent?.Parent;
         if (rig is not null && StartPointCar is not null)
         {
@@ -169,15 +172,12 @@ internal sealed partial class GameManager : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        StaticInstance.Clear(ref instance, this);
     }
 
     protected override void Update()
     {
-        Engine.Current.Ui.KeysDrive = IsRunningWithoutDialog;
+        Engine.Ui.KeysDrive = IsRunningWithoutDialog;
         if (IsComplete || !isTime)
         {
             return;
@@ -314,14 +314,17 @@ internal sealed partial class GameManager : Component
     /// more), so its result is stored there and then: a game closed or killed in the two seconds
     /// before <see cref="LevelComplete"/> still finds the run, and is paid for it at the next start.
     /// </summary>
-    public void StoreCompletion() => completionStored = WriteResult("LevelComplete", (checkcounter * 100) + 150, (int)mytime);
+    public void StoreCompletion() => completionStored = WriteResult("LevelComplete", Reward, (int)mytime);
+
+    /// <summary>What a completed run pays: nothing on a course of the player's own, which anyone could make short.</summary>
+    private int Reward => CourseToPlay.Current.IsCustom ? 0 : (checkcounter * 100) + 150;
 
     public void LevelComplete()
     {
         AdsLoader.instance?.HideBanner();
         GameTime.TimeScale = 1f;
         AllControls?.SetActive(false);
-        if (!completionStored && !WriteResult("LevelComplete", (checkcounter * 100) + 150, (int)mytime))
+        if (!completionStored && !WriteResult("LevelComplete", Reward, (int)mytime))
         {
             return;
         }
@@ -345,13 +348,13 @@ internal sealed partial class GameManager : Component
     public void waitforComplete()
     {
         AdsLoader.instance?.HideBanner();
-        Engine.Current.Scenes.LoadSceneAsync(SceneNames.GameOver);
+        Engine.Scenes.LoadSceneAsync(ResultScene);
     }
 
     public void waitforFail()
     {
         AdsLoader.instance?.HideBanner();
-        Engine.Current.Scenes.LoadSceneAsync(SceneNames.GameOver);
+        Engine.Scenes.LoadSceneAsync(ResultScene);
     }
 
     private void TimeUp()
@@ -360,14 +363,14 @@ internal sealed partial class GameManager : Component
         gameOver = true;
         if (WriteResult("TimeUp", 0, 0))
         {
-            Engine.Current.Scenes.LoadSceneAsync(SceneNames.GameOver);
+            Engine.Scenes.LoadSceneAsync(ResultScene);
         }
     }
 
     private void BackKey()
     {
         // The pad's Start pauses and resumes, as it does in every console game.
-        if (Engine.Current.Input.GetButtonDown(GamepadButton.Start))
+        if (Engine.Input.GetButtonDown(GamepadButton.Start))
         {
             if (IsRunningWithoutDialog)
             {
@@ -421,7 +424,7 @@ internal sealed partial class GameManager : Component
         IsBar = true;
         if (WriteResult("Fuel", 0, (int)mytime))
         {
-            Engine.Current.Scenes.LoadSceneAsync(SceneNames.GameOver);
+            Engine.Scenes.LoadSceneAsync(ResultScene);
         }
     }
 
@@ -440,20 +443,33 @@ internal sealed partial class GameManager : Component
         }
 
         resultWritten = true;
+        if (IsTestDrive)
+        {
+            TellWorkshop(outcome, seconds);
+            return true;
+        }
 
         // A run left unpaid (its payment failed on a full disk) is paid before this one's result takes its place.
-        UnpaidResult.Settle(Engine.Current.Store);
+        UnpaidResult.Settle(Engine.Store);
 
         // One transaction: a result is never seen with another run's reward or without its unpaid
         // mark. When the disk refuses it, it still holds for this run (the result screen shows it)
         // and goes out whole with the next write that succeeds.
-        Prefs.CommitOrHold(new StoreBatch()
+        var result = new StoreBatch()
             .SetInt(PrefKeys.TotalEarning, reward)
             .SetInt(PrefKeys.Time, seconds)
             .SetInt(PrefKeys.CargoAboard, CargoAboard)
             .SetInt(PrefKeys.CargoLoaded, CargoLoaded)
             .SetString(PrefKeys.GameOver, outcome)
-            .SetInt(PrefKeys.ResultUnpaid, outcome == "LevelComplete" ? UnpaidResult.MarkFor(Prefs.GetInt(PrefKeys.Level)) : 0));
+            .SetInt(PrefKeys.ResultUnpaid, outcome == "LevelComplete" && !CourseToPlay.Current.IsCustom ? UnpaidResult.MarkFor(Prefs.GetInt(PrefKeys.Level)) : 0);
+        if (outcome == "LevelComplete")
+        {
+            // The best medal rises with the result that won it, in the same commit.
+            var played = CourseToPlay.Current.Spec(Engine.Current.Store);
+            Proof.CourseMedal.Offer(result, Engine.Current.Store, Proof.CourseMedal.Key(played), played.Medals, seconds);
+        }
+
+        Prefs.CommitOrHold(result);
         return true;
     }
 
@@ -463,7 +479,7 @@ internal sealed partial class GameManager : Component
         AdsLoader.instance?.Pause_HomeAds();
         GameTime.TimeScale = 1f;
         loading?.SetActive(true);
-        LoadingManager.instance?.LoadLevel(SceneNames.MainMenu);
+        LoadingManager.instance?.LoadLevel(HomeScene);
     }
 
     private void SetPulse(bool on)

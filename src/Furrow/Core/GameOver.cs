@@ -17,6 +17,7 @@ namespace Furrow.Core;
 /// </summary>
 internal sealed class GameOver : Component
 {
+    [ThreadStatic]
     public static GameOver? instance;
 
     public GameObject? crash;
@@ -44,7 +45,7 @@ internal sealed class GameOver : Component
 
     protected override void Awake()
     {
-        instance = this;
+        StaticInstance.Set(ref instance, this);
         GameTime.TimeScale = 1f;
         AdsLoader.instance?.HideBanner();
         App.SleepTimeout = AppPlatform.NeverSleep;
@@ -56,10 +57,7 @@ internal sealed class GameOver : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        StaticInstance.Clear(ref instance, this);
     }
 
     protected override void Start()
@@ -77,11 +75,16 @@ internal sealed class GameOver : Component
                 var level = Prefs.GetInt(PrefKeys.Level);
 
                 // The unlock, the reward and the clearing of the unpaid mark are one commit: paid whole or not at all.
-                Prefs.Commit(UnpaidResult.Payment(Furrow.Platform.Engine.Current.Store, level));
+                // A course not in the catalog unlocks nothing and pays nothing, and has no next level.
+                var custom = CourseToPlay.Current.IsCustom;
+                if (!custom)
+                {
+                    Prefs.Commit(UnpaidResult.Payment(Engine.Store, level));
+                }
 
                 ShowDelivered(aboard, loaded);
                 levelComplete?.SetActive(true);
-                SetNextButton(level <= 14);
+                SetNextButton(!custom && level <= 14);
                 break;
             case "Crash":
                 if (CrashWords is not null)
@@ -157,7 +160,7 @@ internal sealed class GameOver : Component
     {
         yield return new WaitForSecondsRealtime(2f);
         var status = Prefs.GetInt(PrefKeys.RateStatus);
-        if (status == 0 || (status == 1 && Array.IndexOf(RateAgainLevels, Prefs.GetInt(PrefKeys.Level)) >= 0))
+        if (status == 0 || (status == 1 && !CourseToPlay.Current.IsCustom && Array.IndexOf(RateAgainLevels, Prefs.GetInt(PrefKeys.Level)) >= 0))
         {
             RatingDialog.Show();
         }

@@ -16,6 +16,7 @@ namespace Furrow.Menus;
 /// </summary>
 internal sealed partial class CashText : Component
 {
+    [ThreadStatic]
     public static CashText? instance;
 
     public Label? EarningTxt;
@@ -37,15 +38,12 @@ internal sealed partial class CashText : Component
         App.SleepTimeout = AppPlatform.NeverSleep;
         ShowCash();
         ShowSaving();
-        instance = this;
+        StaticInstance.Set(ref instance, this);
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        StaticInstance.Clear(ref instance, this);
     }
 
     protected override void Update()
@@ -55,7 +53,7 @@ internal sealed partial class CashText : Component
         ShowSaving();
         if (GameInput.BackPressed)
         {
-            OnBack(Furrow.Platform.Engine.Current.Scenes.ActiveSceneName);
+            OnBack(Engine.Scenes.ActiveSceneName);
         }
     }
 
@@ -129,7 +127,7 @@ internal sealed partial class CashText : Component
 
     private void ShowSaving()
     {
-        var failing = !Furrow.Platform.Engine.Current.Store.CanSave;
+        var failing = !Engine.Store.CanSave;
         if (NotSaving is not null && NotSaving.ActiveSelf != failing)
         {
             NotSaving.SetActive(failing);

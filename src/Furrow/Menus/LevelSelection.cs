@@ -22,6 +22,8 @@ internal sealed class LevelSelection : Component, ILevelSelectionDialogs
     public const float ParkedLeftOnOpen = -1800f;
     public const float ParkedLeft = -2000f;
 
+    [ThreadStatic]
+
     public static LevelSelection? instance;
 
     public GameObject? Loading;
@@ -51,7 +53,7 @@ internal sealed class LevelSelection : Component, ILevelSelectionDialogs
         App.SleepTimeout = AppPlatform.NeverSleep;
         SetVolume(ClickSound, PrefKeys.ClickChange);
         SetVolume(GameMusic, PrefKeys.MusicChange);
-        instance = this;
+        StaticInstance.Set(ref instance, this);
         cash.Show(LevelCashText, Prefs.GetInt(PrefKeys.Earning));
 
         // Absent progress reads 0; a negative value (a damaged save) would leave no level to select.
@@ -83,10 +85,7 @@ internal sealed class LevelSelection : Component, ILevelSelectionDialogs
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        StaticInstance.Clear(ref instance, this);
     }
 
     protected override void Update() => cash.Show(LevelCashText, Prefs.GetInt(PrefKeys.Earning));
@@ -167,6 +166,7 @@ internal sealed class LevelSelection : Component, ILevelSelectionDialogs
 
     public void Playbtn()
     {
+        CourseToPlay.Current.PlayBuiltIn();
         Loading?.SetActive(true);
         LoadingManager.instance?.LoadLevel(SceneNames.GamePlay);
     }

@@ -13,6 +13,7 @@ namespace Furrow.Menus;
 /// </summary>
 internal sealed class LoadingManager : Component
 {
+    [ThreadStatic]
     public static LoadingManager? instance;
 
     public Image[] loadingImages = Array.Empty<Image>();
@@ -28,7 +29,7 @@ internal sealed class LoadingManager : Component
 
     protected override void Awake()
     {
-        instance = this;
+        StaticInstance.Set(ref instance, this);
     }
 
     protected override void Start()
@@ -38,17 +39,14 @@ internal sealed class LoadingManager : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        StaticInstance.Clear(ref instance, this);
     }
 
     public void LoadLevel(string name) => StartCoroutine(LoadAsynchronously(name));
 
     public IEnumerator LoadAsynchronously(string name)
     {
-        operation = Furrow.Platform.Engine.Current.Scenes.LoadSceneAsync(name);
+        operation = Engine.Scenes.LoadSceneAsync(name);
         operation.AllowSceneActivation = false;
         var op = operation;
         while (!op.IsDone)
@@ -76,7 +74,7 @@ internal sealed class LoadingManager : Component
 
     public IEnumerator LoadAsynchronouslySplash(string name)
     {
-        var op = Furrow.Platform.Engine.Current.Scenes.LoadSceneAsync(name);
+        var op = Engine.Scenes.LoadSceneAsync(name);
         while (!op.IsDone)
         {
             ShowProgress(op.Progress);

@@ -23,6 +23,8 @@ internal sealed class MainMenu : Component
 
     public const string NothingToDouble = "Claim a daily prize first, then double it";
 
+    [ThreadStatic]
+
     public static MainMenu? instance;
 
     public UiAnimation? Header;
@@ -47,14 +49,14 @@ internal sealed class MainMenu : Component
         GameTime.TimeScale = 1f;
         App.SleepTimeout = AppPlatform.NeverSleep;
         ShowCash();
-        instance = this;
+        StaticInstance.Set(ref instance, this);
         var firstRun = Prefs.GetInt(PrefKeys.FirstRunSet);
         if (firstRun == 0)
         {
             Prefs.SetFloat(PrefKeys.ClickChange, SettingsModel.FirstRunClick);
             Prefs.SetFloat(PrefKeys.MusicChange, SettingsModel.FirstRunMusic);
             ApplyVolumes();
-            VehicleControls.Mode = ControlMode.TouchScreen;
+            Engine.Controls.Mode = ControlMode.TouchScreen;
             App.QualityLevel = 0;
         }
         else if (firstRun == 1)
@@ -64,7 +66,7 @@ internal sealed class MainMenu : Component
             // An unknown stored mode leaves the controller as it is.
             if (SettingsModel.ModeFor(Prefs.GetInt(PrefKeys.Controls)) is { } mode)
             {
-                VehicleControls.Mode = mode;
+                Engine.Controls.Mode = mode;
             }
         }
 
@@ -73,10 +75,7 @@ internal sealed class MainMenu : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        StaticInstance.Clear(ref instance, this);
     }
 
     protected override void Start()
@@ -118,6 +117,13 @@ internal sealed class MainMenu : Component
         {
             Log.Error("MainMenu: no loader in the scene, cannot open the garage");
         }
+    }
+
+    /// <summary>Opens the course workshop, without an ad: the player comes to make, not to be shown one.</summary>
+    public void Workshop()
+    {
+        Loading?.SetActive(true);
+        LoadingManager.instance?.LoadLevel(SceneNames.Workshop);
     }
 
     public void DoubleReward()

@@ -12,6 +12,8 @@ internal sealed class OnRewardedComplete : Component
 {
     public const int FreeCashAmount = 100;
 
+    [ThreadStatic]
+
     public static OnRewardedComplete? instance;
 
     /// <summary>What a completed video would pay now by the stored marks: 0 when no request is pending.</summary>
@@ -59,14 +61,11 @@ internal sealed class OnRewardedComplete : Component
             return;
         }
 
-        instance = this;
+        StaticInstance.Set(ref instance, this);
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        StaticInstance.Clear(ref instance, this);
     }
 }

@@ -15,4 +15,6 @@ internal static class SceneNames
     public const string GamePlay = "GamePlay";
 
     public const string GameOver = "Game Over";
+
+    public const string Workshop = "Workshop";
 }

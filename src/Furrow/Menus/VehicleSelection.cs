@@ -19,6 +19,8 @@ internal sealed class VehicleSelection : Component, IGarageDialogs
 {
     public const string Owned = "OWNED";
 
+    [ThreadStatic]
+
     public static VehicleSelection? instance;
 
     public GameObject? LockImage;
@@ -55,7 +57,7 @@ internal sealed class VehicleSelection : Component, IGarageDialogs
     protected override void OnEnable()
     {
         App.SleepTimeout = AppPlatform.NeverSleep;
-        instance = this;
+        StaticInstance.Set(ref instance, this);
         GameTime.TimeScale = 1f;
         Prefs.SetInt(PrefKeys.Car(0), 1);
         ShowCash();
@@ -80,10 +82,7 @@ internal sealed class VehicleSelection : Component, IGarageDialogs
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        StaticInstance.Clear(ref instance, this);
     }
 
     protected override void Update() => ShowCash();

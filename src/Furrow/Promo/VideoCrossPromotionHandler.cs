@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Text.Json;
 using Furrow.Platform.Net;
 using Furrow.Platform.Objects;
@@ -21,7 +22,7 @@ internal sealed partial class VideoCrossPromotionHandler : CrossPromotionBase<Vi
     public const long MaxVideoBytes = 32 * 1024 * 1024;
 
     /// <summary>The cached videos whose first frame has decoded in this run, with the length and time of the file that did.</summary>
-    private static readonly Dictionary<string, (long Length, DateTime Written)> Playable = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, (long Length, DateTime Written)> Playable = new(StringComparer.Ordinal);
 
     public VideoPlayer? CrossPromoVideoPlayer;
     public VideoPlayer? FullScreenPromoPlayer;

@@ -20,10 +20,11 @@ internal static class SceneCatalog
         scenes.Register(SceneNames.Splash, SplashScene.Build);
         scenes.Register(SceneNames.MainMenu, MainMenu.MainMenuScene.Build);
         scenes.Register(SceneNames.Garage, Garage.GarageScene.Build);
-        scenes.Register(SceneNames.LevelSelection, LevelSelection.LevelSelectionScene.Build);
+        scenes.Register(new LevelSelection.LevelSelectionDefinition());
         scenes.Register(new GamePlay.GamePlayScene());
         TestCourse.TestCourseScene.Register(scenes);
         scenes.Register(SceneNames.GameOver, GameOver.GameOverScene.Build);
+        scenes.Register(SceneNames.Workshop, Workshop.WorkshopScene.Build);
         scenes.Register(Settings.SettingsReviewScene.Name, Settings.SettingsReviewScene.Build);
         scenes.Register(Cues.CueReviewScene.Name, Cues.CueReviewScene.Build);
         scenes.Register(Settings.PauseReviewScene.Name, Settings.PauseReviewScene.Build);

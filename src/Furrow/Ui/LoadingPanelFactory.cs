@@ -35,7 +35,7 @@ internal static class LoadingPanelFactory
         }
 
         loader.loadingImages = pieces;
-        var go = UiFactory.Button("LoadButton", panel.Transform, "Tap to continue", UiFactory.Center, new Vector2(380, 84), new Vector2(0, 280), loader, nameof(LoadingManager.SwitchScene));
+        var go = Widgets.Button("LoadButton", panel.Transform, "Tap to continue", UiFactory.Center, new Vector2(380, 84), new Vector2(0, 280), loader, nameof(LoadingManager.SwitchScene), style: Theme.Primary);
         go.IsDefault = true;
         go.GameObject.SetActive(false);
         loader.LoadButton = go;

@@ -67,38 +67,8 @@ internal static partial class UiFactory
         return image;
     }
 
-    /// <summary>A button whose click is stored as data: <paramref name="target"/>.<paramref name="method"/>(<paramref name="argument"/>).</summary>
-    public static Button Button(string name, Transform parent, string caption, Vector2 anchor, Vector2 size, Vector2 offset, Component target, string method, object? argument = null, ButtonStyle? style = null)
-    {
-        var button = Unbound(name, parent, caption, anchor, size, offset, style ?? Theme.Primary);
-        button.OnClick.AddPersistent(target, method, argument);
-        return button;
-    }
-
-    /// <summary>A round (or, with a caption, wide) button showing <paramref name="icon"/>, bound as data.</summary>
-    public static Button IconButton(string name, Transform parent, Sprite icon, Vector2 anchor, float size, Vector2 offset, Component target, string method, object? argument = null, ButtonStyle? style = null)
-    {
-        var button = Unbound(name, parent, string.Empty, anchor, new Vector2(size, size), offset, style ?? Theme.Icon);
-        Icon("Icon", button.Transform, icon, Center, size * 0.58f, Vector2.Zero);
-        button.OnClick.AddPersistent(target, method, argument);
-        return button;
-    }
-
-    /// <summary>A styled button without a stored binding (the platform's own dialogs, previews).</summary>
-    public static Button Unbound(string name, Transform parent, string caption, Vector2 anchor, Vector2 size, Vector2 offset, ButtonStyle style)
-    {
-        var go = Rect(name, parent, anchor, size, offset);
-        var face = UiBuild.Box(go, style.Face, MathF.Min(style.Radius, size.Y / 2f), style.Look);
-        var button = UiBuild.Button(go, face, caption, style.FontSize, style.Text);
-        if (style.OutlinedText && go.Transform.ChildCount > 0)
-        {
-            Outline(go.Transform.GetChild(0).GameObject.GetComponent<Label>()!, style.FontSize);
-        }
-
-        return button;
-    }
-
-    private static void Outline(Label label, float size)
+    /// <summary>The dark outline and drop shadow that keep white display text readable on any background.</summary>
+    public static void Outline(Label label, float size)
     {
         label.OutlineWidth = MathF.Max(1.5f, size / 16f);
         label.OutlineColor = Palette.Outline;

@@ -6,7 +6,7 @@ using Furrow.Platform.UI;
 namespace Furrow.Ui;
 
 /// <summary>The pieces the result, pause and settings screens are laid out from: cards, ribbons, raised buttons, labelled sliders, choice tiles.</summary>
-internal static class Widgets
+internal static partial class Widgets
 {
     public static readonly BoxLook CardLook = new()
     {
@@ -54,40 +54,6 @@ internal static class Widgets
         return label;
     }
 
-    /// <summary>A raised button; its caption is its first child, an optional icon sits to the caption's left.</summary>
-    public static Button Button(string name, Transform parent, string caption, Vector2 anchor, Vector2 size, Vector2 offset, Component target, string method, object? argument = null, Color? color = null, Sprite? icon = null)
-    {
-        var face = color ?? Palette.Wheat;
-        var button = UiFactory.Button(name, parent, caption, anchor, size, offset, target, method, argument, Theme.Accent with { Face = face });
-        ((Image)button.TargetGraphic!).Look = ButtonLook;
-        if (caption.Length > 0)
-        {
-            var label = button.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
-            label.FontSize = MathF.Min(34f, size.Y * 0.42f);
-            label.BestFit = true;
-            if (face != Palette.Wheat && face != Palette.Paper)
-            {
-                label.Color = Color.White;
-                label.OutlineWidth = 1.5f;
-                label.OutlineColor = face.Scaled(0.55f);
-            }
-
-            if (icon is not null)
-            {
-                label.GetComponent<RectTransform>()!.Stretch(size.Y * 0.85f, 0f, 12f, 0f);
-            }
-        }
-
-        if (icon is not null)
-        {
-            var side = size.Y * 0.62f;
-            var pic = Icon("Icon", button.Transform, icon, caption.Length > 0 ? new Vector2(0f, 0.5f) : UiFactory.Center, side, new Vector2(caption.Length > 0 ? size.Y * 0.2f : 0f, 0f));
-            pic.RaycastTarget = false;
-        }
-
-        return button;
-    }
-
     public static Image Icon(string name, Transform parent, Sprite sprite, Vector2 anchor, float side, Vector2 offset)
     {
         var image = UiFactory.Rect(name, parent, anchor, new Vector2(side, side), offset).AddComponent<Image>();
@@ -115,7 +81,7 @@ internal static class Widgets
     /// <summary>A control choice: a tile with icon and caption, and behind it the highlight that marks it chosen (returned, off).</summary>
     public static GameObject ChoiceTile(string name, Transform parent, string caption, Sprite icon, Vector2 anchor, Vector2 size, Vector2 offset, Component target, string method, int index)
     {
-        var button = UiFactory.Button(name, parent, string.Empty, anchor, size, offset, target, method, index, Theme.Accent with { Face = Color.White });
+        var button = Button(name, parent, string.Empty, anchor, size, offset, target, method, index, Color.White, style: Theme.Accent);
         ((Image)button.TargetGraphic!).Look = new BoxLook { LipHeight = 5f, Lip = Palette.Ink.WithAlpha(0.25f), BorderWidth = 2f, Border = Palette.Ink.WithAlpha(0.15f) };
         Icon("Icon", button.Transform, icon, UiFactory.TopCenter, size.Y * 0.5f, new Vector2(0, size.Y * 0.1f));
         UiFactory.Text("Caption", button.Transform, caption, 22f, UiFactory.BottomCenter, new Vector2(size.X - 8f, size.Y * 0.3f), new Vector2(0, -6), Palette.Ink);
@@ -127,7 +93,7 @@ internal static class Widgets
         var badge = UiFactory.Panel("Tick", glow.Transform, UiFactory.TopRight, new Vector2(38, 38), new Vector2(10, -10), Palette.Field, 19f);
         badge.Look = new BoxLook { BorderWidth = 3f, Border = Color.White };
         badge.RaycastTarget = false;
-        Icon("Mark", badge.Transform, WidgetIcons.Tick, UiFactory.Center, 24f, Vector2.Zero);
+        Icon("Mark", badge.Transform, Icons.Tick, UiFactory.Center, 24f, Vector2.Zero);
         glow.GameObject.SetActive(false);
         return glow.GameObject;
     }
@@ -137,7 +103,7 @@ internal static class Widgets
     {
         var button = Button(name, parent, string.Empty, anchor, new Vector2(64, 64), offset, target, method, color: Palette.Field);
         ((Image)button.TargetGraphic!).CornerRadius = 32f;
-        Icon("Arrow", button.Transform, left ? WidgetIcons.ArrowLeft : WidgetIcons.ArrowRight, UiFactory.Center, 34f, Vector2.Zero);
+        Icon("Arrow", button.Transform, left ? Icons.ArrowLeft : Icons.ArrowRight, UiFactory.Center, 34f, Vector2.Zero);
         return button;
     }
 

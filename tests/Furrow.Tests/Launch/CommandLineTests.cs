@@ -28,6 +28,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--script", "FOLDER/huge.txt")]
     [InlineData("--data-dir", "")]
     [InlineData("--scene", "")]
+    [InlineData("--export-course", "16")]
+    [InlineData("--export-course", "first")]
+    [InlineData("--course", "FOLDER/course.json")]
     public void BadArgument_PrintsUsage_AndExitsWithTwo(string option, string value)
     {
         if (value.EndsWith("huge.txt", StringComparison.Ordinal))
@@ -112,6 +115,28 @@ public sealed class CommandLineTests : IDisposable
             xvfb.Kill();
             xvfb.WaitForExit();
         }
+    }
+
+    [Fact]
+    public void CourseFile_IsExported_ThenProvenOrNot_AndABadOneIsNamed()
+    {
+        var course = Path.Combine(folder, "level-01.json");
+        var data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
+
+        var (exported, said, _) = RunWithOutput(null, "--export-course", "1", course);
+        var (proven, table, _) = RunWithOutput(null, "--headless", "--data-dir", data, "--report-levels", "--course", course, "--vehicle", "0");
+        File.WriteAllText(course, File.ReadAllText(course).Replace("\"timeLimit\": 85", "\"timeLimit\": 30", StringComparison.Ordinal));
+        var (unproven, late, _) = RunWithOutput(null, "--headless", "--data-dir", data, "--report-levels", "--course", course, "--vehicle", "0");
+        File.WriteAllText(course, File.ReadAllText(course).Replace("\"hayBale\"", "\"pig\"", StringComparison.Ordinal));
+        var (refused, error) = Run(null, "--headless", "--data-dir", data, "--report-levels", "--course", course);
+
+        Assert.Equal((0, 0, 1, 2), (exported, proven, unproven, refused));
+        Assert.Contains("Level 1 written to", said, StringComparison.Ordinal);
+        Assert.Contains("Proven: tractor 0 finished with", table, StringComparison.Ordinal);
+        Assert.Contains("TimeUp", late, StringComparison.Ordinal);
+        Assert.Contains("Not proven", late, StringComparison.Ordinal);
+        Assert.Contains("unknown cargo \"pig\"", error, StringComparison.Ordinal);
+        Assert.DoesNotContain("usage:", error, StringComparison.Ordinal);
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);

@@ -106,66 +106,38 @@ public sealed class GameServicesScreen : Component
         var theme = DialogTheme.Current;
         var canvas = UiBuild.KeptCanvas("PlatformGameServicesScreen", 1850);
         var s = canvas.AddComponent<GameServicesScreen>();
-        s.dialog = UiBuild.Fill("GameServicesScreen", canvas.Transform);
-        UiBuild.Box(s.dialog, theme.Shade, 0f);
-        var box = UiBuild.Rect("Box", s.dialog.Transform, new Vector2(0.5f, 0.5f), new Vector2(1180f, 670f));
-        UiBuild.Box(box, theme.Surface, theme.Radius, theme.Panel);
-        s.title = UiBuild.Text(UiBuild.Rect("Title", box.Transform, new Vector2(0.5f, 0f), new Vector2(700f, 56f), new Vector2(0f, 18f)), string.Empty, theme.TitleSize, theme.Ink);
-        s.profile = UiBuild.Text(UiBuild.Rect("Profile", box.Transform, new Vector2(0.5f, 0f), new Vector2(700f, 30f), new Vector2(0f, 72f)), string.Empty, theme.BodySize * 0.8f, theme.Ink.WithAlpha(0.6f));
-        s.empty = UiBuild.Text(UiBuild.Rect("Empty", box.Transform, new Vector2(0.5f, 0.5f), new Vector2(700f, 60f)), string.Empty, theme.BodySize, theme.Ink.WithAlpha(0.6f));
+        var frame = DialogFrame.Build(canvas, "GameServicesScreen", new Vector2(1180f, 670f), theme, s.Close, holdsInput: true);
+        s.dialog = frame.Root;
+        var box = frame.Box;
+        s.title = UiBuild.Text(UiBuild.Rect("Title", box, new Vector2(0.5f, 0f), new Vector2(700f, 56f), new Vector2(0f, 18f)), string.Empty, theme.TitleSize, theme.Ink);
+        s.profile = UiBuild.Text(UiBuild.Rect("Profile", box, new Vector2(0.5f, 0f), new Vector2(700f, 30f), new Vector2(0f, 72f)), string.Empty, theme.BodySize * 0.8f, theme.Ink.WithAlpha(0.6f));
+        s.empty = UiBuild.Text(UiBuild.Rect("Empty", box, new Vector2(0.5f, 0.5f), new Vector2(700f, 60f)), string.Empty, theme.BodySize, theme.Ink.WithAlpha(0.6f));
 
-        s.boardPage = UiBuild.Rect("Leaderboards", box.Transform, new Vector2(0.5f, 0f), new Vector2(1130f, 456f), new Vector2(0f, 110f));
+        s.boardPage = UiBuild.Rect("Leaderboards", box, new Vector2(0.5f, 0f), new Vector2(1130f, 456f), new Vector2(0f, 110f));
         for (var i = 0; i < BoardsPerPage; i++)
         {
             s.cards[i] = BoardCard.Build(s.boardPage.Transform, i, theme);
         }
 
-        s.achievementPage = UiBuild.Rect("Achievements", box.Transform, new Vector2(0.5f, 0f), new Vector2(1130f, 456f), new Vector2(0f, 110f));
+        s.achievementPage = UiBuild.Rect("Achievements", box, new Vector2(0.5f, 0f), new Vector2(1130f, 456f), new Vector2(0f, 110f));
         for (var i = 0; i < AchievementsPerPage; i++)
         {
             s.rows[i] = AchievementRow.Build(s.achievementPage.Transform, i, theme);
         }
 
-        s.Action(box.Transform, "Close", "Close", new Vector2(0f, -22f), new Vector2(240f, 64f), theme.Primary, theme.OnPrimary, nameof(Close));
-        s.previous = s.Action(box.Transform, "Previous", "<", new Vector2(-300f, -22f), new Vector2(80f, 64f), theme.Secondary, theme.OnSecondary, nameof(PreviousPage));
-        s.next = s.Action(box.Transform, "Next", ">", new Vector2(300f, -22f), new Vector2(80f, 64f), theme.Secondary, theme.OnSecondary, nameof(NextPage));
-        s.pageText = UiBuild.Text(UiBuild.Rect("PageText", box.Transform, new Vector2(0.5f, 1f), new Vector2(120f, 40f), new Vector2(-420f, -34f)), string.Empty, theme.BodySize * 0.8f, theme.Ink.WithAlpha(0.6f));
-        s.dialog.SetActive(false);
-        Engine.Current.InputPhase += s.TakeInput;
+        frame.Action("Close", "Close", new Vector2(0f, -22f), new Vector2(240f, 64f), theme.Primary, theme.OnPrimary).OnClick.AddPersistent(s, nameof(Close));
+        s.previous = s.PageArrow(frame, "Previous", "<", -300f, nameof(PreviousPage));
+        s.next = s.PageArrow(frame, "Next", ">", 300f, nameof(NextPage));
+        s.pageText = UiBuild.Text(UiBuild.Rect("PageText", box, new Vector2(0.5f, 1f), new Vector2(120f, 40f), new Vector2(-420f, -34f)), string.Empty, theme.BodySize * 0.8f, theme.Ink.WithAlpha(0.6f));
         return s;
     }
 
-    protected override void OnDestroy()
+    private GameObject PageArrow(DialogFrame frame, string name, string caption, float x, string method)
     {
-        if (Engine.HasCurrent)
-        {
-            Engine.Current.InputPhase -= TakeInput;
-        }
-    }
-
-    /// <summary>After the UI has had this frame's input: the back key closes the screen, and nothing under it hears the frame.</summary>
-    private void TakeInput()
-    {
-        if (!IsOpen)
-        {
-            return;
-        }
-
-        var input = Engine.Current.Input;
-        if (input.BackPressed)
-        {
-            Close();
-        }
-
-        input.Block();
-    }
-
-    private GameObject Action(Transform parent, string name, string caption, Vector2 offset, Vector2 size, Color face, Color text, string method)
-    {
-        var go = UiBuild.Rect(name, parent, new Vector2(0.5f, 1f), size, offset);
-        var image = UiBuild.Box(go, face, 20f, DialogTheme.Current.Button);
-        UiBuild.Button(go, image, caption, 30f, text).OnClick.AddPersistent(this, method);
-        return go;
+        var theme = DialogTheme.Current;
+        var button = frame.Action(name, caption, new Vector2(x, -22f), new Vector2(80f, 64f), theme.Secondary, theme.OnSecondary);
+        button.OnClick.AddPersistent(this, method);
+        return button.GameObject;
     }
 
     private void Open(bool showBoards, string heading, string user, string? emptyText)

@@ -5,7 +5,8 @@ using Furrow.Platform.Rendering;
 namespace Furrow.Content.Levels;
 
 /// <summary>
-/// The land of one level, made from its design: rolling hills from the seed, the track cut in along
+/// The land of one level, made from its design: rolling hills from the seed with the hand-made bumps
+/// and hollows on top, the track cut in along
 /// its route with the grade kept gentle, rivers carved where the track fords or bridges them, and
 /// the ground painted for the season (grass, crop fields, the dirt track, gravel and sand by water).
 /// Everything here is plain data, safe to build off the main thread.
@@ -73,10 +74,32 @@ internal sealed class CourseLand
         return MathF.Atan2(d.X, d.Y) * 180f / MathF.PI;
     }
 
-    /// <summary>The rolling hills of the level's seed at a point, before the track and rivers are cut in; they go on past the land's edge.</summary>
+    /// <summary>The rolling hills of the level's seed and its relief marks at a point, before the track and rivers are cut in; they go on past the land's edge.</summary>
     public float GroundAt(Vector2 p) => Ground(new ValueNoise(Spec.Seed), Spec, p);
 
-    private static float Ground(ValueNoise noise, LevelSpec spec, Vector2 p) => spec.Hills * ((noise.Fractal(p.X / 95f, p.Y / 95f) * 0.5f) + 0.5f);
+    private static float Ground(ValueNoise noise, LevelSpec spec, Vector2 p)
+    {
+        var h = spec.Hills * ((noise.Fractal(p.X / 95f, p.Y / 95f) * 0.5f) + 0.5f);
+        foreach (var mark in spec.Relief)
+        {
+            h += Dome(mark, p);
+        }
+
+        return h;
+    }
+
+    /// <summary>A relief mark's rise at a point: full height at its middle, easing to nothing at its rim with no edge or crease.</summary>
+    internal static float Dome(in ReliefMark mark, Vector2 p)
+    {
+        var d2 = Vector2.DistanceSquared(p, new Vector2(mark.X, mark.Z)) / (mark.Radius * mark.Radius);
+        if (d2 >= 1f)
+        {
+            return 0f;
+        }
+
+        var k = 1f - d2;
+        return mark.Height * k * k;
+    }
 
     public static CourseLand Build(LevelSpec spec)
     {

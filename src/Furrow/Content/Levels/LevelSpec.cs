@@ -10,7 +10,14 @@ namespace Furrow.Content.Levels;
 /// </summary>
 internal sealed record LevelSpec
 {
+    /// <summary>The built-in level's number, 1 to 15; 0 for a course that is not in the catalog (made in the workshop, read from a file).</summary>
     public required int Number { get; init; }
+
+    /// <summary>What a course not in the catalog is known by (its best runs, its records): a hash of its content, from <see cref="CourseFile.Id"/>.</summary>
+    public string? CourseId { get; init; }
+
+    /// <summary>Whether this is one of the fifteen built-in levels, whose number keys progress, pay and the leaderboards.</summary>
+    public bool IsBuiltIn => Number > 0;
 
     public required string Title { get; init; }
 
@@ -62,4 +69,7 @@ internal sealed record LevelSpec
 
     /// <summary>Whether the seed scatters woods and rocks over the land; a hand-made course may keep its land bare.</summary>
     public bool SeededScenery { get; init; } = true;
+
+    /// <summary>The medal times, once the course has been proven; null before.</summary>
+    public MedalTimes? Medals { get; init; }
 }

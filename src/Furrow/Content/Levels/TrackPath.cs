@@ -87,7 +87,7 @@ internal sealed class TrackPath
         return (MathF.Sqrt(best), bestIndex);
     }
 
-    private static Vector2 CatmullRom(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float t)
+    internal static Vector2 CatmullRom(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float t)
     {
         var t2 = t * t;
         var t3 = t2 * t;

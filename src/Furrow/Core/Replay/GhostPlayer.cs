@@ -55,12 +55,12 @@ internal sealed class GhostPlayer : Component
     private void Build()
     {
         var gm = GameManager.instance;
-        if (gm is null || gm.Levels.Length == 0)
+        if (gm is null || gm.Levels.Length == 0 || gm.IsTestDrive)
         {
             return;
         }
 
-        run = RunArchive.Open(Engine.Current.Store)?.Load(GhostRecorder.RunName(gm.LevelNo + 1));
+        run = RunArchive.Open(Engine.Store)?.Load(GhostRecorder.RunName(gm));
         if (run is null)
         {
             return;
@@ -77,7 +77,7 @@ internal sealed class GhostPlayer : Component
         }
 
         Place(0);
-        Furrow.Platform.Services.Log.Info($"Ghost of the best run of level {gm.LevelNo + 1} shown.");
+        Furrow.Platform.Services.Log.Info($"Ghost of the best run of {GhostRecorder.RunName(gm)} shown.");
     }
 
     protected override void LateUpdate()

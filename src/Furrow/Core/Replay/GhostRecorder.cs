@@ -34,10 +34,22 @@ internal sealed class GhostRecorder : Component
     /// <summary>The archive name of a level's best run.</summary>
     public static string RunName(int levelNumber) => "level " + levelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>The archive name of the best run of what is being played: the built-in level, or a course of the player's own by its id.</summary>
+    public static string RunName(GameManager gm)
+    {
+        ArgumentNullException.ThrowIfNull(gm);
+        return CourseToPlay.Current.Custom is { } course ? RunName(course.CourseId ?? "") : RunName(gm.LevelNo + 1);
+    }
+
+    /// <summary>The archive name of the best run of the player's course known by <paramref name="courseId"/>.</summary>
+    public static string RunName(string courseId) => "course " + courseId;
+
     protected override void Start()
     {
         var gm = GameManager.instance;
-        if (gm is null || gm.Levels.Length == 0)
+
+        // A test drive is of a course still being made: its runs are nobody's best.
+        if (gm is null || gm.Levels.Length == 0 || gm.IsTestDrive)
         {
             return;
         }
@@ -70,9 +82,9 @@ internal sealed class GhostRecorder : Component
         if (gm.IsComplete)
         {
             done = true;
-            if (RunArchive.Open(Engine.Current.Store) is { } archive && archive.Offer(RunName(gm.LevelNo + 1), gm.mytime, run))
+            if (RunArchive.Open(Engine.Store) is { } archive && archive.Offer(RunName(gm), gm.mytime, run))
             {
-                Furrow.Platform.Services.Log.Info($"Best run of level {gm.LevelNo + 1} kept: {gm.mytime:0.0} s left.");
+                Furrow.Platform.Services.Log.Info($"Best run of {RunName(gm)} kept: {gm.mytime:0.0} s left.");
             }
         }
     }

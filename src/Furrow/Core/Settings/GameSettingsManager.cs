@@ -12,6 +12,7 @@ namespace Furrow.Core.Settings;
 /// </summary>
 internal sealed class GameSettingsManager : Component
 {
+    [ThreadStatic]
     public static GameSettingsManager? instance;
 
     public Slider? ClickSlider;
@@ -32,15 +33,12 @@ internal sealed class GameSettingsManager : Component
 
     protected override void Awake()
     {
-        instance = this;
+        StaticInstance.Set(ref instance, this);
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        StaticInstance.Clear(ref instance, this);
     }
 
     protected override void OnEnable()

@@ -11,6 +11,7 @@ namespace Furrow.Core.Settings;
 /// </summary>
 internal sealed class SettingsCheck : Component
 {
+    [ThreadStatic]
     public static SettingsCheck? instance;
 
     public Transform[] ControlBtns = Array.Empty<Transform>();
@@ -27,15 +28,12 @@ internal sealed class SettingsCheck : Component
 
     protected override void Awake()
     {
-        instance = this;
+        StaticInstance.Set(ref instance, this);
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        StaticInstance.Clear(ref instance, this);
     }
 
     /// <summary>

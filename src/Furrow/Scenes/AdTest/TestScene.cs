@@ -45,14 +45,14 @@ internal static class TestScene
         {
             var (caption, method) = Placements[i];
             var offset = new Vector2(40 + (i % 2 * 250), 110 + (i / 2 * 92));
-            UiFactory.Button(method, root, caption, UiFactory.TopLeft, new Vector2(230, 76), offset, panel, method);
+            Widgets.Button(method, root, caption, UiFactory.TopLeft, new Vector2(230, 76), offset, panel, method, style: Theme.Primary);
         }
 
-        UiFactory.Button("ClearLog", root, "Clear log", UiFactory.TopLeft, new Vector2(480, 70), new Vector2(40, 490), panel, nameof(TestCalling.ClearLog), style: Theme.Danger);
+        Widgets.Button("ClearLog", root, "Clear log", UiFactory.TopLeft, new Vector2(480, 70), new Vector2(40, 490), panel, nameof(TestCalling.ClearLog), style: Theme.Danger);
         for (var i = 0; i < Scenes.Length; i++)
         {
             var (caption, method) = Scenes[i];
-            UiFactory.Button(method, root, caption, UiFactory.TopLeft, new Vector2(114, 64), new Vector2(40 + (i * 122), 580), panel, method, style: Theme.Secondary);
+            Widgets.Button(method, root, caption, UiFactory.TopLeft, new Vector2(114, 64), new Vector2(40 + (i * 122), 580), panel, method, style: Theme.Secondary);
         }
 
         var log = UiFactory.Panel("Log", root, UiFactory.TopRight, new Vector2(680, 560), new Vector2(-40, 110), Palette.Paper, 22f, Theme.PanelLook);

@@ -27,8 +27,8 @@ internal static partial class GalleryScene
                 var (style, caption) = rows[r];
                 var at = new Vector2(27f + (c * 98f), 86f + (r * 56f));
                 var button = caption.Length > 0
-                    ? UiFactory.Button(style.Face + caption + c, card, caption, UiFactory.TopLeft, new Vector2(88f, 50f), at, director, nameof(GalleryDirector.Pressed), caption, style)
-                    : UiFactory.IconButton("Home" + c, card, Icons.Home, UiFactory.TopLeft, 52f, at + new Vector2(18f, -1f), director, nameof(GalleryDirector.Pressed), "Home");
+                    ? Widgets.Button(style.Face + caption + c, card, caption, UiFactory.TopLeft, new Vector2(88f, 50f), at, director, nameof(GalleryDirector.Pressed), caption, style: style)
+                    : Widgets.Button("Home" + c, card, string.Empty, UiFactory.TopLeft, new Vector2(52f, 52f), at + new Vector2(18f, -1f), director, nameof(GalleryDirector.Pressed), "Home", icon: Icons.Home, style: Theme.Icon);
                 button.PreviewState = States[c];
                 button.Interactable = States[c] != SelectionState.Disabled;
             }
@@ -107,9 +107,9 @@ internal static partial class GalleryScene
 
         UiFactory.Icon("Coin", box.Transform, Icons.Coin, UiFactory.TopCenter, 36f, new Vector2(-52f, 126f));
         UiFactory.Text("Reward", box.Transform, "+ 250 xp", Theme.Body, UiFactory.TopCenter, new Vector2(150f, 40f), new Vector2(24f, 124f), Palette.Ink);
-        var next = UiFactory.Button("Next", box.Transform, "Next", UiFactory.BottomCenter, new Vector2(170f, 58f), new Vector2(40f, -22f), director, nameof(GalleryDirector.Pressed), "Next");
+        var next = Widgets.Button("Next", box.Transform, "Next", UiFactory.BottomCenter, new Vector2(170f, 58f), new Vector2(40f, -22f), director, nameof(GalleryDirector.Pressed), "Next", style: Theme.Primary);
         next.GameObject.AddComponent<BubbleFast>();
-        UiFactory.IconButton("Restart", box.Transform, Icons.Restart, UiFactory.BottomCenter, 58f, new Vector2(-90f, -22f), director, nameof(GalleryDirector.Pressed), "Restart", Theme.Secondary with { Radius = 999f });
+        Widgets.Button("Restart", box.Transform, string.Empty, UiFactory.BottomCenter, new Vector2(58f, 58f), new Vector2(-90f, -22f), director, nameof(GalleryDirector.Pressed), "Restart", icon: Icons.Restart, style: Theme.Secondary with { Radius = 999f });
         director.dialogBox = box.Transform;
     }
 

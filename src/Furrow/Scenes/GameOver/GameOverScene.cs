@@ -48,6 +48,7 @@ internal static class GameOverScene
         over.Star = star.GameObject;
 
         (over.EarningText, over.TimeTxt) = Stats(root);
+        Proof.ResultMedalFactory.Build(root);
         (over.restart, over.nextButton) = Buttons(root, over);
         Promo.PromoSceneParts.Result();
 
@@ -78,7 +79,7 @@ internal static class GameOverScene
         var strip = UiFactory.Panel("Stats", root, UiFactory.Center, new Vector2(560, 76), new Vector2(0, 150), Palette.FieldDark, 38f);
         strip.Look = new BoxLook { LipHeight = 6f, BorderWidth = 3f, Border = Palette.Wheat, Shadow = new Color(0f, 0f, 0f, 0.3f), ShadowOffset = new Vector2(0f, 6f), ShadowSoftness = 12f };
         strip.RaycastTarget = false;
-        var earning = Stat(strip.Transform, "EarningText", "Reward", WidgetIcons.Coin, -140f);
+        var earning = Stat(strip.Transform, "EarningText", "Reward", Icons.Coin, -140f);
         var time = Stat(strip.Transform, "TimeTxt", "Time left", ResultPictures.AlarmClock, 140f);
         return (earning, time);
     }
@@ -96,7 +97,7 @@ internal static class GameOverScene
         Widgets.Button("Home", root, "Home", UiFactory.BottomCenter, new Vector2(210, 84), new Vector2(-300, -34), over, nameof(Core.GameOver.HomeBtnFun), color: Palette.Sky.Scaled(0.8f), icon: ResultPictures.Home);
         var restart = Widgets.Button("restart", root, "Restart", UiFactory.BottomCenter, new Vector2(240, 84), new Vector2(-40, -34), over, nameof(Core.GameOver.RestartBtnFun), icon: ResultPictures.Replay);
         // Barn red like every play button: a green face on the green field reads as greyed out.
-        var next = Widgets.Button("nextButton", root, "Next", UiFactory.BottomCenter, new Vector2(260, 84), new Vector2(240, -34), over, nameof(Core.GameOver.NextBtnFun), color: Palette.Barn, icon: WidgetIcons.ArrowRight);
+        var next = Widgets.Button("nextButton", root, "Next", UiFactory.BottomCenter, new Vector2(260, 84), new Vector2(240, -34), over, nameof(Core.GameOver.NextBtnFun), color: Palette.Barn, icon: Icons.ArrowRight);
         next.IsDefault = true;
 
         // Both pulses wait for the result to switch them on.

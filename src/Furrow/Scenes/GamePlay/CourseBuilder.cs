@@ -96,7 +96,7 @@ internal static class CourseBuilder
 
         return new GameManager.LevelInfo
         {
-            LevelNo = $"Level {spec.Number}",
+            LevelNo = spec.IsBuiltIn ? $"Level {spec.Number}" : spec.Title,
             LevelObj = course,
             startPointLevel = start.Transform,
             LevelObjective = spec.Objective,

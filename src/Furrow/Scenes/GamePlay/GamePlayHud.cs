@@ -1,3 +1,4 @@
+using Furrow.Platform;
 using System.Numerics;
 using Furrow.Content;
 using Furrow.Content.Levels;
@@ -27,8 +28,8 @@ internal static class GamePlayHud
         var root = canvas.Transform;
 
         // Top bar: pause and reset on the left, the clock in the middle, progress on the right.
-        UiFactory.IconButton("Pause", root, Icons.Pause, UiFactory.TopLeft, 78f, new Vector2(22, 18), gm, nameof(GameManager.pauseFunction));
-        var reset = UiFactory.IconButton("Reset", root, Icons.Restart, UiFactory.TopLeft, 78f, new Vector2(112, 18), gm, nameof(GameManager.ResetCar), style: Theme.Secondary with { Radius = 999f });
+        Widgets.Button("Pause", root, string.Empty, UiFactory.TopLeft, new Vector2(78, 78), new Vector2(22, 18), gm, nameof(GameManager.pauseFunction), icon: Icons.Pause, style: Theme.Icon);
+        var reset = Widgets.Button("Reset", root, string.Empty, UiFactory.TopLeft, new Vector2(78, 78), new Vector2(112, 18), gm, nameof(GameManager.ResetCar), icon: Icons.Restart, style: Theme.Secondary with { Radius = 999f });
         gm.RespawnButton = reset.GameObject;
         var lives = UiFactory.Panel("Lives", root, UiFactory.TopLeft, new Vector2(150, 60), new Vector2(204, 27), Palette.Dusk.WithAlpha(Palette.HudPanelAlpha), 30f);
         UiFactory.Icon("Icon", lives.Transform, Icons.Tractor, new Vector2(0f, 0.5f), 44f, new Vector2(10, 0));
@@ -110,10 +111,10 @@ internal static class GamePlayHud
         var shade = UiFactory.Backdrop("Tutorial", root, Palette.Shade);
         var box = UiFactory.Panel("Box", shade.Transform, UiFactory.Center, new Vector2(760, 460), Vector2.Zero, Palette.Paper, 30f, Theme.PanelLook);
         UiFactory.Text("Title", box.Transform, "How to drive", Theme.Heading, UiFactory.TopCenter, new Vector2(700, 70), new Vector2(0, 20), Palette.Ink);
-        var text = UiFactory.Text("Text", box.Transform, ControlsHelp.For(Furrow.Platform.Vehicles.VehicleControls.Mode) + "\n\n" + spec.Objective, 24f, UiFactory.TopCenter, new Vector2(660, 260), new Vector2(0, 100), Palette.Ink, TextAnchor.UpperLeft);
+        var text = UiFactory.Text("Text", box.Transform, ControlsHelp.For(Engine.Current.Controls.Mode) + "\n\n" + spec.Objective, 24f, UiFactory.TopCenter, new Vector2(660, 260), new Vector2(0, 100), Palette.Ink, TextAnchor.UpperLeft);
         text.Wrap = true;
         var tutorial = shade.GameObject.AddComponent<Tutorial>();
-        UiFactory.Button("Close", box.Transform, "Got it", UiFactory.BottomCenter, new Vector2(240, 72), new Vector2(0, -28), tutorial, nameof(Tutorial.TutorialOff)).IsDefault = true;
+        Widgets.Button("Close", box.Transform, "Got it", UiFactory.BottomCenter, new Vector2(240, 72), new Vector2(0, -28), tutorial, nameof(Tutorial.TutorialOff), style: Theme.Primary).IsDefault = true;
         shade.GameObject.SetActive(false);
         return shade.GameObject;
     }
@@ -122,12 +123,12 @@ internal static class GamePlayHud
     {
         var shade = UiFactory.Backdrop("ObjectiveDialoge", root, Palette.Shade);
         var box = UiFactory.Panel("Box", shade.Transform, UiFactory.Center, new Vector2(720, 400), Vector2.Zero, Palette.Paper, 30f, Theme.PanelLook);
-        UiFactory.Text("Title", box.Transform, $"Level {spec.Number}: {spec.Title}", 40f, UiFactory.TopCenter, new Vector2(680, 70), new Vector2(0, 20), Palette.Ink);
+        UiFactory.Text("Title", box.Transform, spec.IsBuiltIn ? $"Level {spec.Number}: {spec.Title}" : spec.Title, 40f, UiFactory.TopCenter, new Vector2(680, 70), new Vector2(0, 20), Palette.Ink);
         var text = UiFactory.Text("Objectivetext", box.Transform, string.Empty, 26f, UiFactory.TopCenter, new Vector2(620, 150), new Vector2(0, 96), Palette.Ink);
         text.Wrap = true;
         var limit = UiFactory.Text("LossLimit", box.Transform, LossLimit(spec), 24f, UiFactory.TopCenter, new Vector2(620, 60), new Vector2(0, 250), Palette.BarnDark);
         limit.Wrap = true;
-        UiFactory.Button("Ok", box.Transform, "Let's go!", UiFactory.BottomCenter, new Vector2(260, 74), new Vector2(0, -28), gm, nameof(GameManager.ObjectiveOk)).IsDefault = true;
+        Widgets.Button("Ok", box.Transform, "Let's go!", UiFactory.BottomCenter, new Vector2(260, 74), new Vector2(0, -28), gm, nameof(GameManager.ObjectiveOk), style: Theme.Primary).IsDefault = true;
         shade.GameObject.SetActive(false);
         return (shade.GameObject, text);
     }
@@ -142,8 +143,8 @@ internal static class GamePlayHud
         var box = UiFactory.Panel("Box", shade.Transform, UiFactory.Center, new Vector2(600, 300), Vector2.Zero, Palette.Paper, 30f, Theme.PanelLook);
         UiFactory.Text("Title", box.Transform, "Leave this level?", 40f, UiFactory.TopCenter, new Vector2(560, 70), new Vector2(0, 40), Palette.Ink);
         UiFactory.Text("Text", box.Transform, "Your load will stay behind.", 24f, UiFactory.TopCenter, new Vector2(560, 40), new Vector2(0, 110), Palette.Ink);
-        UiFactory.Button("Yes", box.Transform, "Leave", UiFactory.BottomCenter, new Vector2(200, 70), new Vector2(-120, -30), gm, nameof(GameManager.ExitYes), style: Theme.Danger);
-        UiFactory.Button("No", box.Transform, "Stay", UiFactory.BottomCenter, new Vector2(200, 70), new Vector2(120, -30), gm, nameof(GameManager.ExitNo));
+        Widgets.Button("Yes", box.Transform, "Leave", UiFactory.BottomCenter, new Vector2(200, 70), new Vector2(-120, -30), gm, nameof(GameManager.ExitYes), style: Theme.Danger);
+        Widgets.Button("No", box.Transform, "Stay", UiFactory.BottomCenter, new Vector2(200, 70), new Vector2(120, -30), gm, nameof(GameManager.ExitNo), style: Theme.Primary);
         shade.GameObject.SetActive(false);
         return shade.GameObject;
     }

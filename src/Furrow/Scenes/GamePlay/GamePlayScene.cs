@@ -17,13 +17,15 @@ using Furrow.Platform.Vehicles;
 namespace Furrow.Scenes.GamePlay;
 
 /// <summary>
-/// The running level. Only the chosen level's land is prepared and built; the other entries of the
-/// level table carry their data without content.
+/// The running level: the built-in level of the stored "Level", or the course the game was handed
+/// (<see cref="CourseToPlay"/>), which takes that level's place in the table. Only the played course's
+/// land is prepared and built; the other entries of the level table carry their data without content.
 /// </summary>
 internal sealed class GamePlayScene : SceneDefinition
 {
     private int level;
     private int vehicle;
+    private LevelSpec course = LevelCatalog.All[0];
 
     public override string Name => SceneNames.GamePlay;
 
@@ -32,13 +34,16 @@ internal sealed class GamePlayScene : SceneDefinition
         level = LevelTable.LevelIndex(Prefs.GetInt(PrefKeys.Level));
         vehicle = LevelTable.VehicleIndex(Prefs.GetInt(PrefKeys.Vehicle));
 
+        // A course handed to the game (the workshop's test drive, a course of the player's own) takes the chosen level's place.
+        course = CourseToPlay.Current.Spec(Furrow.Platform.Engine.Current.Store);
+
         // The course is dressed in the cue colours stored now, whichever scene came before.
         Core.Settings.CueColours.Apply();
     }
 
     public override object? Prepare(IProgress<float> progress, CancellationToken cancel)
     {
-        var land = CourseLand.Build(LevelCatalog.All[level]);
+        var land = CourseLand.Build(course);
         progress.Report(0.35f);
 
         // The collision, the drawn land, the scenery and the rig only read the land: made side by side
@@ -125,10 +130,11 @@ internal sealed class GamePlayScene : SceneDefinition
         Replay.ReplayOverlay.GhostSwitchIn(gm.PauseDialoge!);
         yield return null;
 
-        var levels = new GameManager.LevelInfo[LevelCatalog.All.Count];
+        var designs = LevelCatalog.All.Select((s, i) => i == p.Index ? spec : s).ToArray();
+        var levels = new GameManager.LevelInfo[designs.Length];
         for (var i = 0; i < levels.Length; i++)
         {
-            var s = LevelCatalog.All[i];
+            var s = designs[i];
             levels[i] = i == p.Index
                 ? CourseBuilder.Build(p)
                 : new GameManager.LevelInfo { LevelNo = $"Level {s.Number}", LevelObjective = s.Objective, LevelTime = s.TimeLimit, isCheckpoint = s.ShowsCheckpoints };
@@ -149,7 +155,7 @@ internal sealed class GamePlayScene : SceneDefinition
 
         yield return null;
 
-        foreach (var problem in LevelContentCheck.Problems(LevelCatalog.All, levels))
+        foreach (var problem in LevelContentCheck.Problems(designs, levels))
         {
             Log.Error(problem);
         }

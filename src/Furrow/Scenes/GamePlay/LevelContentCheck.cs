@@ -25,9 +25,9 @@ internal static class LevelContentCheck
                 Fault("checkpoints must lie in order between the start and the finish");
             }
 
-            if (l.CargoCount is < 8 or > 12)
+            if (l.CargoCount is < CourseRules.MinCargo or > CourseRules.MaxCargo)
             {
-                Fault($"{l.CargoCount} cargo items; a trailer carries 8 to 12");
+                Fault($"{l.CargoCount} cargo items; a trailer carries {CourseRules.MinCargo} to {CourseRules.MaxCargo}");
             }
 
             if (l.Fuel is < 0f or > 1f)

@@ -9,7 +9,8 @@ namespace Furrow.Scenes.GamePlay;
 
 /// <summary>
 /// Dresses a level's land: woods and single trees, rocks, the start yard and landmarks, and fences along
-/// parts of the track, placed from the level's seed so a level always looks the same. Nothing is put
+/// parts of the track, placed from the level's seed so a level always looks the same, and the scenery
+/// the course's maker placed by hand (a course may also go without the seeded woods and rocks). Nothing is put
 /// on the track, in a river or next to a gate. Where everything goes, and the baked meshes, are
 /// worked out while the level prepares in the background; building the objects afterwards is quick.
 /// </summary>
@@ -22,9 +23,24 @@ internal static class Scenery
     {
         var spec = land.Spec;
         var random = new Random(spec.Seed * 7919);
-        var items = StartYard.Plan(land);
-        var buildings = items.ToArray();
-        var pines = spec.Season is Season.Winter or Season.Autumn;
+        // What the course's maker placed comes first: the start yard and the landmarks make room for it.
+        var items = new List<SceneryItem>();
+        PlacedScenery.Plan(items, land);
+        StartYard.Plan(land, items);
+        var buildings = items.Where(i => i.Kind == SceneryKind.Building).ToArray();
+        if (spec.SeededScenery)
+        {
+            PlanWoods(items, land, random, buildings);
+        }
+
+        PlanFences(items, land, random);
+        return items;
+    }
+
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA5394", Justification = "Scenery and sound variation; nothing secret or fair depends on it.")]
+    private static void PlanWoods(List<SceneryItem> items, CourseLand land, Random random, SceneryItem[] buildings)
+    {
+        var pines = land.Spec.Season is Season.Winter or Season.Autumn;
         var trees = 0;
         for (var attempt = 0; attempt < 900 && trees < 170; attempt++)
         {
@@ -49,9 +65,6 @@ internal static class Scenery
                 items.Add(Item(SceneryKind.Rock, land, p, (float)random.NextDouble() * 360f, 0.6f + ((float)random.NextDouble() * 1.2f), PropModels.Rock(random.Next(3)), (float)random.NextDouble()));
             }
         }
-
-        PlanFences(items, land, random);
-        return items;
     }
 
     /// <summary>The baked scenery's renderers, and colliders where the tractor can hit something (trunks, the house).</summary>
@@ -121,7 +134,7 @@ internal static class Scenery
         }
     }
 
-    private static SceneryItem Item(SceneryKind kind, CourseLand land, Vector2 p, float yaw, float scale, MeshData mesh, float key) =>
+    internal static SceneryItem Item(SceneryKind kind, CourseLand land, Vector2 p, float yaw, float scale, MeshData mesh, float key) =>
         new(kind, new Vector3(p.X, land.Field.SampleHeight(p.X, p.Y) - 0.05f, p.Y), yaw, scale, mesh, key);
 
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA5394", Justification = "Scenery and sound variation; nothing secret or fair depends on it.")]

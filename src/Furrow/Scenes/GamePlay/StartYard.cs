@@ -25,13 +25,14 @@ internal static class StartYard
 
     private static readonly Func<MeshData>[] Landmarks = { LandmarkModels.Windmill, LandmarkModels.WaterTower, PropModels.Silo, PropModels.Barn, LandmarkModels.HayStack };
 
-    /// <summary>The buildings of the level's start yard and its landmarks.</summary>
-    public static List<SceneryItem> Plan(CourseLand land)
+    /// <summary>The buildings of the level's start yard and its landmarks, added to <paramref name="items"/> (what stands already, which they keep clear of).</summary>
+    public static List<SceneryItem> Plan(CourseLand land, List<SceneryItem>? items = null)
     {
         var spec = land.Spec;
-        var items = new List<SceneryItem>();
-        var yard = Yards[(spec.Number - 1) % Yards.Length];
-        var side = spec.Number % 2 == 0 ? 1f : -1f;
+        items ??= new List<SceneryItem>();
+        var pick = Pick(spec);
+        var yard = Yards[(pick - 1) % Yards.Length];
+        var side = pick % 2 == 0 ? 1f : -1f;
         var start = MathF.Min(14f / land.Path.Length, 0.06f);
 
         // Along the first stretch, just ahead where the chase camera shows them whole, alternating sides.
@@ -44,7 +45,7 @@ internal static class StartYard
             TryPlace(items, land, mesh, along, s * away, s);
         }
 
-        var landmark = Cached(Landmarks[(spec.Number + 2) % Landmarks.Length]);
+        var landmark = Cached(Landmarks[(pick + 2) % Landmarks.Length]);
         foreach (var at in new[] { 0.5f, 0.55f, 0.45f, 0.6f, 0.4f })
         {
             if (TryPlace(items, land, landmark, at, -side * (CourseLand.TrackHalfWidth + Footprint(landmark) + 18f), -side))
@@ -55,6 +56,9 @@ internal static class StartYard
 
         return items;
     }
+
+    /// <summary>A built-in level's yard goes by its number; another course's by its seed, the same each time.</summary>
+    private static int Pick(LevelSpec spec) => spec.IsBuiltIn ? spec.Number : (int)((uint)spec.Seed % 15u) + 1;
 
     /// <summary>Radius of the ground a mesh stands on.</summary>
     public static float Footprint(MeshData mesh) =>
@@ -78,5 +82,5 @@ internal static class StartYard
         return true;
     }
 
-    private static MeshData Cached(Func<MeshData> build) => VehicleTemplates.Cached("landmark:" + build.Method.Name, build);
+    internal static MeshData Cached(Func<MeshData> build) => VehicleTemplates.Cached("landmark:" + build.Method.Name, build);
 }

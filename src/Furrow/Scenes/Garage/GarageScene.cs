@@ -39,8 +39,8 @@ internal static class GarageScene
 
         TitleSign(root);
         garage.EarningText = MenuSceneParts.CashStrip(root, "EarningText");
-        UiFactory.IconButton("RateUs", root, Icons.Star, UiFactory.TopLeft, 72f, new Vector2(30, 26), garage, nameof(VehicleSelection.RateUsFunc));
-        UiFactory.IconButton("MoreApp", root, Icons.Tractor, UiFactory.TopLeft, 72f, new Vector2(116, 26), garage, nameof(VehicleSelection.MoreApp), style: Theme.Icon with { Face = Palette.Sky.Scaled(0.8f) });
+        Widgets.Button("RateUs", root, string.Empty, UiFactory.TopLeft, new Vector2(72, 72), new Vector2(30, 26), garage, nameof(VehicleSelection.RateUsFunc), icon: Icons.Star, style: Theme.Icon);
+        Widgets.Button("MoreApp", root, string.Empty, UiFactory.TopLeft, new Vector2(72, 72), new Vector2(116, 26), garage, nameof(VehicleSelection.MoreApp), color: Palette.Sky.Scaled(0.8f), icon: Icons.Tractor, style: Theme.Icon);
 
         garage.LockImage = UiFactory.Icon("LockImage", root, Icons.Lock, UiFactory.Center, 150f, new Vector2(0, -40)).GameObject;
         garage.LockImage.SetActive(false);
@@ -69,7 +69,7 @@ internal static class GarageScene
         var header = new GameObject("CashText").AddComponent<CashText>();
         header.EarningTxt = garage.EarningText;
         header.NotSaving = NotSavingMark.Build(garage.EarningText.Transform.Parent!);
-        UiFactory.IconButton("Settings", root, Icons.Settings, UiFactory.TopLeft, 72f, new Vector2(202, 26), header, nameof(CashText.SettingFunc), style: Theme.Icon with { Face = Palette.Field });
+        Widgets.Button("Settings", root, string.Empty, UiFactory.TopLeft, new Vector2(72, 72), new Vector2(202, 26), header, nameof(CashText.SettingFunc), color: Palette.Field, icon: Icons.Settings, style: Theme.Icon);
         Furrow.Scenes.MainMenu.CashHeaderFactory.Dialogs(header, root, garage.ClickSound!, garage.GameMusic!);
         ServicesSceneParts.Garage(garage);
         MenuSceneParts.OnTop(garage.UnLockDialoge, garage.InsufficientCashDialoge, garage.Loading);

@@ -82,6 +82,7 @@ internal static class MainMenuScene
         Round(t, "Rate", "Rate", Icons.Star, -340f, Palette.Wheat, menu, nameof(Menus.MainMenu.RateUsFunc));
         Round(t, "MoreGames", "More Games", Icons.Trophy, 340f, Palette.SkyDeep, menu, nameof(Menus.MainMenu.MoreApp));
         Round(t, "Exit", "Exit", MenuPictures.Door, 470f, Palette.BarnDark, header, nameof(CashText.ExitFunc));
+        Round(t, "Workshop", "Workshop", Icons.Settings, -600f, Palette.Field, menu, nameof(Menus.MainMenu.Workshop));
         return Entry(row, AnimationClip.SlideIn(new Vector2(0, 260), 0.7f));
     }
 

@@ -151,7 +151,7 @@ internal static class PromoSceneParts
     /// <summary>The button to the app's store page: greyed until the handler binds it to an app on display.</summary>
     private static Button PlayButton(Transform card, Vector2 size, Vector2 offset)
     {
-        var button = UiFactory.Unbound("PlayBtn", card, "PLAY", UiFactory.BottomCenter, size, offset, Theme.Danger);
+        var button = Widgets.Button("PlayBtn", card, "PLAY", UiFactory.BottomCenter, size, offset, style: Theme.Danger);
         ((Image)button.TargetGraphic!).Look = Widgets.ButtonLook;
         button.Interactable = false;
         return button;

@@ -30,10 +30,10 @@ internal static class SettingsDialogFactory
         Widgets.Ribbon(box.Transform, "Settings", Palette.Field, 420f);
         var body = box.Transform;
 
-        manager.ClickSlider = Widgets.LabelledSlider("ClickSlider", body, "Sound", WidgetIcons.Sound, new Vector2(48, 56), 380f, 0f, 1f, ReadoutFormat.Percent, manager, nameof(GameSettingsManager.ClickSoundChange));
-        manager.GameMusicSlider = Widgets.LabelledSlider("GameMusicSlider", body, "Music", WidgetIcons.Music, new Vector2(48, 136), 380f, 0f, 1f, ReadoutFormat.Percent, manager, nameof(GameSettingsManager.GameMusicSoundChange));
+        manager.ClickSlider = Widgets.LabelledSlider("ClickSlider", body, "Sound", Icons.SpeakerOnPaper, new Vector2(48, 56), 380f, 0f, 1f, ReadoutFormat.Percent, manager, nameof(GameSettingsManager.ClickSoundChange));
+        manager.GameMusicSlider = Widgets.LabelledSlider("GameMusicSlider", body, "Music", Icons.Music, new Vector2(48, 136), 380f, 0f, 1f, ReadoutFormat.Percent, manager, nameof(GameSettingsManager.GameMusicSoundChange));
 
-        Caption(body, "Graphics", WidgetIcons.Graphics, new Vector2(480, 56));
+        Caption(body, "Graphics", Icons.Graphics, new Vector2(480, 56));
         manager.leftGfxButton = Widgets.Arrow("leftGfxButton", body, true, UiFactory.TopLeft, new Vector2(480, 104), manager, nameof(GameSettingsManager.SetGfxLeft));
         var pill = UiFactory.Panel("GraphicsLevel", body, UiFactory.TopLeft, new Vector2(200, 64), new Vector2(556, 104), Palette.Ink.WithAlpha(0.08f), 32f);
         pill.RaycastTarget = false;
@@ -74,7 +74,7 @@ internal static class SettingsDialogFactory
     private static DisplayModeChoice DisplayModeButton(GameObject dialog, Transform body, Vector2 at)
     {
         var choice = dialog.AddComponent<DisplayModeChoice>();
-        var button = Widgets.Button("DisplayMode", body, DisplayModeChoice.WindowedText, UiFactory.BottomCenter, new Vector2(200, 76), at, choice, nameof(DisplayModeChoice.ToggleDisplayMode), color: Palette.Field, icon: WidgetIcons.Size);
+        var button = Widgets.Button("DisplayMode", body, DisplayModeChoice.WindowedText, UiFactory.BottomCenter, new Vector2(200, 76), at, choice, nameof(DisplayModeChoice.ToggleDisplayMode), color: Palette.Field, icon: Icons.Size);
         choice.valueText = button.Transform.GetChild(0).GameObject.GetComponent<Label>();
         return choice;
     }
@@ -82,8 +82,8 @@ internal static class SettingsDialogFactory
     /// <summary>The caption "Controls" and the three choices, 0 touch buttons, 1 steering wheel, 2 tilt; returns their highlights in that order.</summary>
     public static GameObject[] ControlChoices(Transform parent, Vector2 at, Component target, string method, float tileWidth = 240f, float gap = 28f, float tileHeight = 120f)
     {
-        Caption(parent, "Controls", WidgetIcons.Buttons, at);
-        var choices = new (string Caption, Sprite Icon)[] { ("Buttons", WidgetIcons.Buttons), ("Wheel", WidgetIcons.Wheel), ("Tilt", WidgetIcons.TiltPhone) };
+        Caption(parent, "Controls", Icons.TouchButtonsOnPaper, at);
+        var choices = new (string Caption, Sprite Icon)[] { ("Buttons", Icons.TouchButtonsOnPaper), ("Wheel", Icons.SteeringWheelOnPaper), ("Tilt", Icons.TiltPhoneOnPaper) };
         var glows = new GameObject[choices.Length];
         for (var i = 0; i < choices.Length; i++)
         {

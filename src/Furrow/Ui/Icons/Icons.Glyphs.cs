@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content;
 using Furrow.Platform.UI;
 
 namespace Furrow.Ui;
@@ -66,11 +67,16 @@ internal static partial class Icons
         p.Stroke(0.76f, 0.24f, 0.24f, 0.76f, 0.16f, p.Ink);
     });
 
-    public static readonly Sprite Speaker = DrawnSprite.Square("speaker", p =>
+    public static readonly Sprite Speaker = DrawnSprite.Square("speaker", p => DrawSpeaker(p, p.Ink));
+
+    /// <summary>The speaker in green, for the sound rows of the paper panels.</summary>
+    public static readonly Sprite SpeakerOnPaper = DrawnSprite.Square("speaker-paper", p => DrawSpeaker(p, Palette.Field));
+
+    private static void DrawSpeaker(Sketch p, Color ink)
     {
-        p.Rect(0.08f, 0.36f, 0.2f, 0.28f, p.Ink, 0.04f);
-        p.Quad(new Vector2(0.22f, 0.36f), new Vector2(0.5f, 0.14f), new Vector2(0.5f, 0.86f), new Vector2(0.22f, 0.64f), p.Ink);
-        p.Ring(0.5f, 0.5f, 0.14f, 0.21f, p.Ink, -45f, 45f);
-        p.Ring(0.5f, 0.5f, 0.28f, 0.35f, p.Ink, -50f, 50f);
-    });
+        p.Rect(0.08f, 0.36f, 0.2f, 0.28f, ink, 0.04f);
+        p.Quad(new Vector2(0.22f, 0.36f), new Vector2(0.5f, 0.14f), new Vector2(0.5f, 0.86f), new Vector2(0.22f, 0.64f), ink);
+        p.Ring(0.5f, 0.5f, 0.14f, 0.21f, ink, -45f, 45f);
+        p.Ring(0.5f, 0.5f, 0.28f, 0.35f, ink, -50f, 50f);
+    }
 }

@@ -3,8 +3,10 @@ using Furrow.Platform.UI;
 namespace Furrow.Ui;
 
 /// <summary>
-/// The game's icons, drawn from shapes. Items (coin, star, trophy…) carry their own colours; glyphs
-/// (pause, home, arrows…) take the tint of their image, white by default, to sit on coloured buttons.
+/// The game's one set of icons, drawn from shapes. Items (coin, star, trophy…) carry their own colours;
+/// glyphs (pause, home, arrows…) take the tint of their image, white by default, to sit on coloured
+/// buttons; the panels' pictures are in colour for paper. A picture wanted both ways is one drawing
+/// in two paints (the speaker and the control choices, <c>…OnPaper</c> in colour).
 /// </summary>
 internal static partial class Icons
 {
@@ -19,7 +21,7 @@ internal static partial class Icons
     private static readonly Color Night = Color.Hex("#2b2f3a");
     internal static readonly Color Shine = new(1f, 1f, 1f, 0.55f);
 
-    /// <summary>Every icon, in the order the gallery shows them (built on use: the icons live in several files).</summary>
+    /// <summary>The items and glyphs, in the order the gallery shows them (built on use: the icons live in several files).</summary>
     public static IReadOnlyList<Sprite> All => new[]
     {
         Coin, Lock, Star, FuelCan, Clock, Trophy, Calendar, Gift, VideoCamera,

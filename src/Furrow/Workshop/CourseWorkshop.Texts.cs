@@ -1,0 +1,211 @@
+using System.Globalization;
+using System.Text;
+using Furrow.Content.Levels;
+using Furrow.Platform;
+using Furrow.Platform.Input;
+
+namespace Furrow.Workshop;
+
+/// <summary>The workshop's words: the readouts of the course's settings, the tool's hint, messages, and typing the course's name.</summary>
+internal sealed partial class CourseWorkshop
+{
+    private const float MessageSeconds = 3f;
+
+    private readonly StringBuilder typed = new(CourseDraft.MaxNameLength);
+    private double messageUntil;
+    private bool messageShown;
+    private LevelSpec? shown;
+
+    /// <summary>Whether the keys are typing the course's name.</summary>
+    public bool Naming { get; private set; }
+
+    /// <summary>The last message the workshop gave (saved, refused, ...).</summary>
+    public string LastMessage { get; private set; } = string.Empty;
+
+    /// <summary>Starts typing a new name with the keys: Enter keeps it, Escape gives it up.</summary>
+    public void EditName()
+    {
+        Release();
+        Naming = true;
+        typed.Clear().Append(Draft.Spec.Title);
+        ShowName();
+        Tell("Type the name, then Enter.");
+    }
+
+    /// <summary>Names the course (from a script or the name box).</summary>
+    public void Rename(string name)
+    {
+        Draft.SetName(name);
+        Naming = false;
+    }
+
+    private void TypeName(InputState input)
+    {
+        var shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
+        var changed = false;
+        for (var key = Key.B; key <= Key.Digit9; key++)
+        {
+            if (input.GetKeyDown(key) && typed.Length < CourseDraft.MaxNameLength)
+            {
+                typed.Append(Letter(key, shift));
+                changed = true;
+            }
+        }
+
+        foreach (var key in LettersBeforeB)
+        {
+            if (input.GetKeyDown(key) && typed.Length < CourseDraft.MaxNameLength)
+            {
+                typed.Append(Letter(key, shift));
+                changed = true;
+            }
+        }
+
+        if (input.GetKeyDown(Key.Space) && typed.Length < CourseDraft.MaxNameLength)
+        {
+            typed.Append(' ');
+            changed = true;
+        }
+
+        if (input.GetKeyDown(Key.Backspace) && typed.Length > 0)
+        {
+            typed.Length--;
+            changed = true;
+        }
+
+        if (input.GetKeyDown(Key.Enter) || input.GetButtonDown(GamepadButton.A))
+        {
+            Rename(typed.ToString());
+            Tell("Named \"" + Draft.Spec.Title + "\".");
+            shown = null;
+        }
+        else if (input.BackPressed)
+        {
+            Naming = false;
+            shown = null;
+            Tell("The name stays as it was.");
+        }
+        else if (changed)
+        {
+            ShowName();
+        }
+    }
+
+    private static readonly Key[] LettersBeforeB = [Key.W, Key.A, Key.S, Key.D, Key.R, Key.P];
+
+    private static char Letter(Key key, bool shift)
+    {
+        var c = key >= Key.Digit0 ? (char)('0' + (key - Key.Digit0)) : key.ToString()[0];
+        return shift || char.IsDigit(c) ? c : char.ToLowerInvariant(c);
+    }
+
+    private void ShowName()
+    {
+        if (NameText is not null)
+        {
+            NameText.Text = typed + "_";
+        }
+    }
+
+    /// <summary>Shows a message under the map for a few seconds.</summary>
+    private void Tell(string message)
+    {
+        LastMessage = message;
+        messageUntil = Engine.Clock.UnscaledTime + MessageSeconds;
+        messageShown = true;
+        if (StatusText is not null)
+        {
+            StatusText.Text = message;
+        }
+    }
+
+    /// <summary>Rewrites the readouts when the course, the tool or the prop has changed; otherwise touches nothing.</summary>
+    private void Refresh()
+    {
+        var session = Session!;
+        if (messageShown && Engine.Clock.UnscaledTime >= messageUntil)
+        {
+            messageShown = false;
+            shownTool = (WorkshopTool)(-1);
+        }
+
+        if (session.Tool != shownTool || session.Prop != shownProp)
+        {
+            shownTool = session.Tool;
+            shownProp = session.Prop;
+            ToolText?.Text = "Tool: " + ToolName(session.Tool);
+            if (ToolMark is not null && (int)session.Tool < ToolButtons.Length)
+            {
+                ToolMark.AnchoredPosition = ToolButtons[(int)session.Tool].AnchoredPosition + ToolMarkShift;
+            }
+
+            PropText?.Text = "Prop: " + PropName(session.Prop);
+            if (!messageShown)
+            {
+                StatusText?.Text = Hint(session.Tool);
+            }
+        }
+
+        // A drag moves the revision every frame; the readouts change only with what they show.
+        var spec = Draft.Spec;
+        if (Unchanged(spec))
+        {
+            return;
+        }
+
+        shown = spec;
+        if (!Naming)
+        {
+            NameText?.Text = spec.Title;
+        }
+
+        CargoText?.Text = spec.CargoCount.ToString(CultureInfo.InvariantCulture) + " " + CourseDraft.CargoName(spec.Cargo, spec.CargoCount);
+        SeasonText?.Text = spec.Season.ToString();
+        LightText?.Text = LightName(spec.TimeOfDay);
+        TimeText?.Text = spec.TimeLimit.ToString("0", CultureInfo.InvariantCulture) + " s";
+        SceneryText?.Text = spec.SeededScenery ? "Woods: on" : "Woods: off";
+    }
+
+    private bool Unchanged(LevelSpec spec) =>
+        shown is { } s && s.Title == spec.Title && s.Cargo == spec.Cargo && s.CargoCount == spec.CargoCount && s.Season == spec.Season
+        && s.TimeOfDay == spec.TimeOfDay && s.TimeLimit == spec.TimeLimit && s.SeededScenery == spec.SeededScenery;
+
+    public static string ToolName(WorkshopTool tool) => tool switch
+    {
+        WorkshopTool.Lane => "Lane",
+        WorkshopTool.Raise => "Raise",
+        WorkshopTool.Lower => "Lower",
+        WorkshopTool.Checkpoint => "Gate",
+        WorkshopTool.Fuel => "Fuel",
+        WorkshopTool.Clock => "Clock",
+        WorkshopTool.Prop => "Prop",
+        _ => "Erase",
+    };
+
+    private static string LightName(TimeOfDay time) => time switch
+    {
+        TimeOfDay.Morning => "Morning",
+        TimeOfDay.Noon => "Noon",
+        TimeOfDay.Evening => "Evening",
+        _ => "Dusk",
+    };
+
+    private static string PropName(PropKind kind) => kind switch
+    {
+        PropKind.HayStack => "Hay stack",
+        PropKind.WaterTower => "Water tower",
+        _ => kind.ToString(),
+    };
+
+    private static string Hint(WorkshopTool tool) => tool switch
+    {
+        WorkshopTool.Lane => "Click to add a lane point, drag a point to move it.",
+        WorkshopTool.Raise => "Click or hold to raise the land.",
+        WorkshopTool.Lower => "Click or hold to lower the land.",
+        WorkshopTool.Checkpoint => "Click on the lane to put a gate there.",
+        WorkshopTool.Fuel => "Click on the lane to put a fuel can there.",
+        WorkshopTool.Clock => "Click on the lane to put a clock (+15 s) there.",
+        WorkshopTool.Prop => "Click to place the prop; P picks another.",
+        _ => "Click a point, gate, pickup, prop or bump to take it away.",
+    };
+}

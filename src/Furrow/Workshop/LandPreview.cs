@@ -1,0 +1,60 @@
+using Furrow.Platform.Rendering;
+using Furrow.Platform.Services;
+using Furrow.Platform.Tasks;
+
+namespace Furrow.Workshop;
+
+/// <summary>
+/// Keeps the workshop's map of the land up to date with the draft. The land is built and painted on
+/// a spare core; edits that come while a build runs are gathered into the next one, and builds start
+/// at most <see cref="Interval"/> seconds apart, so a held brush never stalls the frame.
+/// </summary>
+internal sealed class LandPreview
+{
+    public const float Interval = 0.12f;
+
+    private Task<byte[]>? building;
+    private int buildingRevision = -1;
+    private double lastStart = double.NegativeInfinity;
+
+    public Texture2D Texture { get; } = new(LandMap.Side, LandMap.Side);
+
+    /// <summary>The draft revision the map shows now, or -1 before the first build arrives.</summary>
+    public int ShownRevision { get; private set; } = -1;
+
+    /// <summary>Whether the map lags the draft: a build is running or waiting for its turn.</summary>
+    public bool Pending(CourseDraft draft) => building is not null || ShownRevision != draft.Revision;
+
+    /// <summary>Called every frame: takes in a finished build and starts the next when the draft has moved on.</summary>
+    public void Update(CourseDraft draft, double now)
+    {
+        if (building is { IsCompleted: true })
+        {
+            if (building.IsCompletedSuccessfully)
+            {
+                FinishedTask.ResultOf(building).CopyTo(Texture.Pixels);
+                Texture.Apply();
+            }
+            else
+            {
+                Log.Error($"Workshop: the land could not be drawn: {building.Exception?.GetBaseException().Message}");
+            }
+
+            ShownRevision = buildingRevision;
+            building = null;
+        }
+
+        if (building is null && draft.Revision != ShownRevision && now - lastStart >= Interval)
+        {
+            Start(draft);
+            lastStart = now;
+        }
+    }
+
+    private void Start(CourseDraft draft)
+    {
+        var spec = draft.Snapshot();
+        buildingRevision = draft.Revision;
+        building = Task.Run(() => LandMap.Paint(spec));
+    }
+}
