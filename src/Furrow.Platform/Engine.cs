@@ -24,6 +24,8 @@ public sealed class Engine : IDisposable
     // Each thread runs its own engine: a host's loop, a test, or one of several headless runs side by side.
     [ThreadStatic]
     private static Engine? current;
+    private readonly Dictionary<Type, object> services = new();
+    private Physics.PhysicsWorld? physics;
     private double fixedAccumulator;
     private bool toldUnsaved;
 
@@ -42,6 +44,7 @@ public sealed class Engine : IDisposable
         Ui = new UI.UiSystem(this);
         Tweens = new Tweening.TweenRunner(this);
         Audio = new Audio.AudioSystem(this);
+        Controls = new Vehicles.VehicleControls(this);
         store.WriteFailed += TellUnsaved;
         store.CommitFailed += TellNotApplied;
         EndOfFrame += app.ReportUnopened;
@@ -69,6 +72,12 @@ public sealed class Engine : IDisposable
     /// <summary>Sound output; silent until a host with a sound device installs a backend.</summary>
     public Audio.AudioSystem Audio { get; }
 
+    /// <summary>The physics of this engine, made when a scene first needs it.</summary>
+    public Physics.PhysicsWorld Physics => physics ??= new Physics.PhysicsWorld(this);
+
+    /// <summary>The player's driving controls of this run: mode, sensitivities, key bindings, on-screen controls.</summary>
+    public Vehicles.VehicleControls Controls { get; }
+
     /// <summary>The renderers and cameras enabled in this engine's scenes.</summary>
     internal Rendering.RenderRegistry Rendering { get; } = new();
 
@@ -85,6 +94,36 @@ public sealed class Engine : IDisposable
 
     /// <summary>At most this many physics steps run in one frame; the rest of a long frame is dropped.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 4;
+
+    /// <summary>
+    /// The run's own <typeparamref name="T"/>, made on first use and kept while the engine lives: state
+    /// that lasts the whole run (the driving controls, the chosen colours, the world clock, the kept
+    /// dialogs) and that another engine, in the next test or on another thread, never shares.
+    /// </summary>
+    public T Service<T>()
+        where T : class, new() => Service(static () => new T());
+
+    /// <inheritdoc cref="Service{T}()"/>
+    public T Service<T>(Func<T> create)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(create);
+        if (!services.TryGetValue(typeof(T), out var service))
+        {
+            service = create();
+            services.Add(typeof(T), service);
+        }
+
+        return (T)service;
+    }
+
+    /// <summary>The run's slot for the one <typeparamref name="T"/> it singles out.</summary>
+    public RunSlot<T> Slot<T>()
+        where T : class => Service<RunSlot<T>>();
+
+    /// <summary>What the slot of the engine this thread runs holds; null while none runs.</summary>
+    public static T? Running<T>()
+        where T : class => current?.Slot<T>().Value;
 
     /// <summary>Handles input before the frame's steps (the UI event system).</summary>
     public event Action? InputPhase;
@@ -104,7 +143,8 @@ public sealed class Engine : IDisposable
     /// </summary>
     public void Dispose()
     {
-        Physics.PhysicsWorld.Release(this);
+        physics?.Dispose();
+        physics = null;
         Rendering.Clear();
         if (ReferenceEquals(current, this))
         {

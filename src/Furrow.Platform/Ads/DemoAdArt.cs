@@ -87,7 +87,7 @@ public sealed class DemoAdArt : Component
 
     protected override void Update()
     {
-        Playing += Engine.Current.Clock.UnscaledDeltaTime;
+        Playing += Engine.Clock.UnscaledDeltaTime;
         Pose();
     }
 

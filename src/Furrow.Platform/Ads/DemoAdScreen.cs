@@ -57,7 +57,7 @@ public sealed partial class DemoAdScreen : Component
         var completed = Watched;
         provider = null;
         root!.SetActive(false);
-        Engine.Current.Audio.Muted = false;
+        Engine.Audio.Muted = false;
         network!.Report($"Ads: provider {closing.Number} {AdNames.Of(asked)} closed");
         if (completed)
         {
@@ -84,7 +84,7 @@ public sealed partial class DemoAdScreen : Component
         PromisesReward = kind == AdKind.Rewarded && (network!.RewardWaiting?.Invoke() ?? true);
         Dress(by.Brand, kind);
         root!.SetActive(true);
-        Engine.Current.Audio.Muted = true;
+        Engine.Audio.Muted = true;
         Refresh();
     }
 
@@ -95,7 +95,7 @@ public sealed partial class DemoAdScreen : Component
             return;
         }
 
-        shown += Engine.Current.Clock.UnscaledDeltaTime;
+        shown += Engine.Clock.UnscaledDeltaTime;
         Refresh();
     }
 
@@ -103,7 +103,7 @@ public sealed partial class DemoAdScreen : Component
     {
         if (Engine.HasCurrent && IsOpen)
         {
-            Engine.Current.Audio.Muted = false;
+            Engine.Audio.Muted = false;
         }
     }
 

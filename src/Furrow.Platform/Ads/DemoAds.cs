@@ -6,10 +6,7 @@ namespace Furrow.Platform.Ads;
 /// <summary>The demo ad providers of the running engine, made on first use.</summary>
 public static class DemoAds
 {
-    [ThreadStatic]
-    private static DemoAdNetwork? network;
-
-    public static DemoAdNetwork Network => KeptInstance.Get(ref network, DemoAdNetwork.Create);
+    public static DemoAdNetwork Network => KeptInstance.Get(DemoAdNetwork.Create);
 
     public static DemoAdProvider Provider(int number) => Network.Provider(number);
 

@@ -69,7 +69,7 @@ public sealed class AudioSource : Component
     }
 
     public bool IsPlaying =>
-        playing && Clip is not null && (Loop || Engine.Current.Clock.UnscaledTime - startedAt < Clip.Length / pitch);
+        playing && Clip is not null && (Loop || Engine.Clock.UnscaledTime - startedAt < Clip.Length / pitch);
 
     /// <summary>Plays the clip from its start (a source already playing starts over).</summary>
     public void Play()
@@ -79,7 +79,7 @@ public sealed class AudioSource : Component
             return;
         }
 
-        var backend = Engine.Current.Audio.Backend;
+        var backend = Engine.Audio.Backend;
         if (voice == 0 || voiceClip != Clip || voiceLoop != Loop || voiceBackend != backend)
         {
             CloseVoice();
@@ -93,7 +93,7 @@ public sealed class AudioSource : Component
         backend.SetPitch(voice, pitch);
         backend.Play(voice);
         playing = true;
-        startedAt = Engine.Current.Clock.UnscaledTime;
+        startedAt = Engine.Clock.UnscaledTime;
     }
 
     public void Stop()

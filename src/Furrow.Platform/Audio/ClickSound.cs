@@ -12,14 +12,14 @@ public sealed class ClickSound : Component
     protected override void OnEnable()
     {
         handler ??= _ => GetComponent<AudioSource>()?.Play();
-        Engine.Current.Ui.ButtonClicked += handler;
+        Engine.Ui.ButtonClicked += handler;
     }
 
     protected override void OnDisable()
     {
         if (handler is not null)
         {
-            Engine.Current.Ui.ButtonClicked -= handler;
+            Engine.Ui.ButtonClicked -= handler;
         }
     }
 }

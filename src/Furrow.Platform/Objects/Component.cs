@@ -39,6 +39,9 @@ public abstract class Component
 
     public Transform Transform => GameObject.Transform;
 
+    /// <summary>The engine that runs this component's scene: the run's clock, input, physics and services.</summary>
+    public Engine Engine => GameObject.Engine;
+
     public string Tag => GameObject.Tag;
 
     internal bool Awoken { get; set; }
@@ -82,31 +85,31 @@ public abstract class Component
     /// Starts a suspended task on this component. It runs at once up to its first wait and ends when
     /// it finishes, when it is stopped, or when this object is deactivated or destroyed.
     /// </summary>
-    public Coroutine StartCoroutine(IEnumerator routine) => Engine.Current.Tasks.Start(this, routine);
+    public Coroutine StartCoroutine(IEnumerator routine) => Engine.Tasks.Start(this, routine);
 
     /// <summary>
     /// Starts a suspended task without a handle (it cannot be stopped alone). Its bookkeeping is reused
     /// once it ends, so a task started again and again, such as a looping animation, allocates nothing
     /// of the engine's own.
     /// </summary>
-    public void StartTask(IEnumerator routine) => Engine.Current.Tasks.StartPooled(this, routine);
+    public void StartTask(IEnumerator routine) => Engine.Tasks.StartPooled(this, routine);
 
     public static void StopCoroutine(Coroutine? task) => task?.Cancel();
 
     public void StopAllCoroutines() => CoroutineScheduler.StopOwnedBy(this);
 
     /// <summary>Calls the parameterless method <paramref name="methodName"/> after <paramref name="delay"/> scaled seconds.</summary>
-    public void Invoke(string methodName, float delay) => Engine.Current.DelayedCalls.Schedule(this, methodName, delay, 0f);
+    public void Invoke(string methodName, float delay) => Engine.DelayedCalls.Schedule(this, methodName, delay, 0f);
 
     /// <summary>Calls the method after <paramref name="delay"/> scaled seconds, then every <paramref name="repeatRate"/> seconds.</summary>
     public void InvokeRepeating(string methodName, float delay, float repeatRate) =>
-        Engine.Current.DelayedCalls.Schedule(this, methodName, delay, repeatRate);
+        Engine.DelayedCalls.Schedule(this, methodName, delay, repeatRate);
 
-    public void CancelInvoke() => Engine.Current.DelayedCalls.Cancel(this, null);
+    public void CancelInvoke() => Engine.DelayedCalls.Cancel(this, null);
 
-    public void CancelInvoke(string methodName) => Engine.Current.DelayedCalls.Cancel(this, methodName);
+    public void CancelInvoke(string methodName) => Engine.DelayedCalls.Cancel(this, methodName);
 
-    public bool IsInvoking(string methodName) => Engine.Current.DelayedCalls.IsPending(this, methodName);
+    public bool IsInvoking(string methodName) => Engine.DelayedCalls.IsPending(this, methodName);
 
     protected virtual void Awake()
     {

@@ -47,6 +47,9 @@ public sealed class GameObject
     /// <summary>The scene this object lives in; null for templates and destroyed objects.</summary>
     public Scene? Scene { get; private set; }
 
+    /// <summary>The engine that runs this object's scene; the running engine, for a template.</summary>
+    public Engine Engine => Scene?.Engine ?? Engine.Current;
+
     /// <summary>A template is copied by <see cref="Instantiate(GameObject)"/>; it never awakes or updates.</summary>
     public bool IsTemplate { get; private set; }
 
@@ -121,7 +124,7 @@ public sealed class GameObject
         components.Add(c);
         if (IsLive && ActiveInHierarchy)
         {
-            Engine.Current.Lifecycle.AwakeAndEnable(c);
+            Engine.Lifecycle.AwakeAndEnable(c);
         }
     }
 
@@ -271,12 +274,12 @@ public sealed class GameObject
 
         if (!obj.IsLive)
         {
-            Engine.Current.Lifecycle.DestroyNow(obj);
+            obj.Engine.Lifecycle.DestroyNow(obj);
             return;
         }
 
         obj.PendingDestroy = true;
-        Engine.Current.Lifecycle.QueueDestroy(obj);
+        obj.Engine.Lifecycle.QueueDestroy(obj);
     }
 
     /// <summary>Destroys one component at the end of the frame.</summary>
@@ -287,7 +290,7 @@ public sealed class GameObject
             return;
         }
 
-        Engine.Current.Lifecycle.QueueDestroy(component);
+        component.Engine.Lifecycle.QueueDestroy(component);
     }
 
     /// <summary>Keeps a root object (and its children) alive across scene loads.</summary>
@@ -300,7 +303,7 @@ public sealed class GameObject
             root = root.Transform.Parent.GameObject;
         }
 
-        Engine.Current.Scenes.KeepAlive(root);
+        root.Engine.Scenes.KeepAlive(root);
     }
 
     /// <summary>The first live component of a type in the loaded scenes (active objects only unless asked).</summary>
@@ -403,11 +406,11 @@ public sealed class GameObject
 
         if (now)
         {
-            Engine.Current.Lifecycle.Activate(this);
+            Engine.Lifecycle.Activate(this);
         }
         else
         {
-            Engine.Current.Lifecycle.Deactivate(this);
+            Engine.Lifecycle.Deactivate(this);
         }
     }
 
@@ -420,11 +423,11 @@ public sealed class GameObject
 
         if (c.Enabled)
         {
-            Engine.Current.Lifecycle.EnableLive(c);
+            Engine.Lifecycle.EnableLive(c);
         }
         else
         {
-            Engine.Current.Lifecycle.DisableLive(c);
+            Engine.Lifecycle.DisableLive(c);
         }
     }
 

@@ -73,7 +73,7 @@ public abstract class Collider : Component
     {
         if (IsTrigger)
         {
-            triggerId = PhysicsWorld.Current.AddTrigger(this);
+            triggerId = Engine.Physics.AddTrigger(this);
             return;
         }
 
@@ -83,7 +83,7 @@ public abstract class Collider : Component
             return;
         }
 
-        var physics = PhysicsWorld.Current;
+        var physics = Engine.Physics;
         var body = physics.CreateBody();
         try
         {
@@ -109,13 +109,13 @@ public abstract class Collider : Component
     {
         if (triggerId >= 0)
         {
-            PhysicsWorld.Current.RemoveTrigger(this);
+            Engine.Physics.RemoveTrigger(this);
             triggerId = -1;
         }
 
         if (staticBody is not null)
         {
-            PhysicsWorld.Current.RemoveBody(staticBody);
+            Engine.Physics.RemoveBody(staticBody);
             staticBody = null;
         }
     }

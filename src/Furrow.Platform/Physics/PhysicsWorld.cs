@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Furrow.Platform.Services;
 using Jitter2;
 using Jitter2.Collision;
@@ -18,17 +17,16 @@ namespace Furrow.Platform.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld : IDisposable
 {
-    private static readonly ConditionalWeakTable<Engine, PhysicsWorld> Worlds = new();
-
     private readonly Engine engine;
     private readonly World world;
     private readonly List<Rigidbody> bodies = new();
     private readonly Dictionary<RigidBodyShape, Collider> shapeOwners = new(ReferenceEqualityComparer.Instance);
     private bool bodiesSorted = true;
     private int lastBodyId;
+    private int lastRaycastGroup;
     private readonly ContactFilter contactFilter = new();
 
-    private PhysicsWorld(Engine engine)
+    internal PhysicsWorld(Engine engine)
     {
         this.engine = engine;
         world = CreateJitterWorld(contactFilter);
@@ -54,16 +52,10 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>The physics of the running engine.</summary>
     public static PhysicsWorld Current => For(Engine.Current);
 
-    public static PhysicsWorld For(Engine engine) => Worlds.GetValue(engine, static e => new PhysicsWorld(e));
-
-    /// <summary>Releases the physics of an engine that is done, if it had any: the world's buffers live outside the managed heap.</summary>
-    internal static void Release(Engine engine)
+    public static PhysicsWorld For(Engine engine)
     {
-        if (Worlds.TryGetValue(engine, out var physics))
-        {
-            Worlds.Remove(engine);
-            physics.Dispose();
-        }
+        ArgumentNullException.ThrowIfNull(engine);
+        return engine.Physics;
     }
 
     public void Dispose()
@@ -71,6 +63,9 @@ public sealed partial class PhysicsWorld : IDisposable
         engine.FixedStep -= Step;
         world.Dispose();
     }
+
+    /// <summary>A raycast group no vehicle of this world has yet: a vehicle's rays pass through its own rig.</summary>
+    internal int NextRaycastGroup() => ++lastRaycastGroup;
 
     /// <summary>Raised at the start of every substep with its length; vehicle forces are applied here as impulses.</summary>
     public event Action<float>? PreSubStep;

@@ -158,7 +158,7 @@ public sealed class Rigidbody : Component
 
     protected override void OnEnable()
     {
-        physics = PhysicsWorld.Current;
+        physics = Engine.Physics;
         body = physics.CreateBody();
         try
         {

@@ -77,7 +77,7 @@ public sealed class TerrainCollider : Collider
             return;
         }
 
-        var physics = PhysicsWorld.Current;
+        var physics = Engine.Physics;
         ground = physics.CreateBody();
         ground.MotionType = MotionType.Static;
         var shapes = Shapes ?? TerrainShapes.Build(Field);
@@ -125,7 +125,7 @@ public sealed class TerrainCollider : Collider
     {
         // In bulk: adding tens of thousands of triangles one by one stalls the scene start.
         ground!.AddShapes(triangles, MassInertiaUpdateMode.Preserve);
-        var physics = PhysicsWorld.Current;
+        var physics = Engine.Physics;
         foreach (var triangle in triangles)
         {
             physics.SetOwner(triangle, this);
@@ -137,7 +137,7 @@ public sealed class TerrainCollider : Collider
         waiting = null;
         if (ground is not null)
         {
-            PhysicsWorld.Current.RemoveBody(ground);
+            Engine.Physics.RemoveBody(ground);
             ground = null;
         }
     }

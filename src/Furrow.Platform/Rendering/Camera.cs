@@ -34,7 +34,7 @@ public sealed class Camera : Component
     public Matrix4x4 ProjectionMatrix(float aspect) =>
         Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * (MathF.PI / 180f), MathF.Max(aspect, 0.01f), NearClipDistance, MathF.Max(FarClipDistance, NearClipDistance + 1f));
 
-    protected override void OnEnable() => Engine.Current.Rendering.Cameras.Add(this);
+    protected override void OnEnable() => Engine.Rendering.Cameras.Add(this);
 
-    protected override void OnDisable() => Engine.Current.Rendering.Cameras.Remove(this);
+    protected override void OnDisable() => Engine.Rendering.Cameras.Remove(this);
 }

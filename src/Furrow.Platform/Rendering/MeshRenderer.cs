@@ -70,7 +70,7 @@ public sealed class MeshRenderer : Component
 
     protected override void OnEnable()
     {
-        Engine.Current.Rendering.Renderers.Add(this);
+        Engine.Rendering.Renderers.Add(this);
         registered = 1;
     }
 
@@ -78,7 +78,7 @@ public sealed class MeshRenderer : Component
     {
         if (registered == 1)
         {
-            Engine.Current.Rendering.Renderers.Remove(this);
+            Engine.Rendering.Renderers.Remove(this);
             registered = 0;
         }
     }

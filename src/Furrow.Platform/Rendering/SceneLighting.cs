@@ -32,16 +32,10 @@ public sealed class SceneLighting : Component
     /// </summary>
     public float FogStart = 0.12f;
 
-    [field: ThreadStatic]
-    public static SceneLighting? Active { get; private set; }
+    /// <summary>The light of the running engine's scene, if it has one.</summary>
+    public static SceneLighting? Active => Engine.Running<SceneLighting>();
 
-    protected override void OnEnable() => Active = this;
+    protected override void OnEnable() => Engine.Slot<SceneLighting>().Value = this;
 
-    protected override void OnDisable()
-    {
-        if (Active == this)
-        {
-            Active = null;
-        }
-    }
+    protected override void OnDisable() => Engine.Slot<SceneLighting>().Clear(this);
 }

@@ -7,12 +7,16 @@ public sealed class Scene
 {
     private readonly List<GameObject> roots = new();
 
-    internal Scene(string name)
+    internal Scene(string name, Engine engine)
     {
         Name = name;
+        Engine = engine;
     }
 
     public string Name { get; }
+
+    /// <summary>The engine that runs this scene: its objects reach the run's clock, input and services through it.</summary>
+    public Engine Engine { get; }
 
     /// <summary>True once the scene is built and activated, until it is unloaded.</summary>
     public bool IsLive { get; internal set; }

@@ -16,7 +16,7 @@ public sealed class SceneManager
     private readonly Dictionary<string, SceneDefinition> definitions = new(StringComparer.Ordinal);
     private readonly List<SceneLoadOperation> pending = new();
     private readonly List<Scene> liveScenes = new();
-    private readonly Scene keptAlive = new("DontDestroyOnLoad") { IsLive = true };
+    private readonly Scene keptAlive;
 
     /// <summary>
     /// In a window, a frame runs slices of a build until this much of it is spent; a headless run
@@ -28,6 +28,7 @@ public sealed class SceneManager
     internal SceneManager(Engine engine)
     {
         this.engine = engine;
+        keptAlive = new Scene("DontDestroyOnLoad", engine) { IsLive = true };
         liveScenes.Add(keptAlive);
     }
 
@@ -164,7 +165,7 @@ public sealed class SceneManager
         {
             var prepared = PreparedOf(op);
             op.BuildBegun = true;
-            var scene = new Scene(op.SceneName);
+            var scene = new Scene(op.SceneName, engine);
             building = scene;
             try
             {
@@ -232,7 +233,7 @@ public sealed class SceneManager
     private void Activate(SceneLoadOperation op, object? prepared)
     {
         UnloadCurrent();
-        var scene = op.Building ?? new Scene(op.SceneName);
+        var scene = op.Building ?? new Scene(op.SceneName, engine);
         if (op.Slices is not null)
         {
             RunSlices(op, all: true);

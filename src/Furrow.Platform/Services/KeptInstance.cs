@@ -5,15 +5,15 @@ namespace Furrow.Platform.Services;
 /// <summary>A component the platform makes on first use and keeps across scene loads, one per running engine.</summary>
 internal static class KeptInstance
 {
-    public static T Get<T>(ref T? cached, Func<T> create)
+    public static T Get<T>(Func<T> create)
         where T : Component
     {
-        if (LiveCheck.IsLive(cached))
+        var slot = Engine.Current.Slot<T>();
+        if (!LiveCheck.IsLive(slot.Value))
         {
-            return cached;
+            slot.Value = create();
         }
 
-        cached = create();
-        return cached;
+        return slot.Value;
     }
 }

@@ -6,13 +6,10 @@ namespace Furrow.Platform.Services;
 /// <summary>The store rating prompt of the platform. The game opens it and uses no result.</summary>
 public static class RatingDialog
 {
-    [ThreadStatic]
-    private static RatingDialogPresenter? presenter;
-
     public static void Show() => Presenter.Open();
 
-    public static bool IsOpen => LiveCheck.IsLive(presenter) && presenter.IsOpen;
+    public static bool IsOpen => Engine.Running<RatingDialogPresenter>() is { } presenter && LiveCheck.IsLive(presenter) && presenter.IsOpen;
 
     /// <summary>The presenter of the running engine, made on first use.</summary>
-    public static RatingDialogPresenter Presenter => KeptInstance.Get(ref presenter, RatingDialogPresenter.Create);
+    public static RatingDialogPresenter Presenter => KeptInstance.Get(RatingDialogPresenter.Create);
 }

@@ -5,9 +5,6 @@ namespace Furrow.Platform.Services;
 /// <summary>The short toast of the platform: a message at the bottom of the screen for about two seconds.</summary>
 public static class Toast
 {
-    [ThreadStatic]
-    private static ToastPresenter? presenter;
-
     /// <summary>Shows a message; messages that arrive while one is showing wait their turn.</summary>
     public static void Show(string message) => Presenter.Show(message);
 
@@ -15,5 +12,5 @@ public static class Toast
     public static void Show(string message, float seconds) => Presenter.Show(message, seconds);
 
     /// <summary>The presenter of the running engine, made on first use.</summary>
-    public static ToastPresenter Presenter => KeptInstance.Get(ref presenter, ToastPresenter.Create);
+    public static ToastPresenter Presenter => KeptInstance.Get(ToastPresenter.Create);
 }

@@ -30,7 +30,7 @@ public sealed class Canvas : Objects.Component
         return (scale, screen / scale);
     }
 
-    protected override void OnEnable() => Engine.Current.Ui.Register(this);
+    protected override void OnEnable() => Engine.Ui.Register(this);
 
-    protected override void OnDisable() => Engine.Current.Ui.Unregister(this);
+    protected override void OnDisable() => Engine.Ui.Unregister(this);
 }

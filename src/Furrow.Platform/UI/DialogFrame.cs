@@ -42,7 +42,7 @@ internal sealed class DialogFrame : Component
         UiBuild.Box(box, face, radius, look);
         frame.Box = box.Transform;
         frame.Root.SetActive(false);
-        Engine.Current.InputPhase += frame.AfterUi;
+        frame.Engine.InputPhase += frame.AfterUi;
         return frame;
     }
 
@@ -58,7 +58,7 @@ internal sealed class DialogFrame : Component
     {
         if (Engine.HasCurrent)
         {
-            Engine.Current.InputPhase -= AfterUi;
+            Engine.InputPhase -= AfterUi;
         }
     }
 
@@ -69,7 +69,7 @@ internal sealed class DialogFrame : Component
             return;
         }
 
-        var input = Engine.Current.Input;
+        var input = Engine.Input;
         if (back is not null && input.BackPressed)
         {
             back();

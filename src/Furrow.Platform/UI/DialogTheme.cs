@@ -5,7 +5,14 @@ namespace Furrow.Platform.UI;
 /// <summary>How the platform's toast and rating dialog look; the game sets its own at start.</summary>
 public sealed record DialogTheme
 {
-    public static DialogTheme Current { get; set; } = new();
+    private static readonly DialogTheme Plain = new();
+
+    /// <summary>The look of the running engine's dialogs: the game's own once it set one, else a plain one.</summary>
+    public static DialogTheme Current
+    {
+        get => Engine.Running<DialogTheme>() ?? Plain;
+        set => Engine.Current.Slot<DialogTheme>().Value = value;
+    }
 
     public Color Shade { get; init; } = new(0f, 0f, 0f, 0.55f);
 

@@ -24,14 +24,14 @@ public sealed class RatingDialogPresenter : Component
 
     /// <summary>The page "Rate" opens after a good rating.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1056", Justification = "Addresses arrive as text (services.json, scene data); a bad one fails like an unreachable one, with a logged error.")]
-    public static string StoreUrl { get; set; } = "https://play.google.com/store/apps/details?id=com.furrowgames.furrow";
+    public static string StoreUrl { get; } = "https://play.google.com/store/apps/details?id=com.furrowgames.furrow";
 
     internal static RatingDialogPresenter Create()
     {
         var theme = DialogTheme.Current;
         var canvas = UiBuild.KeptCanvas("PlatformRating", 1900);
         var p = canvas.AddComponent<RatingDialogPresenter>();
-        var frame = DialogFrame.Build(canvas, "RatingDialog", new Vector2(560f, 380f), theme, p.Later, holdsInput: false);
+        var frame = DialogFrame.Build(canvas, "RatingDialog", new Vector2(560f, 380f), theme, p.Later, holdsInput: true);
         p.dialog = frame.Root;
         p.box = frame.Box;
         UiBuild.Text(UiBuild.Rect("Title", p.box, new Vector2(0.5f, 0f), new Vector2(500f, 60f), new Vector2(0f, 28f)), "Enjoying the game?", theme.TitleSize, theme.Ink);
@@ -66,7 +66,7 @@ public sealed class RatingDialogPresenter : Component
     {
         if (Rating >= 4)
         {
-            Engine.Current.App.OpenUrl(StoreUrl);
+            Engine.App.OpenUrl(StoreUrl);
         }
         else if (Rating > 0)
         {

@@ -74,7 +74,7 @@ public sealed class ToastPresenter : Component
             return;
         }
 
-        remaining -= Engine.Current.Clock.UnscaledDeltaTime;
+        remaining -= Engine.Clock.UnscaledDeltaTime;
         if (remaining <= 0f)
         {
             Next();

@@ -65,7 +65,7 @@ public sealed class UiAnimation : Component
             return;
         }
 
-        var clock = Engine.Current.Clock;
+        var clock = Engine.Clock;
         time += UseUnscaledTime ? clock.UnscaledDeltaTime : clock.DeltaTime;
         if (time < Clip.Length)
         {

@@ -54,7 +54,7 @@ public sealed class FollowCamera : Component
         Follow(0f);
     }
 
-    protected override void LateUpdate() => Follow(Engine.Current.Clock.DeltaTime);
+    protected override void LateUpdate() => Follow(Engine.Clock.DeltaTime);
 
     private void Follow(float dt)
     {

@@ -57,7 +57,7 @@ public sealed class TrailerHitch : Component
 
     protected override void OnEnable()
     {
-        physics = PhysicsWorld.Current;
+        physics = Engine.Physics;
         substep ??= OnSubstep;
         physics.PreSubStep += substep;
         Connect();
@@ -85,7 +85,7 @@ public sealed class TrailerHitch : Component
     protected override void LateUpdate()
     {
         var speed = Body is null ? 0f : Vector3.Dot(Body.Velocity, Transform.Forward);
-        WheelVisuals.Update(Wheels, speed, Engine.Current.Clock.DeltaTime);
+        WheelVisuals.Update(Wheels, speed, Engine.Clock.DeltaTime);
     }
 
     private void Connect()

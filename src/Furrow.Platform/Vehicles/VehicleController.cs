@@ -91,12 +91,8 @@ public sealed class VehicleController : Component
     [NotCopied]
     private float rigMass;
 
-    [ThreadStatic]
-    private static int lastGroup;
-
-    /// <summary>The player's vehicle: the controller enabled last that takes player input.</summary>
-    [field: ThreadStatic]
-    public static VehicleController? Active { get; private set; }
+    /// <summary>The player's vehicle in the running engine: the controller enabled last that takes player input.</summary>
+    public static VehicleController? Active => Engine.Running<VehicleController>();
 
     /// <summary>Ground grip multiplier at a world point (gravel below 1); plain ground when not set.</summary>
     public Func<Vector3, float>? SurfaceGrip { get; set; }
@@ -143,12 +139,12 @@ public sealed class VehicleController : Component
 
     protected override void OnEnable()
     {
-        physics = PhysicsWorld.Current;
+        physics = Engine.Physics;
         substep ??= OnSubstep;
         physics.PreSubStep += substep;
         if (Body is not null)
         {
-            Body.RaycastGroup = ++lastGroup;
+            Body.RaycastGroup = physics.NextRaycastGroup();
 
             // The load rides under the vehicle's object. A crate that slid against a wheel is not
             // ground to it: its ray would meet the crate just below the mount, read a squashed tyre and throw the
@@ -163,7 +159,7 @@ public sealed class VehicleController : Component
 
         if (UsePlayerInput)
         {
-            Active = this;
+            Engine.Slot<VehicleController>().Value = this;
         }
     }
 
@@ -174,19 +170,10 @@ public sealed class VehicleController : Component
             physics.PreSubStep -= substep;
         }
 
-        if (Active == this)
-        {
-            Active = null;
-        }
+        Engine.Slot<VehicleController>().Clear(this);
     }
 
-    protected override void OnDestroy()
-    {
-        if (Active == this)
-        {
-            Active = null;
-        }
-    }
+    protected override void OnDestroy() => Engine.Slot<VehicleController>().Clear(this);
 
     protected override void FixedUpdate()
     {
@@ -195,8 +182,8 @@ public sealed class VehicleController : Component
             return;
         }
 
-        var dt = Engine.Current.Clock.FixedDeltaTime;
-        var input = inputOverride ?? (UsePlayerInput ? VehicleControls.Current : DriverInput.None);
+        var dt = Engine.Clock.FixedDeltaTime;
+        var input = inputOverride ?? (UsePlayerInput ? Engine.Controls.Current : DriverInput.None);
         lastInput = input;
         if (input.Throttle > 0f || input.Brake > 0f || MathF.Abs(input.Steer) > 0.01f)
         {
@@ -242,7 +229,7 @@ public sealed class VehicleController : Component
 
     protected override void LateUpdate()
     {
-        var dt = Engine.Current.Clock.DeltaTime;
+        var dt = Engine.Clock.DeltaTime;
         WheelVisuals.Update(Wheels, ForwardSpeed, dt);
     }
 

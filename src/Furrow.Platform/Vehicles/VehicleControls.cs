@@ -4,98 +4,85 @@ using Furrow.Platform.Input;
 namespace Furrow.Platform.Vehicles;
 
 /// <summary>
-/// The player's driving controls, global for the whole run of the game and shared by all scenes:
+/// The player's driving controls, one set for the whole run of an engine and shared by all its scenes:
 /// the on-screen control mode, the sensitivities and the control size, and the state of each
 /// on-screen control set. The keyboard (arrows or WASD, Space for the handbrake) and a gamepad
 /// (right trigger gas, left trigger brake, left stick steering, A handbrake) always work beside the
 /// on-screen controls of the current mode. The keys and pad buttons are the player's
 /// <see cref="Bindings"/>; the triggers and the stick are fixed.
 /// </summary>
-public static class VehicleControls
+public sealed class VehicleControls
 {
-    // Each thread runs its own engine, and so its own controls.
-    [ThreadStatic]
-    private static State? state;
+    private readonly Engine engine;
+    private int lastFrame = -1;
+    private DriverInput current;
+    private float keyboardSteer;
+    private float tiltSensitivity = 2f;
+    private float arrowSensitivity = 4f;
+    private float controlGravity = 6f;
 
-    private static State S => state ??= new();
+    internal VehicleControls(Engine engine) => this.engine = engine;
 
-    public static ControlMode Mode
-    {
-        get => S.Mode;
-        set => S.Mode = value;
-    }
+    public ControlMode Mode { get; set; } = ControlMode.TouchScreen;
 
     /// <summary>Tilt steering gain, 1 to 5.</summary>
-    public static float TiltSensitivity
+    public float TiltSensitivity
     {
-        get => S.TiltSensitivity;
-        set => S.TiltSensitivity = Math.Clamp(value, 0.1f, 10f);
+        get => tiltSensitivity;
+        set => tiltSensitivity = Math.Clamp(value, 0.1f, 10f);
     }
 
     /// <summary>How fast held steering buttons reach full lock, per second (the settings offer 3 to 6).</summary>
-    public static float ArrowSensitivity
+    public float ArrowSensitivity
     {
-        get => S.ArrowSensitivity;
-        set => S.ArrowSensitivity = Math.Clamp(value, 0.1f, 20f);
+        get => arrowSensitivity;
+        set => arrowSensitivity = Math.Clamp(value, 0.1f, 20f);
     }
 
     /// <summary>How fast released steering buttons fall back to straight, per second (the settings offer 5 to 7).</summary>
-    public static float ControlGravity
+    public float ControlGravity
     {
-        get => S.ControlGravity;
-        set => S.ControlGravity = Math.Clamp(value, 0.1f, 20f);
+        get => controlGravity;
+        set => controlGravity = Math.Clamp(value, 0.1f, 20f);
     }
 
     /// <summary>Scale of the on-screen controls (the settings offer 1 to 1.2).</summary>
-    public static float ControlSize
-    {
-        get => S.ControlSize;
-        set => S.ControlSize = value;
-    }
+    public float ControlSize { get; set; } = 1f;
 
     /// <summary>The keys and pad buttons of the driving actions.</summary>
-    public static InputBindings Bindings => S.Bindings;
+    public InputBindings Bindings { get; } = new();
 
-    public static TouchButtonControls Buttons => S.Buttons;
+    public TouchButtonControls Buttons { get; } = new();
 
-    public static SteeringWheelControls Wheel => S.Wheel;
+    public SteeringWheelControls Wheel { get; } = new();
 
-    public static TiltControls Tilt => S.Tilt;
+    public TiltControls Tilt { get; } = new();
 
-    /// <summary>The input of the running engine's current frame, combined from every source.</summary>
-    public static DriverInput Current
+    /// <summary>The input of the engine's current frame, combined from every source.</summary>
+    public DriverInput Current
     {
         get
         {
-            if (!Engine.HasCurrent)
+            if (engine.Clock.FrameCount != lastFrame)
             {
-                return DriverInput.None;
+                lastFrame = engine.Clock.FrameCount;
+                current = Read(engine.Input, engine.Clock.UnscaledDeltaTime);
             }
 
-            var engine = Engine.Current;
-            var s = S;
-            if (engine != s.LastEngine || engine.Clock.FrameCount != s.LastFrame)
-            {
-                s.LastEngine = engine;
-                s.LastFrame = engine.Clock.FrameCount;
-                s.Current = Read(engine.Input, engine.Clock.UnscaledDeltaTime);
-            }
-
-            return s.Current;
+            return current;
         }
     }
 
-
     /// <summary>Lets go of every on-screen control (when a scene ends or the controls are hidden).</summary>
-    public static void ReleaseAll()
+    public void ReleaseAll()
     {
         Buttons.Release();
         Wheel.Release();
         Tilt.Release();
-        S.KeyboardSteer = 0f;
+        keyboardSteer = 0f;
     }
 
-    private static DriverInput Read(InputState input, float dt)
+    private DriverInput Read(InputState input, float dt)
     {
         var keys = ReadKeyboard(input, dt);
         var screen = Mode switch
@@ -108,19 +95,19 @@ public static class VehicleControls
         return keys.Combine(ReadGamepad(input)).Combine(screen);
     }
 
-    private static DriverInput UpdateButtons(float dt)
+    private DriverInput UpdateButtons(float dt)
     {
         Buttons.Update(dt, ArrowSensitivity, ControlGravity);
         return Buttons.ToInput();
     }
 
-    private static DriverInput UpdateWheel(float dt)
+    private DriverInput UpdateWheel(float dt)
     {
         Wheel.Update(dt);
         return Wheel.ToInput();
     }
 
-    private static DriverInput UpdateTilt(InputState input)
+    private DriverInput UpdateTilt(InputState input)
     {
         if (input.GamepadConnected && MathF.Abs(input.RightStickX) > 0.1f)
         {
@@ -136,19 +123,18 @@ public static class VehicleControls
         return Tilt.ToInput();
     }
 
-    private static DriverInput ReadKeyboard(InputState input, float dt)
+    private DriverInput ReadKeyboard(InputState input, float dt)
     {
         var gas = Bindings.KeyHeld(input, DriveAction.Gas);
         var brake = Bindings.KeyHeld(input, DriveAction.Brake);
         var left = Bindings.KeyHeld(input, DriveAction.SteerLeft);
         var right = Bindings.KeyHeld(input, DriveAction.SteerRight);
         var target = (right ? 1f : 0f) - (left ? 1f : 0f);
-        var s = S;
-        s.KeyboardSteer = TouchButtonControls.Shape(s.KeyboardSteer, target, dt, ArrowSensitivity, ControlGravity);
-        return new DriverInput(gas ? 1f : 0f, brake ? 1f : 0f, s.KeyboardSteer, Bindings.KeyHeld(input, DriveAction.Handbrake));
+        keyboardSteer = TouchButtonControls.Shape(keyboardSteer, target, dt, ArrowSensitivity, ControlGravity);
+        return new DriverInput(gas ? 1f : 0f, brake ? 1f : 0f, keyboardSteer, Bindings.KeyHeld(input, DriveAction.Handbrake));
     }
 
-    private static DriverInput ReadGamepad(InputState input)
+    private DriverInput ReadGamepad(InputState input)
     {
         if (!input.GamepadConnected)
         {
@@ -163,22 +149,5 @@ public static class VehicleControls
             Bindings.ButtonHeld(input, DriveAction.Brake) ? 1f : input.LeftTrigger,
             buttonSteer != 0f ? buttonSteer : steer,
             Bindings.ButtonHeld(input, DriveAction.Handbrake));
-    }
-
-    private sealed class State
-    {
-        public int LastFrame = -1;
-        public Engine? LastEngine;
-        public DriverInput Current;
-        public float KeyboardSteer;
-        public float TiltSensitivity = 2f;
-        public float ArrowSensitivity = 4f;
-        public float ControlGravity = 6f;
-        public ControlMode Mode = ControlMode.TouchScreen;
-        public float ControlSize = 1f;
-        public readonly InputBindings Bindings = new();
-        public readonly TouchButtonControls Buttons = new();
-        public readonly SteeringWheelControls Wheel = new();
-        public readonly TiltControls Tilt = new();
     }
 }

@@ -75,7 +75,7 @@ public sealed class VehicleSound : Component
             return;
         }
 
-        sinceImpact += Engine.Current.Clock.FixedDeltaTime;
+        sinceImpact += Engine.Clock.FixedDeltaTime;
         var trailer = vehicle.Trailer?.Body;
         var tractorVelocity = tractor.Velocity;
         var trailerVelocity = trailer is { HasBody: true } ? trailer.Velocity : tractorVelocity;
@@ -99,7 +99,7 @@ public sealed class VehicleSound : Component
 
         var speed = Math.Clamp(MathF.Abs(vehicle.ForwardSpeed) / MathF.Max(vehicle.MaxSpeed, 0.1f), 0f, 1f);
         var target = Math.Clamp((0.7f * speed) + (0.3f * vehicle.AppliedThrottle), 0f, 1f);
-        var dt = Engine.Current.Clock.DeltaTime;
+        var dt = Engine.Clock.DeltaTime;
         revs += (target - revs) * (1f - MathF.Exp(-RevResponse * dt));
         if (EngineSource is not null)
         {

@@ -148,7 +148,7 @@ public sealed class VideoPlayer : Component
 
         // Starting the tools is left to a worker thread: even a process start would hold up a frame.
         opening = new CancellationTokenSource();
-        var (decoding, path, loop, cancel) = (Engine.Current.App.VideoDecoding, Url, IsLooping, opening.Token);
+        var (decoding, path, loop, cancel) = (Engine.App.VideoDecoding, Url, IsLooping, opening.Token);
         probe = Task.Run(() => OpenInBackground(decoding, path, loop, cancel), cancel);
     }
 

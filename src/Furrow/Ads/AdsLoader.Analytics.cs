@@ -48,7 +48,7 @@ internal sealed partial class AdsLoader
         if (instance == this && playClock is null)
         {
             playClock = AdvancePlayTime;
-            Engine.Current.LatePhase += playClock;
+            Engine.LatePhase += playClock;
         }
     }
 
@@ -56,14 +56,14 @@ internal sealed partial class AdsLoader
     {
         if (playClock is not null)
         {
-            Engine.Current.LatePhase -= playClock;
+            Engine.LatePhase -= playClock;
             playClock = null;
         }
     }
 
     private string PlayTime => ConvertToTime(TotalGamePlayTime);
 
-    private void AdvancePlayTime() => TotalGamePlayTime += Engine.Current.Clock.DeltaTime;
+    private void AdvancePlayTime() => TotalGamePlayTime += Engine.Clock.DeltaTime;
 
     private void Send(string text) => Analyticals?.LogEvent(text);
 }

@@ -1,3 +1,4 @@
+using Furrow.Platform;
 using Furrow.Platform.UI;
 
 namespace Furrow.Content;
@@ -33,12 +34,8 @@ internal sealed record CuePalette(Color Calm, Color Warning, Color Danger, Color
     /// <summary>Every cue colour of this set, in declaration order, for comparing them with each other.</summary>
     public Color[] All() => [Calm, Warning, Danger, Checkpoint, Finish, Fuel, Time];
 
-    // Each thread runs its own engine and so its own player's choice.
-    [ThreadStatic]
-    private static CuePalette? current;
-
-    /// <summary>The set the game shows now.</summary>
-    public static CuePalette Current => current ?? Standard;
+    /// <summary>The set the running engine's game shows now.</summary>
+    public static CuePalette Current => Engine.Running<CuePalette>() ?? Standard;
 
     public static CuePalette For(CueScheme scheme) => scheme switch
     {
@@ -57,5 +54,5 @@ internal sealed record CuePalette(Color Calm, Color Warning, Color Danger, Color
         _ => "Standard",
     };
 
-    public static void Use(CueScheme scheme) => current = For(scheme);
+    public static void Use(CueScheme scheme) => Engine.Current.Slot<CuePalette>().Value = For(scheme);
 }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Furrow.Content.Levels;
 using Furrow.Platform;
 using Furrow.Platform.Storage;
@@ -13,8 +12,6 @@ namespace Furrow.Core;
 /// </summary>
 internal sealed class CourseToPlay
 {
-    private static readonly ConditionalWeakTable<Engine, CourseToPlay> Runs = new();
-
     private CourseToPlay()
     {
     }
@@ -30,7 +27,7 @@ internal sealed class CourseToPlay
     public static CourseToPlay Of(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return Runs.GetValue(engine, static _ => new CourseToPlay());
+        return engine.Service(static () => new CourseToPlay());
     }
 
     /// <summary>

@@ -16,10 +16,10 @@ internal sealed partial class GameManager
     protected override void OnEnable()
     {
         focusChanged ??= FocusChanged;
-        Engine.Current.App.ApplicationPause += focusChanged;
+        Engine.App.ApplicationPause += focusChanged;
     }
 
-    protected override void OnDisable() => Engine.Current.App.ApplicationPause -= focusChanged;
+    protected override void OnDisable() => Engine.App.ApplicationPause -= focusChanged;
 
     private void FocusChanged(bool lost)
     {

@@ -177,7 +177,7 @@ internal sealed partial class GameManager : Component
 
     protected override void Update()
     {
-        Engine.Current.Ui.KeysDrive = IsRunningWithoutDialog;
+        Engine.Ui.KeysDrive = IsRunningWithoutDialog;
         if (IsComplete || !isTime)
         {
             return;
@@ -348,13 +348,13 @@ internal sealed partial class GameManager : Component
     public void waitforComplete()
     {
         AdsLoader.instance?.HideBanner();
-        Engine.Current.Scenes.LoadSceneAsync(ResultScene);
+        Engine.Scenes.LoadSceneAsync(ResultScene);
     }
 
     public void waitforFail()
     {
         AdsLoader.instance?.HideBanner();
-        Engine.Current.Scenes.LoadSceneAsync(ResultScene);
+        Engine.Scenes.LoadSceneAsync(ResultScene);
     }
 
     private void TimeUp()
@@ -363,14 +363,14 @@ internal sealed partial class GameManager : Component
         gameOver = true;
         if (WriteResult("TimeUp", 0, 0))
         {
-            Engine.Current.Scenes.LoadSceneAsync(ResultScene);
+            Engine.Scenes.LoadSceneAsync(ResultScene);
         }
     }
 
     private void BackKey()
     {
         // The pad's Start pauses and resumes, as it does in every console game.
-        if (Engine.Current.Input.GetButtonDown(GamepadButton.Start))
+        if (Engine.Input.GetButtonDown(GamepadButton.Start))
         {
             if (IsRunningWithoutDialog)
             {
@@ -424,7 +424,7 @@ internal sealed partial class GameManager : Component
         IsBar = true;
         if (WriteResult("Fuel", 0, (int)mytime))
         {
-            Engine.Current.Scenes.LoadSceneAsync(ResultScene);
+            Engine.Scenes.LoadSceneAsync(ResultScene);
         }
     }
 
@@ -450,7 +450,7 @@ internal sealed partial class GameManager : Component
         }
 
         // A run left unpaid (its payment failed on a full disk) is paid before this one's result takes its place.
-        UnpaidResult.Settle(Engine.Current.Store);
+        UnpaidResult.Settle(Engine.Store);
 
         // One transaction: a result is never seen with another run's reward or without its unpaid
         // mark. When the disk refuses it, it still holds for this run (the result screen shows it)
@@ -476,7 +476,13 @@ internal sealed partial class GameManager : Component
     private void LeaveToMenu()
     {
         AdsLoader.instance?.HideBanner();
-        AdsLoader.instance?.Pause_HomeAds();
+
+        // Back to the workshop from a test drive is a step of making the course, not a menu event.
+        if (!IsTestDrive)
+        {
+            AdsLoader.instance?.Pause_HomeAds();
+        }
+
         GameTime.TimeScale = 1f;
         loading?.SetActive(true);
         LoadingManager.instance?.LoadLevel(HomeScene);

@@ -79,7 +79,7 @@ internal sealed class GameOver : Component
                 var custom = CourseToPlay.Current.IsCustom;
                 if (!custom)
                 {
-                    Prefs.Commit(UnpaidResult.Payment(Furrow.Platform.Engine.Current.Store, level));
+                    Prefs.Commit(UnpaidResult.Payment(Engine.Store, level));
                 }
 
                 ShowDelivered(aboard, loaded);

@@ -79,7 +79,7 @@ internal sealed class PauseFunc : Component
     {
         if (tiltSensitivity is not null)
         {
-            VehicleControls.TiltSensitivity = tiltSensitivity.Value;
+            Engine.Controls.TiltSensitivity = tiltSensitivity.Value;
         }
     }
 
@@ -87,7 +87,7 @@ internal sealed class PauseFunc : Component
     {
         if (arrowSensitivity is not null)
         {
-            VehicleControls.ArrowSensitivity = arrowSensitivity.Value;
+            Engine.Controls.ArrowSensitivity = arrowSensitivity.Value;
         }
     }
 
@@ -95,7 +95,7 @@ internal sealed class PauseFunc : Component
     {
         if (ControlsGranvity is not null)
         {
-            VehicleControls.ControlGravity = ControlsGranvity.Value;
+            Engine.Controls.ControlGravity = ControlsGranvity.Value;
         }
     }
 
@@ -117,7 +117,7 @@ internal sealed class PauseFunc : Component
     {
         if (SettingsModel.ModeFor(controlsFinal_Values) is { } mode)
         {
-            VehicleControls.Mode = mode;
+            Engine.Controls.Mode = mode;
         }
     }
 

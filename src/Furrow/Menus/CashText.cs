@@ -53,7 +53,7 @@ internal sealed partial class CashText : Component
         ShowSaving();
         if (GameInput.BackPressed)
         {
-            OnBack(Furrow.Platform.Engine.Current.Scenes.ActiveSceneName);
+            OnBack(Engine.Scenes.ActiveSceneName);
         }
     }
 
@@ -127,7 +127,7 @@ internal sealed partial class CashText : Component
 
     private void ShowSaving()
     {
-        var failing = !Furrow.Platform.Engine.Current.Store.CanSave;
+        var failing = !Engine.Store.CanSave;
         if (NotSaving is not null && NotSaving.ActiveSelf != failing)
         {
             NotSaving.SetActive(failing);

@@ -46,7 +46,7 @@ internal sealed class LoadingManager : Component
 
     public IEnumerator LoadAsynchronously(string name)
     {
-        operation = Furrow.Platform.Engine.Current.Scenes.LoadSceneAsync(name);
+        operation = Engine.Scenes.LoadSceneAsync(name);
         operation.AllowSceneActivation = false;
         var op = operation;
         while (!op.IsDone)
@@ -74,7 +74,7 @@ internal sealed class LoadingManager : Component
 
     public IEnumerator LoadAsynchronouslySplash(string name)
     {
-        var op = Furrow.Platform.Engine.Current.Scenes.LoadSceneAsync(name);
+        var op = Engine.Scenes.LoadSceneAsync(name);
         while (!op.IsDone)
         {
             ShowProgress(op.Progress);

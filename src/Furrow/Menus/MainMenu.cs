@@ -56,7 +56,7 @@ internal sealed class MainMenu : Component
             Prefs.SetFloat(PrefKeys.ClickChange, SettingsModel.FirstRunClick);
             Prefs.SetFloat(PrefKeys.MusicChange, SettingsModel.FirstRunMusic);
             ApplyVolumes();
-            VehicleControls.Mode = ControlMode.TouchScreen;
+            Engine.Controls.Mode = ControlMode.TouchScreen;
             App.QualityLevel = 0;
         }
         else if (firstRun == 1)
@@ -66,7 +66,7 @@ internal sealed class MainMenu : Component
             // An unknown stored mode leaves the controller as it is.
             if (SettingsModel.ModeFor(Prefs.GetInt(PrefKeys.Controls)) is { } mode)
             {
-                VehicleControls.Mode = mode;
+                Engine.Controls.Mode = mode;
             }
         }
 

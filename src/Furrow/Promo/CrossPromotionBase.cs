@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text.Json;
+using Furrow.Platform;
 using Furrow.Platform.Net;
 using Furrow.Platform.Objects;
 
@@ -31,9 +32,23 @@ internal abstract class CrossPromotionBase<TSelf, TDesc, TItem> : Component
 
     public TDesc? _currentDesc;
 
-    /// <summary>Set whenever a descriptor download starts; one per screen class and run.</summary>
-    [ThreadStatic]
-    protected static bool _updatesChecked;
+    /// <summary>Set whenever a descriptor download starts; one per screen class and run (the engine keeps it).</summary>
+    protected static bool _updatesChecked
+    {
+        get => Engine.Current.Service<PromotionRun>().UpdatesChecked.Contains(typeof(TSelf));
+        set
+        {
+            var checkedClasses = Engine.Current.Service<PromotionRun>().UpdatesChecked;
+            if (value)
+            {
+                checkedClasses.Add(typeof(TSelf));
+            }
+            else
+            {
+                checkedClasses.Remove(typeof(TSelf));
+            }
+        }
+    }
 
     /// <summary>Whether this screen class has started its update check in this run.</summary>
     public static bool UpdatesChecked => _updatesChecked;
@@ -42,9 +57,6 @@ internal abstract class CrossPromotionBase<TSelf, TDesc, TItem> : Component
     internal Random Draw = Random.Shared;
 
     protected abstract string SettingsFilePath { get; }
-
-    /// <summary>Forgets this run's update check, as a new start of the game would.</summary>
-    internal static void ResetUpdateCheck() => _updatesChecked = false;
 
     public void checkForUpdates()
     {

@@ -28,7 +28,7 @@ internal sealed partial class CourseWorkshop
             return false;
         }
 
-        if (Engine.Current.Input.BackPressed)
+        if (Engine.Input.BackPressed)
         {
             CloseOpen();
         }

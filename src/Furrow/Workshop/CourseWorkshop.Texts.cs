@@ -111,7 +111,7 @@ internal sealed partial class CourseWorkshop
     private void Tell(string message)
     {
         LastMessage = message;
-        messageUntil = Engine.Current.Clock.UnscaledTime + MessageSeconds;
+        messageUntil = Engine.Clock.UnscaledTime + MessageSeconds;
         messageShown = true;
         if (StatusText is not null)
         {
@@ -123,7 +123,7 @@ internal sealed partial class CourseWorkshop
     private void Refresh()
     {
         var session = Session!;
-        if (messageShown && Engine.Current.Clock.UnscaledTime >= messageUntil)
+        if (messageShown && Engine.Clock.UnscaledTime >= messageUntil)
         {
             messageShown = false;
             shownTool = (WorkshopTool)(-1);

@@ -82,8 +82,8 @@ internal sealed partial class CourseWorkshop : Component
     protected override void Update()
     {
         var session = Session!;
-        var input = Engine.Current.Input;
-        var dt = Engine.Current.Clock.UnscaledDeltaTime;
+        var input = Engine.Input;
+        var dt = Engine.Clock.UnscaledDeltaTime;
         if (Naming)
         {
             TypeName(input);
@@ -100,7 +100,7 @@ internal sealed partial class CourseWorkshop : Component
             Curve.Fill(Draft.Spec.Route, Draft.Revision);
         }
 
-        Preview.Update(Draft, Engine.Current.Clock.UnscaledTime);
+        Preview.Update(Draft, Engine.Clock.UnscaledTime);
         session.View.Follow(session.Cursor);
         Refresh();
     }
@@ -208,7 +208,7 @@ internal sealed partial class CourseWorkshop : Component
     private void Keys(InputState input)
     {
         // While Tab has a button chosen, the keys belong to it.
-        if (Engine.Current.Ui.Selected is not null)
+        if (Engine.Ui.Selected is not null)
         {
             return;
         }
@@ -299,7 +299,7 @@ internal sealed partial class CourseWorkshop : Component
 
         if (move.LengthSquared() > 0.04f)
         {
-            var step = Math.Clamp(move.Length(), 0f, 1f) * CursorSpeed / Session!.View.Zoom * Engine.Current.Clock.UnscaledDeltaTime;
+            var step = Math.Clamp(move.Length(), 0f, 1f) * CursorSpeed / Session!.View.Zoom * Engine.Clock.UnscaledDeltaTime;
             Session.Cursor = OnLand(Session.Cursor + (Vector2.Normalize(move) * step));
         }
 
@@ -335,7 +335,7 @@ internal sealed partial class CourseWorkshop : Component
         }
 
         var p = input.PointerPosition;
-        var over = Map.ScreenRect.Contains(p) && Engine.Current.Ui.SelectableAt(p) is null;
+        var over = Map.ScreenRect.Contains(p) && Engine.Ui.SelectableAt(p) is null;
         var view = Session!.View;
         if (over && input.ScrollDelta != 0f)
         {

@@ -16,6 +16,8 @@ namespace Furrow.Tests.Ads;
 /// </summary>
 internal sealed class AdsFixture : IDisposable
 {
+    private readonly OwnLog listening;
+
     public AdsFixture(double fill = 0, RuntimePlatform platform = RuntimePlatform.Android, string? remote = null, string? services = null)
     {
         Test = new TestEngine(platform: platform);
@@ -25,7 +27,7 @@ internal sealed class AdsFixture : IDisposable
             File.WriteAllText(Path.Combine(Test.Folder, RemoteConfig.CacheFileName), remote);
         }
 
-        Log.LineWritten += Listen;
+        listening = new OwnLog(Listen);
         Test.Load("Ads", _ =>
         {
             AdsSceneParts.Facade(debug: true);
@@ -68,7 +70,7 @@ internal sealed class AdsFixture : IDisposable
     {
         // A remote fetch still under way would write its line into the log of whichever test runs next.
         SpinWait.SpinUntil(() => !Ads.Remote.IsFetching, TimeSpan.FromSeconds(30));
-        Log.LineWritten -= Listen;
+        listening.Dispose();
         Test.Dispose();
     }
 

@@ -153,13 +153,15 @@ public sealed class BannerTests
     /// <summary>Level 1 of the real game with the providers filling and "AdsAmount" from the last remote answer.</summary>
     private sealed class LevelWithAds : IDisposable
     {
+        private readonly OwnLog listening;
+
         public LevelWithAds(int adsAmount, string? remoteUrl = null)
         {
             Test = new TestEngine();
             var remote = remoteUrl is null ? string.Empty : $", \"RemoteConfigUrl\": \"{remoteUrl}\"";
             File.WriteAllText(Path.Combine(Test.Folder, ServiceSettings.FileName), AdsFixture.Services(1, remote));
             File.WriteAllText(Path.Combine(Test.Folder, RemoteConfig.CacheFileName), $$"""{ "AdsAmount": {{adsAmount}} }""");
-            Log.LineWritten += Listen;
+            listening = new OwnLog(Listen);
             Test.Store.SetInt(PrefKeys.Level, 1);
             Test.Store.SetInt(PrefKeys.Tutorial, 1);
             SceneCatalog.RegisterAll(Test.Engine.Scenes);
@@ -179,7 +181,7 @@ public sealed class BannerTests
 
         public void Dispose()
         {
-            Log.LineWritten -= Listen;
+            listening.Dispose();
             Test.Dispose();
         }
 

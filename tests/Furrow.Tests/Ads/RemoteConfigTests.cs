@@ -13,8 +13,9 @@ public sealed class RemoteConfigTests : IDisposable
     private readonly LoopbackServer server = new();
     private readonly TestEngine test = new();
     private readonly List<string> errors = new();
+    private readonly OwnLog listening;
 
-    public RemoteConfigTests() => Log.LineWritten += Listen;
+    public RemoteConfigTests() => listening = new OwnLog(Listen);
 
     [Fact]
     public void FirstRun_UsesTheDefaults_ThenTakesAndCachesAGoodAnswer()
@@ -113,7 +114,7 @@ public sealed class RemoteConfigTests : IDisposable
 
     public void Dispose()
     {
-        Log.LineWritten -= Listen;
+        listening.Dispose();
         test.Dispose();
         server.Dispose();
     }

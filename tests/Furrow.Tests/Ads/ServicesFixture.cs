@@ -22,8 +22,8 @@ internal sealed class ServicesFixture : IDisposable
     public ServicesFixture(string storeFolder, string services = "{}", SteppedClock? clock = null)
     {
         Clock = clock ?? new SteppedClock(Start);
-        Furrow.Content.Services.ServicesContent.Install();
         Test = new TestEngine(PersistentStore.Open(storeFolder));
+        Furrow.Content.Services.ServicesContent.Install();
         File.WriteAllText(Path.Combine(Test.Folder, ServiceSettings.FileName), services);
         Test.Engine.App.DeviceClock = Clock.Read;
         Test.Load("Services", _ => AdsSceneParts.Facade());

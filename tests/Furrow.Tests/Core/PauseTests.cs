@@ -14,12 +14,10 @@ public sealed class PauseTests : IDisposable
     private readonly TestEngine t = new();
     private PauseFunc pause = null!;
 
+    private VehicleControls Controls => t.Engine.Controls;
+
     public PauseTests()
     {
-        VehicleControls.Mode = ControlMode.TouchScreen;
-        VehicleControls.TiltSensitivity = 2f;
-        VehicleControls.ArrowSensitivity = 4f;
-        VehicleControls.ControlGravity = 6f;
         t.Store.SetInt(PrefKeys.FirstRunSet, 1);
         t.Store.SetInt(PrefKeys.Tutorial, 1);
     }
@@ -36,9 +34,9 @@ public sealed class PauseTests : IDisposable
         Assert.Equal(0, t.Store.GetInt(PrefKeys.FirstSave));
         LevelCamera.FarClipDistance = 1300f;
         pause.ControlBtns[0].LocalScale = new Vector3(1.1f);
-        VehicleControls.TiltSensitivity = 3f;
-        VehicleControls.ArrowSensitivity = 5f;
-        VehicleControls.ControlGravity = 6.5f;
+        Controls.TiltSensitivity = 3f;
+        Controls.ArrowSensitivity = 5f;
+        Controls.ControlGravity = 6.5f;
         Open();
 
         Assert.Equal(1300f, t.Store.GetFloat(PrefKeys.DistanceChange));
@@ -65,13 +63,13 @@ public sealed class PauseTests : IDisposable
         pause.musicValue!.Value = 0.2f;
         Assert.Equal(1200f, LevelCamera.FarClipDistance);
         Assert.All(pause.ControlBtns, b => Assert.Equal(new Vector3(1.2f), b.LocalScale));
-        Assert.Equal(4f, VehicleControls.TiltSensitivity);
+        Assert.Equal(4f, Controls.TiltSensitivity);
         Assert.Equal(0.2f, GameManager.instance!.GameMusic!.Volume);
 
         pause.CancelSetting();
         Assert.Equal(1100f, LevelCamera.FarClipDistance);
         Assert.All(pause.ControlBtns, b => Assert.Equal(new Vector3(1.05f), b.LocalScale));
-        Assert.Equal(2f, VehicleControls.TiltSensitivity);
+        Assert.Equal(2f, Controls.TiltSensitivity);
         Assert.Equal(0.5f, GameManager.instance.GameMusic.Volume);
         Assert.Equal(stored, t.Store.GetFloat(PrefKeys.DistanceChange));
     }
@@ -85,7 +83,7 @@ public sealed class PauseTests : IDisposable
         LoadLevel();
         Open();
         pause.SetControls(1);
-        Assert.Equal(ControlMode.SteeringWheel, VehicleControls.Mode);
+        Assert.Equal(ControlMode.SteeringWheel, Controls.Mode);
         Assert.True(pause.controlsGlow[1].ActiveSelf);
 
         if (save)
@@ -98,7 +96,7 @@ public sealed class PauseTests : IDisposable
         }
 
         Assert.Equal(storedAfter, t.Store.GetInt(PrefKeys.Controls));
-        Assert.Equal(controllerModeAfter, (int)VehicleControls.Mode);
+        Assert.Equal(controllerModeAfter, (int)Controls.Mode);
     }
 
     [Fact]
@@ -107,7 +105,7 @@ public sealed class PauseTests : IDisposable
         StoreDriving(distance: 1400f, size: 1.1f, tilt: 9f);
         LoadLevel();
 
-        Assert.Equal(5f, VehicleControls.TiltSensitivity);
+        Assert.Equal(5f, Controls.TiltSensitivity);
         Assert.Equal(5f, pause.tiltSensitivity!.Value);
         Assert.Equal(1400f, LevelCamera.FarClipDistance);
         Assert.All(pause.ControlBtns, b => Assert.Equal(new Vector3(1.1f), b.LocalScale));
@@ -119,12 +117,12 @@ public sealed class PauseTests : IDisposable
     {
         StoreDriving(distance: 1100f, size: 1f, tilt: 2f);
         t.Store.SetInt(PrefKeys.Controls, 7);
-        VehicleControls.Mode = ControlMode.Tilt;
+        Controls.Mode = ControlMode.Tilt;
         LoadLevel();
         Open();
         pause.SaveSettings();
 
-        Assert.Equal(ControlMode.Tilt, VehicleControls.Mode);
+        Assert.Equal(ControlMode.Tilt, Controls.Mode);
         Assert.DoesNotContain(pause.controlsGlow, g => g.ActiveSelf);
         Assert.Equal(1100f, t.Store.GetFloat(PrefKeys.DistanceChange));
     }

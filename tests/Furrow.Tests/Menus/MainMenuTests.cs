@@ -11,10 +11,12 @@ public sealed class MainMenuTests : IDisposable
 {
     private readonly MenuFixture f = new();
 
+    private VehicleControls Controls => f.Test.Engine.Controls;
+
     [Fact]
     public void FirstStart_PaysTheGift_ShowsThePrivacyNotice_AndWritesTheDefaults()
     {
-        VehicleControls.Mode = ControlMode.Tilt;
+        Controls.Mode = ControlMode.Tilt;
         f.Test.Engine.App.QualityLevel = 2;
 
         f.Load();
@@ -26,7 +28,7 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal(1f, f.Test.Store.GetFloat(PrefKeys.ClickChange));
         Assert.Equal(0.5f, f.Test.Store.GetFloat(PrefKeys.MusicChange));
         Assert.Equal(1, f.Test.Store.GetInt(PrefKeys.FirstRunSet));
-        Assert.Equal(ControlMode.TouchScreen, VehicleControls.Mode);
+        Assert.Equal(ControlMode.TouchScreen, Controls.Mode);
         Assert.Equal(0, f.Test.Engine.App.QualityLevel);
         Assert.False(f.Menu.Header!.Enabled);
         Assert.False(f.Menu.Buttons!.Enabled);
@@ -86,11 +88,11 @@ public sealed class MainMenuTests : IDisposable
         f.Test.Store.SetInt(PrefKeys.FirstRunSet, 1);
         f.Test.Store.SetInt(PrefKeys.Controls, controls);
         f.Test.Store.SetFloat(PrefKeys.MusicChange, 0.25f);
-        VehicleControls.Mode = ControlMode.Tilt;
+        Controls.Mode = ControlMode.Tilt;
 
         f.Load();
 
-        Assert.Equal(expected, VehicleControls.Mode);
+        Assert.Equal(expected, Controls.Mode);
         Assert.Equal(0.25f, f.Menu.GameMusic!.Volume);
     }
 
@@ -159,6 +161,19 @@ public sealed class MainMenuTests : IDisposable
 
         Assert.Contains(f.Test.Engine.App.OpenedUrls, url => url.Contains("/store/apps/dev?id=", StringComparison.Ordinal));
         Assert.True(RatingDialog.IsOpen);
+    }
+
+    [Fact]
+    public void Back_OnTheRatingPrompt_ClosesOnlyThePrompt()
+    {
+        f.Load();
+        f.Menu.AcceptFunc();
+        f.Menu.RateUsFunc();
+
+        f.Back();
+
+        Assert.False(RatingDialog.IsOpen);
+        Assert.False(f.Header.ExitDialoge!.ActiveSelf);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Furrow.Platform.Services;
 using Furrow.Promo;
 using Furrow.PromoServer;
 using Xunit;
+using Furrow.Tests.Support;
 
 namespace Furrow.Tests.Promo;
 
@@ -65,14 +66,14 @@ public sealed class DescriptorTests
     {
         var lines = new List<(LogLevel, string)>();
         void Listen(LogLevel level, string text) => lines.Add((level, text));
-        Log.LineWritten += Listen;
+        var listening = new OwnLog(Listen);
         try
         {
             Assert.Null(SelfCrossPromotionHandler.parseResponse(json));
         }
         finally
         {
-            Log.LineWritten -= Listen;
+            listening.Dispose();
         }
 
         Assert.Equal(new[] { (LogLevel.Error, "SelfCrossPromo: Json parse error") }, lines);

@@ -1,8 +1,8 @@
 using System.Diagnostics;
+using System.Net;
 using Furrow.Platform.Services;
 using Furrow.PromoServer;
 using Furrow.Promo;
-using Furrow.Scenes.Promo;
 using Furrow.Tests.Support;
 
 namespace Furrow.Tests.Promo;
@@ -18,16 +18,27 @@ internal sealed class PromoWorld : IDisposable
 
     private readonly List<(LogLevel Level, string Text)> lines = new();
 
+    private readonly OwnLog listening;
+
     public PromoWorld(int version = 1)
     {
-        Server = new SampleServer(SampleServer.FreePort(), version, Media.Value);
-        Server.Start();
+        // The port is free when picked and bound a moment later: a test beside this one may take it in between.
+        for (var attempt = 1; ; attempt++)
+        {
+            Server = new SampleServer(SampleServer.FreePort(), version, Media.Value);
+            try
+            {
+                Server.Start();
+                break;
+            }
+            catch (HttpListenerException) when (attempt < 10)
+            {
+                Server.Dispose();
+            }
+        }
+
         Engine = new TestEngine();
-        Log.LineWritten += Listen;
-        FullscreenCrossPromotionHandler.ResetUpdateCheck();
-        SelfCrossPromotionHandler.ResetUpdateCheck();
-        VideoCrossPromotionHandler.ResetUpdateCheck();
-        ResultPromotion.ResetCount();
+        listening = new OwnLog(Listen);
     }
 
     public SampleServer Server { get; }
@@ -81,7 +92,7 @@ internal sealed class PromoWorld : IDisposable
 
     public void Dispose()
     {
-        Log.LineWritten -= Listen;
+        listening.Dispose();
         Server.Dispose();
         Engine.Dispose();
     }

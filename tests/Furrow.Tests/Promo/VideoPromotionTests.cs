@@ -3,10 +3,12 @@ using Furrow.Ui;
 using Furrow.Platform.Objects;
 using Furrow.Promo;
 using Furrow.Scenes.Promo;
+using Furrow.Tests.Support;
 using Xunit;
 
 namespace Furrow.Tests.Promo;
 
+[Collection(RunsAlone.Name)]
 public sealed class VideoPromotionTests : IDisposable
 {
     private const string StorePage = "https://play.google.com/store/apps/details?id=";

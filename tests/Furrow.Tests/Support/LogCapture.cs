@@ -8,16 +8,17 @@ internal sealed class LogCapture : IDisposable
 {
     private readonly string marker;
     private readonly ConcurrentQueue<string> errors = new();
+    private readonly OwnLog listening;
 
     public LogCapture(string marker)
     {
         this.marker = marker;
-        Log.LineWritten += Listen;
+        listening = new OwnLog(Listen);
     }
 
     public IReadOnlyList<string> Errors => errors.ToArray();
 
-    public void Dispose() => Log.LineWritten -= Listen;
+    public void Dispose() => listening.Dispose();
 
     private void Listen(LogLevel level, string line)
     {

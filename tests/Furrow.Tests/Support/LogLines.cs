@@ -6,8 +6,9 @@ namespace Furrow.Tests.Support;
 internal sealed class LogLines : IDisposable
 {
     private readonly List<(LogLevel Level, string Text)> lines = new();
+    private readonly OwnLog listening;
 
-    public LogLines() => Log.LineWritten += Add;
+    public LogLines() => listening = new OwnLog(Add);
 
     public IReadOnlyList<string> Lines => lines.Select(l => l.Text).ToList();
 
@@ -15,7 +16,7 @@ internal sealed class LogLines : IDisposable
 
     public int Count(string text) => lines.Count(l => l.Text == text);
 
-    public void Dispose() => Log.LineWritten -= Add;
+    public void Dispose() => listening.Dispose();
 
     private void Add(LogLevel level, string text)
     {

@@ -21,6 +21,7 @@ internal sealed class TestEngine : IDisposable
         Folder = Directory.CreateTempSubdirectory("furrow-test-").FullName;
         AdFreeSettings.WriteUnlessPresent(Folder);
         Store = store ?? PersistentStore.InMemory();
+        OwnLog.MarkThisTest();
         Engine = new Engine(Store, DesktopServices.Install(new AppPlatform(Folder, platform, headless, offline: true)));
     }
 

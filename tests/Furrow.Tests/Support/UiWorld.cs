@@ -18,6 +18,7 @@ internal sealed class UiWorld : IDisposable
     {
         folder = Path.Combine(Path.GetTempPath(), "furrow-ui-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
+        OwnLog.MarkThisTest();
         Engine = new Engine(PersistentStore.InMemory(), DesktopServices.Install(new AppPlatform(folder, RuntimePlatform.Android, headless: true, offline: true)));
         Engine.Input.ScreenSize = new Vector2(width, height);
         Engine.Scenes.Register("test", build);

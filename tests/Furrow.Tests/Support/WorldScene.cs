@@ -20,9 +20,8 @@ internal sealed class WorldScene : IDisposable
     {
         folder = Path.Combine(Path.GetTempPath(), "furrow-world-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
+        OwnLog.MarkThisTest();
         Engine = new Engine(PersistentStore.InMemory(), DesktopServices.Install(new AppPlatform(folder, RuntimePlatform.Android, headless: true, offline: true)));
-        VehicleControls.ReleaseAll();
-        VehicleControls.Mode = ControlMode.TouchScreen;
         Engine.Scenes.Register("world-test", build);
         Engine.Scenes.LoadSceneNow("world-test");
     }

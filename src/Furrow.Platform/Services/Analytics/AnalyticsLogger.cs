@@ -25,11 +25,11 @@ public sealed class AnalyticsLogger : Component
     public float PlayTime { get; private set; }
 
     /// <summary>Records <paramref name="eventText"/> as one custom event without parameters.</summary>
-    public void LogEvent(string eventText) => (file ??= Engine.Current.App.Analytics).Record(eventText);
+    public void LogEvent(string eventText) => (file ??= Engine.App.Analytics).Record(eventText);
 
     protected override void Awake()
     {
-        file = Engine.Current.App.Analytics;
+        file = Engine.App.Analytics;
         if (file.StartRecorded)
         {
             return;

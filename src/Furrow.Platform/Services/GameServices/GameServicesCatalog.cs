@@ -6,7 +6,14 @@ namespace Furrow.Platform.Services.GameServices;
 /// </summary>
 public sealed class GameServicesCatalog
 {
-    public static GameServicesCatalog Current { get; set; } = new();
+    private static readonly GameServicesCatalog Empty = new();
+
+    /// <summary>The names of the running engine's game: the game's own once it set them, else none.</summary>
+    public static GameServicesCatalog Current
+    {
+        get => Engine.Running<GameServicesCatalog>() ?? Empty;
+        set => Engine.Current.Slot<GameServicesCatalog>().Value = value;
+    }
 
     /// <summary>The achievements in the order the screen lists them.</summary>
     public IReadOnlyList<AchievementInfo> Achievements { get; init; } = Array.Empty<AchievementInfo>();

@@ -14,8 +14,6 @@ public sealed class GameServicesClient : Component
     /// <summary>The service settings key that decides how sign-in ends.</summary>
     public const string SignInKey = "GameServicesSignIn";
 
-    [ThreadStatic]
-    private static GameServicesClient? current;
 
     [NotCopied]
     private readonly List<Action<bool>> waiting = new();
@@ -26,11 +24,18 @@ public sealed class GameServicesClient : Component
     [NotCopied]
     private float signInLeft = -1f;
 
-    /// <summary>The client of the running engine, made on first use and kept across scene loads.</summary>
-    public static GameServicesClient Instance => KeptInstance.Get(ref current, Create);
+    [NotCopied]
+    private bool debugLog;
 
-    /// <summary>When on, the client writes what it does to the console log.</summary>
-    public static bool DebugLogEnabled { get; set; }
+    /// <summary>The client of the running engine, made on first use and kept across scene loads.</summary>
+    public static GameServicesClient Instance => KeptInstance.Get(Create);
+
+    /// <summary>When on, the running engine's client writes what it does to the console log.</summary>
+    public static bool DebugLogEnabled
+    {
+        get => Engine.Running<GameServicesClient>() is { debugLog: true } client && LiveCheck.IsLive(client);
+        set => Instance.debugLog = value;
+    }
 
     public GameServicesConfiguration Configuration { get; private set; } = GameServicesConfiguration.Default;
 
@@ -151,7 +156,7 @@ public sealed class GameServicesClient : Component
             return;
         }
 
-        signInLeft -= Engine.Current.Clock.UnscaledDeltaTime;
+        signInLeft -= Engine.Clock.UnscaledDeltaTime;
         if (signInLeft > 0f)
         {
             return;
@@ -174,7 +179,7 @@ public sealed class GameServicesClient : Component
         }
     }
 
-    private GameServicesTables? Tables => tables ??= GameServicesTables.Open(Engine.Current.Store.Database);
+    private GameServicesTables? Tables => tables ??= GameServicesTables.Open(Engine.Store.Database);
 
     private static GameServicesClient Create()
     {

@@ -12,9 +12,6 @@ namespace Furrow.Platform.Services.Notifications;
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "A component ends in OnDestroy, which disposes what it owns.")]
 public sealed class NotificationCenter : Component
 {
-    [ThreadStatic]
-    private static NotificationCenter? current;
-
     [NotCopied]
     private readonly ConcurrentQueue<(ScheduledNotification Notification, bool Shown)> finished = new();
 
@@ -40,12 +37,12 @@ public sealed class NotificationCenter : Component
     private bool startShown;
 
     /// <summary>The scheduler of the running engine, made on first use and kept across scene loads.</summary>
-    public static NotificationCenter Instance => KeptInstance.Get(ref current, Create);
+    public static NotificationCenter Instance => KeptInstance.Get(Create);
 
     /// <summary>Who shows due notifications while the game runs: the one the host installed (<see cref="AppPlatform.NotificationSender"/>) unless set here.</summary>
     public INotificationSender Sender
     {
-        get => ownSender ?? Engine.Current.App.NotificationSender;
+        get => ownSender ?? Engine.App.NotificationSender;
         set => ownSender = value;
     }
 
@@ -125,7 +122,7 @@ public sealed class NotificationCenter : Component
             if (!tablesTried)
             {
                 tablesTried = true;
-                tables = NotificationTables.Open(Engine.Current.Store.Database);
+                tables = NotificationTables.Open(Engine.Store.Database);
             }
 
             return tables;

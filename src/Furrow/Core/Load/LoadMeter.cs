@@ -38,7 +38,7 @@ internal sealed class LoadMeter : Component
         var target = Override ?? LoadMonitor.Active?.Stability ?? 0f;
 
         // Rise at once, fall back gently: a warning stays readable for a moment after the jolt.
-        var dt = Engine.Current.Clock.UnscaledDeltaTime;
+        var dt = Engine.Clock.UnscaledDeltaTime;
         shown = target > shown ? target : shown + ((target - shown) * MathF.Min(1f, dt * 2.5f));
         State = shown >= LoadMonitor.DangerAt ? LoadState.Danger : shown >= LoadMonitor.WarningAt ? LoadState.Warning : LoadState.Calm;
         var cues = CuePalette.Current;
@@ -63,7 +63,7 @@ internal sealed class LoadMeter : Component
                 LoadState.Warning => WarningSprite,
                 _ => CalmSprite,
             };
-            var pulse = State == LoadState.Danger ? 1f + (0.12f * MathF.Sin((float)Engine.Current.Clock.UnscaledTime * 14f)) : 1f;
+            var pulse = State == LoadState.Danger ? 1f + (0.12f * MathF.Sin((float)Engine.Clock.UnscaledTime * 14f)) : 1f;
             Sign.Transform.LocalScale = new Vector3(pulse, pulse, 1f);
         }
     }

@@ -79,13 +79,12 @@ internal sealed class LoadMonitor : Component
     public LoadState State => Stability >= DangerAt ? LoadState.Danger : Stability >= WarningAt ? LoadState.Warning : LoadState.Calm;
 
     /// <summary>The monitor of the player's vehicle in the running level, if any.</summary>
-    [field: ThreadStatic]
-    public static LoadMonitor? Active { get; private set; }
+    public static LoadMonitor? Active => Engine.Running<LoadMonitor>();
 
     protected override void OnEnable()
     {
-        Active = this;
-        physics = PhysicsWorld.Current;
+        Engine.Slot<LoadMonitor>().Value = this;
+        physics = Engine.Physics;
         stepped ??= OnStepped;
         physics.Stepped += stepped;
         primed = false;
@@ -98,10 +97,7 @@ internal sealed class LoadMonitor : Component
             physics.Stepped -= stepped;
         }
 
-        if (Active == this)
-        {
-            Active = null;
-        }
+        Engine.Slot<LoadMonitor>().Clear(this);
     }
 
     protected override void Start() => Collect();

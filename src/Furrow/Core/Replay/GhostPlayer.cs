@@ -60,7 +60,7 @@ internal sealed class GhostPlayer : Component
             return;
         }
 
-        run = RunArchive.Open(Engine.Current.Store)?.Load(GhostRecorder.RunName(gm));
+        run = RunArchive.Open(Engine.Store)?.Load(GhostRecorder.RunName(gm));
         if (run is null)
         {
             return;

@@ -82,7 +82,7 @@ internal sealed class GhostRecorder : Component
         if (gm.IsComplete)
         {
             done = true;
-            if (RunArchive.Open(Engine.Current.Store) is { } archive && archive.Offer(RunName(gm), gm.mytime, run))
+            if (RunArchive.Open(Engine.Store) is { } archive && archive.Offer(RunName(gm), gm.mytime, run))
             {
                 Furrow.Platform.Services.Log.Info($"Best run of {RunName(gm)} kept: {gm.mytime:0.0} s left.");
             }

@@ -66,7 +66,7 @@ internal sealed class LossRecorder : Component
             return;
         }
 
-        var now = Engine.Current.Clock.Time;
+        var now = Engine.Clock.Time;
         if (now - lastSample >= 1.0 / Rate)
         {
             lastSample = now;

@@ -1,3 +1,4 @@
+using Furrow.Platform;
 using Furrow.Platform.Replay;
 
 namespace Furrow.Core.Replay;
@@ -18,9 +19,12 @@ internal sealed class LossReplay
         LossTime = lossTime;
     }
 
-    /// <summary>The most recent loss of any run, or null.</summary>
-    [field: ThreadStatic]
-    public static LossReplay? Last { get; set; }
+    /// <summary>The most recent loss of the running engine's run, or null.</summary>
+    public static LossReplay? Last
+    {
+        get => Engine.Running<LossReplay>();
+        set => Engine.Current.Slot<LossReplay>().Value = value;
+    }
 
     /// <summary>Seconds of play shown before the loss and after it.</summary>
     public const double Before = 4.0;

@@ -129,7 +129,7 @@ internal sealed class ReplayPlayer : Component
             return;
         }
 
-        at += Engine.Current.Clock.UnscaledDeltaTime * Speed;
+        at += Engine.Clock.UnscaledDeltaTime * Speed;
 
         // Hold the last moment briefly, then start over.
         if (at > replay.End + 0.4)

@@ -62,7 +62,7 @@ internal sealed class ReplayView : Component
         }
 
         var loss = LossReplay.Last;
-        var offered = loss is not null && (RecentOnly <= 0f || Engine.Current.Clock.Time - loss.LossTime < RecentOnly);
+        var offered = loss is not null && (RecentOnly <= 0f || Engine.Clock.Time - loss.LossTime < RecentOnly);
         if (Offer.ActiveSelf != offered)
         {
             Offer.SetActive(offered);

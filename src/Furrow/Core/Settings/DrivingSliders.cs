@@ -2,6 +2,7 @@ using Furrow.Platform.Objects;
 using Furrow.Platform.Storage;
 using Furrow.Platform.UI;
 using Furrow.Platform.Vehicles;
+using Furrow.Platform;
 
 namespace Furrow.Core.Settings;
 
@@ -71,9 +72,9 @@ internal readonly record struct DrivingSliders(Transform[] Buttons, Slider? Size
         Prefs.SetFloat(PrefKeys.DashBoardChange, scale);
         SettingSliders.Set(Size, scale);
 
-        Prefs.SetFloat(PrefKeys.TiltSensChange, VehicleControls.TiltSensitivity);
-        Prefs.SetFloat(PrefKeys.ArrowSensChange, VehicleControls.ArrowSensitivity);
-        Prefs.SetFloat(PrefKeys.ControlGravity, VehicleControls.ControlGravity);
+        Prefs.SetFloat(PrefKeys.TiltSensChange, Engine.Current.Controls.TiltSensitivity);
+        Prefs.SetFloat(PrefKeys.ArrowSensChange, Engine.Current.Controls.ArrowSensitivity);
+        Prefs.SetFloat(PrefKeys.ControlGravity, Engine.Current.Controls.ControlGravity);
         ShowStoredSensitivities();
     }
 
@@ -95,17 +96,17 @@ internal readonly record struct DrivingSliders(Transform[] Buttons, Slider? Size
 
         if (Tilt is not null)
         {
-            VehicleControls.TiltSensitivity = Tilt.Value;
+            Engine.Current.Controls.TiltSensitivity = Tilt.Value;
         }
 
         if (Arrow is not null)
         {
-            VehicleControls.ArrowSensitivity = Arrow.Value;
+            Engine.Current.Controls.ArrowSensitivity = Arrow.Value;
         }
 
         if (Gravity is not null)
         {
-            VehicleControls.ControlGravity = Gravity.Value;
+            Engine.Current.Controls.ControlGravity = Gravity.Value;
         }
     }
 

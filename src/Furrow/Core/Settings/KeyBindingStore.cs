@@ -2,6 +2,7 @@ using Furrow.Platform.Input;
 using Furrow.Platform.Scenes;
 using Furrow.Platform.Storage;
 using Furrow.Platform.Vehicles;
+using Furrow.Platform;
 
 namespace Furrow.Core.Settings;
 
@@ -18,7 +19,7 @@ internal static class KeyBindingStore
 
     public static void Load()
     {
-        var bindings = VehicleControls.Bindings;
+        var bindings = Engine.Current.Controls.Bindings;
         for (var a = (DriveAction)0; a < DriveAction.Count; a++)
         {
             var stored = Prefs.GetString(KeyOf(a));
@@ -29,7 +30,7 @@ internal static class KeyBindingStore
     /// <summary>Stores every action, so a swap that moved a key from one action to another is kept whole.</summary>
     public static void Save()
     {
-        var bindings = VehicleControls.Bindings;
+        var bindings = Engine.Current.Controls.Bindings;
         for (var a = (DriveAction)0; a < DriveAction.Count; a++)
         {
             Prefs.SetString(KeyOf(a), Format(bindings[a]));

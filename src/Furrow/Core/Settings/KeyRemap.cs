@@ -72,8 +72,8 @@ internal sealed class KeyRemap : Component
         listening = place;
 
         // The press that chose the place (Enter, or the pad's A) must not be taken as the answer.
-        listenFrom = Engine.Current.Clock.FrameCount + 1;
-        Engine.Current.Ui.NavigationSuspended = true;
+        listenFrom = Engine.Clock.FrameCount + 1;
+        Engine.Ui.NavigationSuspended = true;
         shownVersion = -1;
         Refresh();
     }
@@ -84,7 +84,7 @@ internal sealed class KeyRemap : Component
     /// </summary>
     public void Back()
     {
-        var frame = Engine.Current.Clock.FrameCount;
+        var frame = Engine.Clock.FrameCount;
         if (backFrame == frame)
         {
             return;
@@ -116,7 +116,7 @@ internal sealed class KeyRemap : Component
 
     public void Defaults()
     {
-        VehicleControls.Bindings.Reset();
+        Engine.Controls.Bindings.Reset();
         KeyBindingStore.Save();
         Refresh();
     }
@@ -127,8 +127,8 @@ internal sealed class KeyRemap : Component
 
     protected override void Update()
     {
-        var input = Engine.Current.Input;
-        if (input.BackPressed && backFrame != Engine.Current.Clock.FrameCount)
+        var input = Engine.Input;
+        if (input.BackPressed && backFrame != Engine.Clock.FrameCount)
         {
             Back();
 
@@ -137,7 +137,7 @@ internal sealed class KeyRemap : Component
             return;
         }
 
-        if (listening >= 0 && Engine.Current.Clock.FrameCount >= listenFrom)
+        if (listening >= 0 && Engine.Clock.FrameCount >= listenFrom)
         {
             TakeAnswer(input);
         }
@@ -149,7 +149,7 @@ internal sealed class KeyRemap : Component
     {
         var action = (DriveAction)(listening / InputBindings.Places);
         var place = listening % InputBindings.Places;
-        var bindings = VehicleControls.Bindings;
+        var bindings = Engine.Controls.Bindings;
         var key = input.FirstKeyDown();
         if (key == Key.Backspace)
         {
@@ -176,7 +176,7 @@ internal sealed class KeyRemap : Component
     {
         if (listening >= 0 && Engine.HasCurrent)
         {
-            Engine.Current.Ui.NavigationSuspended = false;
+            Engine.Ui.NavigationSuspended = false;
         }
 
         listening = -1;
@@ -192,7 +192,7 @@ internal sealed class KeyRemap : Component
 
     private void Refresh()
     {
-        var bindings = VehicleControls.Bindings;
+        var bindings = Engine.Controls.Bindings;
         if (bindings.Version != shownVersion)
         {
             shownVersion = bindings.Version;

@@ -1,3 +1,4 @@
+using Furrow.Platform;
 using System.Numerics;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Storage;
@@ -45,6 +46,6 @@ internal static class SettingSliders
             button.LocalScale = new Vector3(v);
         }
 
-        VehicleControls.ControlSize = v;
+        Engine.Current.Controls.ControlSize = v;
     }
 }

@@ -1,6 +1,7 @@
 using Furrow.Platform.Objects;
 using Furrow.Platform.Storage;
 using Furrow.Platform.Vehicles;
+using Furrow.Platform;
 
 namespace Furrow.Core.Settings;
 
@@ -72,7 +73,7 @@ internal static class SettingsModel
         Highlight(glows, controls);
         if (ModeFor(controls) is { } mode)
         {
-            VehicleControls.Mode = mode;
+            Engine.Current.Controls.Mode = mode;
         }
     }
 }

@@ -108,7 +108,6 @@ internal abstract class DailyRewardsCore<T> : Component
             yield break;
         }
 
-        WorldClockBuilder.JoinRun();
         if (WorldClockBuilder.currentState == WorldClockBuilder.Fetching && !WorldClockBuilder.IsFetching)
         {
             // The calendar that was fetching went with its scene; this one fetches instead.
@@ -175,6 +174,4 @@ internal abstract class DailyRewardsCore<T> : Component
 
     /// <summary>The application was paused (true) or resumed (false).</summary>
     protected abstract void OnApplicationPause(bool paused);
-
-    private static Furrow.Platform.Engine Engine => Furrow.Platform.Engine.Current;
 }

@@ -188,7 +188,7 @@ internal sealed class DailyRewardsInterface : Component
 
     public void ReloadScene()
     {
-        var scenes = Furrow.Platform.Engine.Current.Scenes;
+        var scenes = Engine.Scenes;
         scenes.LoadSceneAsync(scenes.ActiveSceneName);
     }
 
@@ -262,7 +262,7 @@ internal sealed class DailyRewardsInterface : Component
     }
 
     /// <summary>Brings the layout up to date at once.</summary>
-    public void SnapToReward() => Furrow.Platform.Engine.Current.Ui.ForceLayout();
+    public void SnapToReward() => Engine.Ui.ForceLayout();
 
     private void InitializeDailyRewardsUI()
     {

@@ -31,73 +31,50 @@ internal static class WorldClockBuilder
     /// </summary>
     public static readonly float[] RetryPauses = { 1f, 3f };
 
-    // Each thread runs its own engine and so its own fetch; JoinRun sets every field before the first use.
-    [ThreadStatic]
-    private static string? error;
-
     public static string errorMessage
     {
-        get => error ?? string.Empty;
-        set => error = value;
+        get => S.ErrorMessage;
+        set => S.ErrorMessage = value;
     }
 
     /// <summary>Failed attempts so far in this run; never reset: once a run's retries are spent, each later fetch makes one attempt.</summary>
-    [ThreadStatic]
-    public static int connectrionRetries;
+    public static int connectrionRetries
+    {
+        get => S.Retries;
+        set => S.Retries = value;
+    }
 
-    [ThreadStatic]
-    public static WorldClock? instance;
+    public static WorldClock? instance
+    {
+        get => S.Answer;
+        set => S.Answer = value;
+    }
 
     /// <summary>The service time when it was fetched; <see cref="Now"/> counts on from it.</summary>
-    [ThreadStatic]
-    public static DateTimeOffset worldClockDate;
+    public static DateTimeOffset worldClockDate
+    {
+        get => S.Date;
+        set => S.Date = value;
+    }
 
-    [ThreadStatic]
-    public static int currentState;
-
-    /// <summary>The monotonic clock's reading when <see cref="worldClockDate"/> was fetched.</summary>
-    [ThreadStatic]
-    private static TimeSpan worldClockStamp;
-
-    [ThreadStatic]
-    private static Engine? run;
-    [ThreadStatic]
-    private static Component? fetcher;
-
-    // The attempt in flight; a fetch started again after its calendar died waits on it instead of asking anew.
-    [ThreadStatic]
-    private static HttpRequest? attempt;
+    public static int currentState
+    {
+        get => S.State;
+        set => S.State = value;
+    }
 
     /// <summary>The service time now: the fetched time plus what the monotonic clock has counted since, in every scene.</summary>
-    public static DateTimeOffset Now => worldClockDate + (App.Monotonic - worldClockStamp);
+    public static DateTimeOffset Now => worldClockDate + (App.Monotonic - S.Stamp);
 
     /// <summary>True while a live calendar carries the fetch; a fetch whose calendar died is started anew.</summary>
-    internal static bool IsFetching => currentState == Fetching && fetcher is { IsDestroyed: false } f && f.GameObject.IsLive;
+    internal static bool IsFetching => currentState == Fetching && S.Fetcher is { IsDestroyed: false } f && f.GameObject.IsLive;
 
-    /// <summary>Forgets the state of an earlier run (tests run many games in one process).</summary>
-    internal static void JoinRun()
-    {
-        var engine = Engine.Current;
-        if (ReferenceEquals(run, engine))
-        {
-            return;
-        }
-
-        run = engine;
-        errorMessage = string.Empty;
-        connectrionRetries = 0;
-        instance = null;
-        worldClockDate = default;
-        worldClockStamp = default;
-        currentState = NotStarted;
-        fetcher = null;
-        attempt = null;
-    }
+    private static Run S => Engine.Current.Service<Run>();
 
     /// <summary>Runs the fetch as a task of <paramref name="owner"/>.</summary>
     internal static IEnumerator Fetch(Component owner, string url, int maxRetries, string format)
     {
-        fetcher = owner;
+        S.Fetcher = owner;
         return InitializeWorldClock(url, maxRetries, format);
     }
 
@@ -112,13 +89,13 @@ internal static class WorldClockBuilder
         var last = Math.Max(connectrionRetries + 1, maxRetries);
         while (connectrionRetries < last)
         {
-            var request = attempt ??= HttpRequest.Get(url, MaxAnswerBytes, AttemptTimeout);
+            var request = S.Attempt ??= HttpRequest.Get(url, MaxAnswerBytes, AttemptTimeout);
             while (!request.IsDone)
             {
                 yield return null;
             }
 
-            attempt = null;
+            S.Attempt = null;
 
             if (request.Succeeded)
             {
@@ -165,7 +142,7 @@ internal static class WorldClockBuilder
 
         // The service gives minutes only; the device supplies the seconds.
         worldClockDate = date.AddSeconds(App.Now.Second);
-        worldClockStamp = App.Monotonic;
+        S.Stamp = App.Monotonic;
         Log.Info(string.Format(
             CultureInfo.InvariantCulture,
             "World clock: {0:D4}-{1:D2}-{2:D2} {3:D2}:{4:D2}:{5:D2} offset {6}",
@@ -198,4 +175,26 @@ internal static class WorldClockBuilder
 
     /// <summary>Keeps a log line short whatever the service sent.</summary>
     private static string Clip(string text) => text.Length <= 60 ? text : text[..60] + "…";
+
+    /// <summary>The fetch of one run; the engine keeps it, so a new engine (a new run) starts from "not started".</summary>
+    private sealed class Run
+    {
+        public string ErrorMessage { get; set; } = string.Empty;
+
+        public int Retries { get; set; }
+
+        public WorldClock? Answer { get; set; }
+
+        public DateTimeOffset Date { get; set; }
+
+        public int State { get; set; } = NotStarted;
+
+        /// <summary>The monotonic clock's reading when <see cref="Date"/> was fetched.</summary>
+        public TimeSpan Stamp { get; set; }
+
+        public Component? Fetcher { get; set; }
+
+        /// <summary>The attempt in flight; a fetch started again after its calendar died waits on it instead of asking anew.</summary>
+        public HttpRequest? Attempt { get; set; }
+    }
 }

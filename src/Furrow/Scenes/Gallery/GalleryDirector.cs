@@ -42,12 +42,12 @@ internal sealed class GalleryDirector : Component
             Tween.Fill(fills[i], 0.95f, 1.6f + (i * 0.4f)).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         }
 
-        Engine.Current.Ui.Select(focus);
+        Engine.Ui.Select(focus);
     }
 
     protected override void Update()
     {
-        var now = (float)Engine.Current.Clock.UnscaledTime;
+        var now = (float)Engine.Clock.UnscaledTime;
         if (now >= nextPunch && dialogBox is not null)
         {
             nextPunch = now + PunchEvery;

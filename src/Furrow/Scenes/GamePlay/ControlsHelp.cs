@@ -1,6 +1,7 @@
 using Furrow.Core.Settings;
 using Furrow.Platform.Input;
 using Furrow.Platform.Vehicles;
+using Furrow.Platform;
 
 namespace Furrow.Scenes.GamePlay;
 
@@ -12,7 +13,7 @@ internal static class ControlsHelp
         ControlMode.SteeringWheel => "Turn the steering wheel on the left to steer; hold the pedals on the right to drive and brake. Hold brake when stopped to reverse.",
         ControlMode.Tilt => "Tilt to steer: move the mouse left and right (or the stick). Hold the pedals on the right to drive and brake; hold brake when stopped to reverse.",
         _ => "Hold the arrows on the left to steer and the pedals on the right to drive and brake. Hold brake when stopped to reverse.",
-    } + " " + Keys(VehicleControls.Bindings) + " Press Reset if you get stuck: it costs a life.";
+    } + " " + Keys(Engine.Current.Controls.Bindings) + " Press Reset if you get stuck: it costs a life.";
 
     /// <summary>"Keys: Up or W to drive, ..." from the bindings in force.</summary>
     public static string Keys(InputBindings b) =>

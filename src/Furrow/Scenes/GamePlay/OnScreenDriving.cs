@@ -20,12 +20,12 @@ internal sealed class OnScreenDriving : Component
 
     protected override void Update()
     {
-        var mode = VehicleControls.Mode;
+        var mode = Engine.Controls.Mode;
         Left?.GameObject.SetActive(mode == ControlMode.TouchScreen);
         Right?.GameObject.SetActive(mode == ControlMode.TouchScreen);
         Wheel?.GameObject.SetActive(mode == ControlMode.SteeringWheel);
 
-        var input = Furrow.Platform.Engine.Current.Input;
+        var input = Engine.Input;
         var p = input.PointerPosition;
         var held = input.PointerHeld;
         bool On(RectTransform? r) => held && r is not null && r.GameObject.ActiveInHierarchy && r.ScreenRect.Contains(p);
@@ -35,24 +35,24 @@ internal sealed class OnScreenDriving : Component
         switch (mode)
         {
             case ControlMode.TouchScreen:
-                VehicleControls.Buttons.Gas = gas;
-                VehicleControls.Buttons.Brake = brake;
-                VehicleControls.Buttons.Left = On(Left);
-                VehicleControls.Buttons.Right = On(Right);
+                Engine.Controls.Buttons.Gas = gas;
+                Engine.Controls.Buttons.Brake = brake;
+                Engine.Controls.Buttons.Left = On(Left);
+                Engine.Controls.Buttons.Right = On(Right);
                 break;
             case ControlMode.SteeringWheel:
-                VehicleControls.Wheel.Gas = gas;
-                VehicleControls.Wheel.Brake = brake;
+                Engine.Controls.Wheel.Gas = gas;
+                Engine.Controls.Wheel.Brake = brake;
                 SteerWheel(p, input.PointerPressed, held);
                 break;
             case ControlMode.Tilt:
-                VehicleControls.Tilt.Gas = gas;
-                VehicleControls.Tilt.Brake = brake;
+                Engine.Controls.Tilt.Gas = gas;
+                Engine.Controls.Tilt.Brake = brake;
                 break;
         }
     }
 
-    protected override void OnDisable() => VehicleControls.ReleaseAll();
+    protected override void OnDisable() => Engine.Controls.ReleaseAll();
 
     private void SteerWheel(System.Numerics.Vector2 p, bool pressed, bool held)
     {
@@ -64,15 +64,15 @@ internal sealed class OnScreenDriving : Component
         var center = Wheel.ScreenRect.Center;
         if (pressed && Wheel.ScreenRect.Contains(p))
         {
-            VehicleControls.Wheel.Grab(p, center);
+            Engine.Controls.Wheel.Grab(p, center);
         }
-        else if (held && VehicleControls.Wheel.IsDragging)
+        else if (held && Engine.Controls.Wheel.IsDragging)
         {
-            VehicleControls.Wheel.Drag(p, center);
+            Engine.Controls.Wheel.Drag(p, center);
         }
         else if (!held)
         {
-            VehicleControls.Wheel.Let();
+            Engine.Controls.Wheel.Let();
         }
     }
 }

@@ -1,8 +1,10 @@
 using System.Collections;
 using Furrow.Ads;
+using Furrow.Platform;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Services;
 using Furrow.Platform.Tasks;
+using Furrow.Promo;
 
 namespace Furrow.Scenes.Promo;
 
@@ -18,14 +20,8 @@ internal sealed class ResultPromotion : Component
     /// <summary>Seconds after the result screen starts, past the rating prompt's own delay.</summary>
     public float Delay = 2.5f;
 
-    [ThreadStatic]
-    private static int results;
-
-    /// <summary>Results seen in this run.</summary>
-    public static int Results => results;
-
-    /// <summary>Starts the count again, as a new run of the game would.</summary>
-    internal static void ResetCount() => results = 0;
+    /// <summary>Results seen in the running engine's run.</summary>
+    public static int Results => Engine.Current.Service<PromotionRun>().Results;
 
     public void ShowPromotion()
     {
@@ -35,7 +31,7 @@ internal sealed class ResultPromotion : Component
         }
 
         // The 3rd, 9th, 15th ... result plays a video; the 6th, 12th ... opens the window.
-        if (results / Every % 2 == 1)
+        if (Engine.Service<PromotionRun>().Results / Every % 2 == 1)
         {
             ads.ShowVideoCrosspromotion();
         }
@@ -47,8 +43,9 @@ internal sealed class ResultPromotion : Component
 
     protected override void Start()
     {
-        results++;
-        if (results % Every == 0)
+        var run = Engine.Service<PromotionRun>();
+        run.Results++;
+        if (run.Results % Every == 0)
         {
             StartCoroutine(WhenFree());
         }

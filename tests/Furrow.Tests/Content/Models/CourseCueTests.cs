@@ -2,6 +2,7 @@ using Furrow.Content;
 using Furrow.Content.Models;
 using Furrow.Platform.Rendering;
 using Furrow.Platform.UI;
+using Furrow.Tests.Support;
 using Xunit;
 
 namespace Furrow.Tests.Content.Models;
@@ -16,6 +17,7 @@ public sealed class CourseCueTests
     public void CourseModels_TakeTheirColoursFromTheChosenSet(int set)
     {
         var scheme = (CueScheme)set;
+        using var engine = new TestEngine();
         CuePalette.Use(scheme);
         try
         {

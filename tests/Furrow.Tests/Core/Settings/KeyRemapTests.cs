@@ -19,10 +19,10 @@ public sealed class KeyRemapTests : IDisposable
 {
     private readonly TestEngine t = new();
 
+    private VehicleControls Controls => t.Engine.Controls;
+
     public void Dispose()
     {
-        VehicleControls.Bindings.Reset();
-        CuePalette.Use(CueScheme.Standard);
         t.Dispose();
     }
 
@@ -42,11 +42,11 @@ public sealed class KeyRemapTests : IDisposable
         // The new key drives; the old one no longer does.
         t.Engine.Input.SetKey(Key.G, true);
         t.Frames(1);
-        Assert.Equal(1f, VehicleControls.Current.Throttle);
+        Assert.Equal(1f, Controls.Current.Throttle);
         t.Engine.Input.SetKey(Key.G, false);
         t.Engine.Input.SetKey(Key.Up, true);
         t.Frames(1);
-        Assert.Equal(0f, VehicleControls.Current.Throttle);
+        Assert.Equal(0f, Controls.Current.Throttle);
         t.Engine.Input.SetKey(Key.Up, false);
     }
 
@@ -61,7 +61,7 @@ public sealed class KeyRemapTests : IDisposable
         Assert.True(keys.Listening >= 0);
         Tap(GamepadButton.X);
 
-        Assert.Equal(GamepadButton.X, VehicleControls.Bindings[DriveAction.Handbrake].Button);
+        Assert.Equal(GamepadButton.X, Controls.Bindings[DriveAction.Handbrake].Button);
         Assert.Equal("X", Caption(keys, DriveAction.Handbrake, InputBindings.ButtonPlace));
         Assert.Equal("Space,,X", t.Store.GetString(PrefKeys.BindPrefix + "Handbrake"));
     }
@@ -151,16 +151,15 @@ public sealed class KeyRemapTests : IDisposable
         {
             using (var first = new TestEngine(PersistentStore.Open(folder)))
             {
-                VehicleControls.Bindings.BindKey(DriveAction.SteerRight, InputBindings.KeyPlace, Key.L);
-                VehicleControls.Bindings.BindButton(DriveAction.Gas, GamepadButton.RightShoulder);
+                first.Engine.Controls.Bindings.BindKey(DriveAction.SteerRight, InputBindings.KeyPlace, Key.L);
+                first.Engine.Controls.Bindings.BindButton(DriveAction.Gas, GamepadButton.RightShoulder);
                 KeyBindingStore.Save();
             }
 
-            VehicleControls.Bindings.Reset();
             using var second = new TestEngine(PersistentStore.Open(folder));
             KeyBindingStore.Load();
-            Assert.Equal(new ActionBinding(Key.L, Key.D, null), VehicleControls.Bindings[DriveAction.SteerRight]);
-            Assert.Equal(GamepadButton.RightShoulder, VehicleControls.Bindings[DriveAction.Gas].Button);
+            Assert.Equal(new ActionBinding(Key.L, Key.D, null), second.Engine.Controls.Bindings[DriveAction.SteerRight]);
+            Assert.Equal(GamepadButton.RightShoulder, second.Engine.Controls.Bindings[DriveAction.Gas].Button);
         }
         finally
         {
@@ -179,7 +178,7 @@ public sealed class KeyRemapTests : IDisposable
         t.Store.SetString(PrefKeys.BindPrefix + "Gas", stored);
         t.Load("Test", _ => { });
         KeyBindingStore.Load();
-        Assert.Equal(applied, KeyBindingStore.Format(VehicleControls.Bindings[DriveAction.Gas]));
+        Assert.Equal(applied, KeyBindingStore.Format(Controls.Bindings[DriveAction.Gas]));
     }
 
     [Fact]
@@ -192,7 +191,7 @@ public sealed class KeyRemapTests : IDisposable
         t.Engine.Scenes.LoadSceneNow(SceneNames.Garage);
         t.Frames(1);
         Assert.False(t.Engine.Ui.NavigationSuspended);
-        Assert.Equal(new ActionBinding(Key.Up, Key.W, null), VehicleControls.Bindings[DriveAction.Gas]);
+        Assert.Equal(new ActionBinding(Key.Up, Key.W, null), Controls.Bindings[DriveAction.Gas]);
     }
 
     [Fact]

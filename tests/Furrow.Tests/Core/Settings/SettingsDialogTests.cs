@@ -12,10 +12,7 @@ public sealed class SettingsDialogTests : IDisposable
 {
     private readonly TestEngine t = new();
 
-    public SettingsDialogTests()
-    {
-        VehicleControls.Mode = ControlMode.TouchScreen;
-    }
+    private VehicleControls Controls => t.Engine.Controls;
 
     [Theory]
     [InlineData(true, 0)]
@@ -82,7 +79,7 @@ public sealed class SettingsDialogTests : IDisposable
         }
 
         Assert.Equal(storedAfter, t.Store.GetInt(PrefKeys.Controls));
-        Assert.Equal(modeAfter, VehicleControls.Mode);
+        Assert.Equal(modeAfter, Controls.Mode);
         Assert.Equal(save ? 0.8f : 0f, t.Store.GetFloat(PrefKeys.MusicChange));
     }
 
@@ -91,10 +88,10 @@ public sealed class SettingsDialogTests : IDisposable
     {
         t.Store.SetInt(PrefKeys.FirstRunSet, 1);
         t.Store.SetInt(PrefKeys.Controls, 5);
-        VehicleControls.Mode = ControlMode.Tilt;
+        Controls.Mode = ControlMode.Tilt;
         var dialog = Open();
 
-        Assert.Equal(ControlMode.Tilt, VehicleControls.Mode);
+        Assert.Equal(ControlMode.Tilt, Controls.Mode);
         Assert.DoesNotContain(dialog.controlsGlow, g => g.ActiveSelf);
     }
 

@@ -17,6 +17,8 @@ internal sealed class CalendarFixture : IDisposable
 {
     public static readonly DateTimeOffset Start = new(2026, 12, 24, 9, 0, 0, TimeSpan.Zero);
 
+    private readonly OwnLog listening;
+
     /// <param name="headless">False: the calendar's clock counts on with the device's real monotonic clock.</param>
     /// <param name="store">The saved game; an empty one in memory by default.</param>
     public CalendarFixture(bool headless = true, PersistentStore? store = null)
@@ -24,7 +26,7 @@ internal sealed class CalendarFixture : IDisposable
         Test = new TestEngine(store, headless: headless);
         Test.Engine.App.DeviceClock = Clock.Read;
         Test.Store.SetInt(PrefKeys.Privacy, 1);
-        Log.LineWritten += Keep;
+        listening = new OwnLog(Keep);
     }
 
     public TestEngine Test { get; }
@@ -85,7 +87,7 @@ internal sealed class CalendarFixture : IDisposable
 
     public void Dispose()
     {
-        Log.LineWritten -= Keep;
+        listening.Dispose();
         Test.Dispose();
     }
 

@@ -6,6 +6,7 @@ using Xunit;
 namespace Furrow.Tests.Platform.Net;
 
 /// <summary>Hostile answers of a real loopback server: each request still ends with a body or an error.</summary>
+[Collection(RunsAlone.Name)]
 public sealed class HttpFaultTests : IDisposable
 {
     private readonly LoopbackServer server = new();

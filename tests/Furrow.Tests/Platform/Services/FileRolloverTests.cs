@@ -1,10 +1,12 @@
 using Furrow.Platform.Services;
 using Furrow.Platform.Services.Analytics;
+using Furrow.Tests.Support;
 using Xunit;
 
 namespace Furrow.Tests.Platform.Services;
 
 /// <summary>The log and the analytics file stay within their cap, at the start of a game and while it runs.</summary>
+[Collection(RunsAlone.Name)]
 public sealed class FileRolloverTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("furrow-roll-").FullName;

@@ -108,7 +108,7 @@ public class ControlTests
             }
         }
 
-        Log.LineWritten += Listen;
+        var listening = new OwnLog(Listen);
         try
         {
             using var world = World();
@@ -118,7 +118,7 @@ public class ControlTests
         }
         finally
         {
-            Log.LineWritten -= Listen;
+            listening.Dispose();
         }
     }
 

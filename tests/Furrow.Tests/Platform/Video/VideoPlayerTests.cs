@@ -7,6 +7,7 @@ using Xunit;
 
 namespace Furrow.Tests.Platform.Video;
 
+[Collection(RunsAlone.Name)]
 public sealed class VideoPlayerTests : IDisposable
 {
     private const int Frames = 12;

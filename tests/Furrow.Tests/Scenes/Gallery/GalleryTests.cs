@@ -25,7 +25,7 @@ public class GalleryTests
             }
         }
 
-        Log.LineWritten += Listen;
+        var listening = new OwnLog(Listen);
         try
         {
             using var world = new UiWorld(GalleryScene.Build, w, h);
@@ -43,7 +43,7 @@ public class GalleryTests
         }
         finally
         {
-            Log.LineWritten -= Listen;
+            listening.Dispose();
         }
     }
 

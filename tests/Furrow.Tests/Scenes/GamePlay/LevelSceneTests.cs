@@ -24,7 +24,7 @@ public sealed class LevelSceneTests
             }
         }
 
-        Log.LineWritten += Listen;
+        var listening = new OwnLog(Listen);
         try
         {
             var gm = t.StartLevel(number);
@@ -41,7 +41,7 @@ public sealed class LevelSceneTests
         }
         finally
         {
-            Log.LineWritten -= Listen;
+            listening.Dispose();
         }
     }
 }

@@ -13,6 +13,8 @@ public sealed class OnScreenDrivingTests : IDisposable
     private readonly TestEngine t = new();
     private readonly OnScreenDriving controls;
 
+    private VehicleControls Controls => t.Engine.Controls;
+
     public OnScreenDrivingTests()
     {
         OnScreenDriving? built = null;
@@ -33,30 +35,30 @@ public sealed class OnScreenDrivingTests : IDisposable
     [InlineData(ControlMode.Tilt)]
     public void HoldingThePedal_DrivesInEveryMode(ControlMode mode)
     {
-        VehicleControls.Mode = mode;
+        Controls.Mode = mode;
         t.Frames(2);
         Hold(controls.Gas!);
         t.Frames(3);
 
-        Assert.Equal(1f, VehicleControls.Current.Throttle);
+        Assert.Equal(1f, Controls.Current.Throttle);
         Release();
         t.Frames(2);
-        Assert.Equal(0f, VehicleControls.Current.Throttle);
+        Assert.Equal(0f, Controls.Current.Throttle);
     }
 
     [Fact]
     public void TouchArrows_AndTheWheel_ShowOnlyInTheirMode_AndSteer()
     {
-        VehicleControls.Mode = ControlMode.TouchScreen;
+        Controls.Mode = ControlMode.TouchScreen;
         t.Frames(2);
         Assert.True(controls.Right!.GameObject.ActiveSelf);
         Assert.False(controls.Wheel!.GameObject.ActiveSelf);
         Hold(controls.Right);
         Drive(60);
-        Assert.True(VehicleControls.Current.Steer > 0.5f);
+        Assert.True(Controls.Current.Steer > 0.5f);
         Release();
 
-        VehicleControls.Mode = ControlMode.SteeringWheel;
+        Controls.Mode = ControlMode.SteeringWheel;
         t.Frames(2);
         Assert.False(controls.Right.GameObject.ActiveSelf);
         var wheel = controls.Wheel.ScreenRect;
@@ -64,14 +66,12 @@ public sealed class OnScreenDrivingTests : IDisposable
         t.Frames(1);
         t.Engine.Input.SetPointer(new Vector2(wheel.XMax - 10, wheel.Center.Y), true);
         Drive(2);
-        Assert.True(VehicleControls.Current.Steer > 0.2f);
+        Assert.True(Controls.Current.Steer > 0.2f);
         Release();
     }
 
     public void Dispose()
     {
-        VehicleControls.Mode = ControlMode.TouchScreen;
-        VehicleControls.ReleaseAll();
         t.Dispose();
     }
 
@@ -81,7 +81,7 @@ public sealed class OnScreenDrivingTests : IDisposable
         for (var i = 0; i < frames; i++)
         {
             t.Frames(1);
-            _ = VehicleControls.Current;
+            _ = Controls.Current;
         }
     }
 
