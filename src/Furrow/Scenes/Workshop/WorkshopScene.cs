@@ -48,6 +48,7 @@ internal static class WorkshopScene
         OpenList(root, editor);
         UiFactory.Text("Keys", root, KeyHelp, 13f, UiFactory.BottomLeft, new Vector2(1250, 40), new Vector2(16, -2), Color.White, TextAnchor.MiddleLeft);
 
+        editor.Sharing = Proof.CourseSharingFactory.Build(root);
         editor.Loading = LoadingPanelFactory.Build(root, loader, "Loading");
         editor.Loading.SetActive(false);
     }
