@@ -78,6 +78,21 @@ public sealed class WorkshopInputTests : IDisposable
         Assert.Equal(1.5f, editor.Session.View.Zoom);
     }
 
+    /// <summary>A click that closes the list of courses over the map is not also a click on the land under it.</summary>
+    [Fact]
+    public void TheClick_ThatClosesAPanel_LeavesTheLandAlone()
+    {
+        editor.Save();
+        editor.Open();
+        t.Frames(1);
+        var close = GameObject.Find("CloseOpen")!.GetComponent<Furrow.Platform.UI.RectTransform>()!.ScreenRect;
+        Assert.True(editor.Map!.ScreenRect.Contains(close.Center));
+        Input.SetPointer(close.Center, held: false, tapped: true);
+        t.Frames(2);
+        Assert.False(editor.OpenPanel!.ActiveSelf);
+        Assert.Equal(3, Draft.Spec.Route.Length);
+    }
+
     private void Tap(Key key)
     {
         Input.SetKey(key, true);
