@@ -38,6 +38,8 @@ internal sealed partial class CourseWorkshop : Component
     public Label? PropText;
     public Label? StatusText;
     public AudioSource? ClickSound;
+    public Button? UndoButton;
+    public Button? RedoButton;
 
     /// <summary>The frame that marks the chosen tool, moved behind its button; <see cref="ToolMarkShift"/> is where it sits from a button.</summary>
     public RectTransform? ToolMark;
