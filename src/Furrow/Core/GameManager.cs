@@ -465,8 +465,8 @@ internal sealed partial class GameManager : Component
         if (outcome == "LevelComplete")
         {
             // The best medal rises with the result that won it, in the same commit.
-            var played = CourseToPlay.Current.Spec(Engine.Current.Store);
-            Proof.CourseMedal.Offer(result, Engine.Current.Store, Proof.CourseMedal.Key(played), played.Medals, seconds);
+            var played = CourseToPlay.Current.Spec(Engine.Store);
+            Proof.CourseMedal.Offer(result, Engine.Store, Proof.CourseMedal.Key(played), played.Medals, seconds);
         }
 
         Prefs.CommitOrHold(result);
