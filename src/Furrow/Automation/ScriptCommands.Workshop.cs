@@ -19,7 +19,7 @@ internal static partial class ScriptCommands
         ["new"] = (0, 0, "new", (w, a) => w.NewCourse()),
         ["point"] = (2, 2, "point X Z", (w, a) => w.Session!.Draft.AddPoint(Place(a, 0))),
         ["insert"] = (3, 3, "insert INDEX X Z", (w, a) => w.Session!.Draft.InsertPoint(Index(a[0]), Place(a, 1))),
-        ["move"] = (3, 3, "move INDEX X Z", (w, a) => w.DragPoint(Index(a[0]), Number(a[1]), Number(a[2]))),
+        ["move"] = (3, 3, "move INDEX X Z", (w, a) => w.Session!.Draft.MovePoint(Index(a[0]), Place(a, 1))),
         ["delete"] = (1, 1, "delete INDEX", (w, a) => w.Session!.Draft.DeletePoint(Index(a[0]))),
         ["raise"] = (2, 4, "raise X Z [RADIUS [HEIGHT]]", (w, a) => Brushed(w.Session!.Draft.Brush(Place(a, 0), Optional(a, 2, 18f), Optional(a, 3, 2f)))),
         ["lower"] = (2, 4, "lower X Z [RADIUS [DEPTH]]", (w, a) => Brushed(w.Session!.Draft.Brush(Place(a, 0), Optional(a, 2, 18f), -Optional(a, 3, 2f)))),

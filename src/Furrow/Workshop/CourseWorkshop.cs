@@ -203,15 +203,6 @@ internal sealed partial class CourseWorkshop : Component
         Release();
     }
 
-    /// <summary>Carries lane point <paramref name="index"/> to a spot, as a drag would: one step to undo.</summary>
-    public void DragPoint(int index, float x, float z)
-    {
-        Release();
-        Draft.BeginDrag(index);
-        Draft.DragTo(new Vector2(x, z));
-        Draft.EndChange();
-    }
-
     private void Keys(InputState input)
     {
         // While Tab has a button chosen, the keys belong to it.
