@@ -44,7 +44,7 @@ internal sealed partial class CourseWorkshop : Component
     /// <summary>The frame that marks the chosen tool, moved behind its button; <see cref="ToolMarkShift"/> is where it sits from a button.</summary>
     public RectTransform? ToolMark;
     public RectTransform[] ToolButtons = Array.Empty<RectTransform>();
-    public System.Numerics.Vector2 ToolMarkShift;
+    public Vector2 ToolMarkShift;
 
     private WorkshopTool shownTool = (WorkshopTool)(-1);
     private PropKind shownProp = (PropKind)(-1);
