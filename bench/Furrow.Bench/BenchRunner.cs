@@ -5,7 +5,7 @@ namespace Furrow.Bench;
 /// <summary>
 /// Runs the benchmarks named on the command line, or all the headless ones. "window" opens windows
 /// (run it under xvfb-run), runs only when named and takes the courses to measure after it
-/// ("window 1 5 testcourse"); "window-run COURSE LEVEL WIDTH HEIGHT SCALE FPS" and "window-start LEVEL" are its child processes.
+/// ("window 1 5 testcourse"); "window-run COURSE LEVEL WIDTH HEIGHT SCALE FPS" "window-parts COURSE LEVEL WIDTH HEIGHT SCALE" and "window-start LEVEL" are its child processes.
 /// "window-menus" measures the menu screens in a window, also only when named.
 /// </summary>
 internal static class BenchRunner
@@ -13,6 +13,7 @@ internal static class BenchRunner
     public const string WindowName = "window";
     public const string WindowRunName = "window-run";
     public const string WindowStartName = "window-start";
+    public const string WindowPartsName = "window-parts";
     public const string WindowMenusName = "window-menus";
 
     private static readonly Dictionary<string, Action> Benches = new(StringComparer.Ordinal)
@@ -42,6 +43,12 @@ internal static class BenchRunner
         {
             int I(int i) => int.Parse(args[i], CultureInfo.InvariantCulture);
             return WindowRun.Run(args[1], I(2), I(3), I(4), I(5), I(6));
+        }
+
+        if (args.Length == 6 && args[0] == WindowPartsName)
+        {
+            int I(int i) => int.Parse(args[i], CultureInfo.InvariantCulture);
+            return WindowRun.Run(args[1], I(2), I(3), I(4), I(5), 0, parts: true);
         }
 
         if (args.Length == 1 && args[0] == WindowMenusName)

@@ -95,6 +95,14 @@ internal static class WindowBenchmark
         }
 
         Console.WriteLine();
+        Console.WriteLine($"where a frame's time goes, level {CpuLevel}, 1280x720 at 100 %, no limit, each part waited for before the next (ms a frame):");
+        Console.WriteLine("level    " + string.Join("", Enum.GetValues<Furrow.Desktop.FramePhase>().Select(p => $"{p,14}")) + "         total");
+        for (var level = 0; level <= 2; level++)
+        {
+            Console.WriteLine($"{GraphicsLevel.For(level).Name,-7}  {Parts(CpuLevel, level, 1280, 720, RenderScale.Full) ?? "(run failed)"}");
+        }
+
+        Console.WriteLine();
         Console.WriteLine("cold start:");
         var first = new List<double>();
         for (var i = 0; i < 3; i++)
@@ -148,6 +156,20 @@ internal static class WindowBenchmark
         double D(int i) => double.Parse(f[i], CultureInfo.InvariantCulture);
         var scales = f[5].Split('-');
         return new Figures(f[3], int.Parse(scales[0], CultureInfo.InvariantCulture), int.Parse(scales[1], CultureInfo.InvariantCulture), D(6), D(7), D(8), (int)D(10), (int)D(11), D(12), D(13), D(14));
+    }
+
+    /// <summary>The columns of one breakdown row, or null when the run failed.</summary>
+    private static string? Parts(string target, int level, int width, int height, int scale)
+    {
+        string I(int v) => v.ToString(CultureInfo.InvariantCulture);
+        var line = RunChild(WindowRun.PartsTag, BenchRunner.WindowPartsName, target, I(level), I(width), I(height), I(scale));
+        if (line is null)
+        {
+            return null;
+        }
+
+        var ms = line.Split(' ').Skip(2).Select(f => double.Parse(f, CultureInfo.InvariantCulture)).ToArray();
+        return string.Concat(ms.Select(m => string.Create(CultureInfo.InvariantCulture, $"{m,14:0.00}"))) + string.Create(CultureInfo.InvariantCulture, $"{ms.Sum(),14:0.00}");
     }
 
     /// <summary>Milliseconds from starting the game's own program until its first frame has been shown (the script's first command ends after it).</summary>

@@ -36,7 +36,10 @@ internal static class WindowRun
     /// <summary>Auto moves a step a second at most, so the warm-up lasts long enough for it to settle.</summary>
     private const double WarmupSeconds = 5;
 
-    public static int Run(string target, int graphics, int width, int height, int scale, int fps)
+    /// <summary>The tag of the line a run with <c>parts</c> prints: milliseconds a frame in each <see cref="FramePhase"/>.</summary>
+    public const string PartsTag = "PARTS";
+
+    public static int Run(string target, int graphics, int width, int height, int scale, int fps, bool parts = false)
     {
         Log.EchoInfo = false;
         var folder = Directory.CreateTempSubdirectory("furrow-bench-window-").FullName;
@@ -72,8 +75,15 @@ internal static class WindowRun
 
             engine.Scenes.LoadSceneNow(course ? TestCourseScene.SceneName : SceneNames.GamePlay);
             using var bare = new BareLoop();
-            var driver = new Driver(engine, host, bare, course, fps > 0);
+            var driver = new Driver(engine, host, bare, course, fps > 0, parts);
             host.Run(driver);
+            if (parts)
+            {
+                var phases = Enum.GetValues<FramePhase>().Select(p => driver.Parts.Average(p).ToString("0.000", CultureInfo.InvariantCulture));
+                Console.WriteLine($"{PartsTag} {host.RenderScaleInUse} {string.Join(' ', phases)}");
+                return 0;
+            }
+
             var (gameMedian, gameP99) = Percentiles(driver.Game);
             var (bareMedian, bareP99) = Percentiles(driver.Bare);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -100,6 +110,7 @@ internal static class WindowRun
         private readonly TrackFollower? follower;
         private readonly DrawRecord record = new();
         private readonly bool capped;
+        private readonly bool parts;
         private readonly Process self = Process.GetCurrentProcess();
         private AutopilotRun? pilot;
         private int frame;
@@ -114,12 +125,13 @@ internal static class WindowRun
         private long started;
         private bool warm;
 
-        public Driver(Engine engine, WindowHost host, BareLoop bare, bool course, bool capped)
+        public Driver(Engine engine, WindowHost host, BareLoop bare, bool course, bool capped, bool parts)
         {
             this.engine = engine;
             this.host = host;
             this.bare = bare;
             this.capped = capped;
+            this.parts = parts;
             follower = course ? new TrackFollower(TestCourseLayout.Track, first: 1) : null;
         }
 
@@ -142,7 +154,10 @@ internal static class WindowRun
 
         public double BytesPerFrame => allocatedFrames == 0 ? 0 : allocated / (double)allocatedFrames;
 
-        public bool IsFinished => capped ? cappedDone : round >= Rounds;
+        /// <summary>The frame breakdown of a run with parts.</summary>
+        public FrameStopwatch Parts { get; } = new();
+
+        public bool IsFinished => parts ? Parts.Frames >= Block * Rounds : capped ? cappedDone : round >= Rounds;
 
         private bool InBlock => warm && frame >= Warmup;
 
@@ -201,7 +216,15 @@ internal static class WindowRun
             }
 
             frame++;
-            if (capped)
+            if (parts)
+            {
+                // Timed from the first frame after the warm-up.
+                if (InBlock && host.Stopwatch is null)
+                {
+                    host.Stopwatch = Parts;
+                }
+            }
+            else if (capped)
             {
                 Capped(now);
             }

@@ -29,6 +29,7 @@ public sealed class WindowHost : IScreenCapture, IDisposable
     private RaylibAudioBackend? audio;
     private WindowKeeper? keeper;
     private bool focused;
+    private FrameStopwatch? stopwatch;
 
     public WindowHost(Engine engine)
     {
@@ -50,6 +51,20 @@ public sealed class WindowHost : IScreenCapture, IDisposable
 
     /// <summary>The world's render scale in the last frame that drew it, in per cent (the window benchmark reports it).</summary>
     internal int RenderScaleInUse => world?.Scale ?? RenderScale.Full;
+
+    /// <summary>When set, times the parts of every frame (the window benchmark's breakdown).</summary>
+    internal FrameStopwatch? Stopwatch
+    {
+        get => stopwatch;
+        set
+        {
+            stopwatch = value;
+            if (world is not null)
+            {
+                world.Renderer.Stopwatch = value;
+            }
+        }
+    }
 
     /// <summary>The UI painter while the window is open (the window benchmark paints the same HUD with it).</summary>
     internal IUiPainter? Painter => painter;
@@ -107,10 +122,10 @@ public sealed class WindowHost : IScreenCapture, IDisposable
             return;
         }
 
+        TrackFocus();
+        RaylibInput.Poll(engine.Input);
         while (!Raylib.WindowShouldClose() && !engine.App.QuitRequested && driver is not { IsFinished: true })
         {
-            TrackFocus();
-            RaylibInput.Poll(engine.Input);
             keeper!.Frame();
 
             if (RaylibInput.WasPressed(KeyboardKey.F3))
@@ -127,6 +142,7 @@ public sealed class WindowHost : IScreenCapture, IDisposable
             var frameTime = (float)pacer.BeginFrame();
             readout.Count(frameTime);
             engine.Step(frameTime);
+            Stopwatch?.Mark(FramePhase.Simulation);
             Draw();
             world?.FrameDone(pacer.Now, pacer.WorkSeconds, engine.App.TargetFrameRate);
             driver?.AfterFrame();
@@ -134,6 +150,9 @@ public sealed class WindowHost : IScreenCapture, IDisposable
             // Input is read after the wait, so the next frame starts from the latest.
             pacer.EndFrame(engine.App.TargetFrameRate);
             Raylib.PollInputEvents();
+            TrackFocus();
+            RaylibInput.Poll(engine.Input);
+            Stopwatch?.Mark(FramePhase.WaitAndInput);
         }
     }
 
@@ -206,7 +225,7 @@ public sealed class WindowHost : IScreenCapture, IDisposable
         // A software renderer pays a second clear of the screen in full, so only one layer or this clears.
         if (!AnyLayerCoversScreen())
         {
-            Raylib.ClearBackground(RaylibUiPainter.ToColor(Background));
+            DepthBuffers.ClearAll(RaylibUiPainter.ToColor(Background));
         }
 
         foreach (var layer in layers)
@@ -214,9 +233,13 @@ public sealed class WindowHost : IScreenCapture, IDisposable
             layer.Draw(engine, w, h);
         }
 
+        Stopwatch?.Mark(FramePhase.WorldSubmit);
+        Stopwatch?.Finish(FramePhase.WorldRaster);
         engine.Ui.Paint(painter!);
         readout.Draw(world, w, h);
         painter!.EndFrame();
+        Stopwatch?.Mark(FramePhase.HudSubmit);
+        Stopwatch?.Finish(FramePhase.HudRaster);
         while (captures.Count > 0)
         {
             var (path, done) = captures.Dequeue();
@@ -227,6 +250,7 @@ public sealed class WindowHost : IScreenCapture, IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib.SwapScreenBuffer();
         pacer.EndWork();
+        Stopwatch?.Mark(FramePhase.Swap);
     }
 
     private bool AnyLayerCoversScreen()

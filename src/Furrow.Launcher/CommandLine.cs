@@ -11,7 +11,7 @@ internal static class CommandLine
 {
     public const string Usage =
         "usage: Furrow [--headless] [--data-dir DIR] [--script FILE|-] [--offline] [--platform NAME] [--scene NAME]\n" +
-        "              [--report-levels [--course FILE] [--vehicle N]] [--export-course N FILE]\n" +
+        "              [--report-levels [--course FILE] [--vehicle N]] [--export-course N FILE] [--write-medals DIR]\n" +
         "              [--fps N] [--size WxH] [--verbose] [--help]\n" +
         "  --headless        run without window or sound, 1/60 s per frame, as fast as possible\n" +
         "  --data-dir DIR    folder of the saved game and the log (default: the user's data folder)\n" +
@@ -24,6 +24,8 @@ internal static class CommandLine
         "                    1 not proven, 2 a file that cannot be read)\n" +
         "  --vehicle N       the vehicle the level report drives (default 0; with --course, all of them)\n" +
         "  --export-course N FILE  write built-in level N as a course file and exit\n" +
+        "  --write-medals DIR  prove every built-in level in every vehicle and write its course file with the medal\n" +
+        "                    times the proof sets into DIR (src/Furrow/Content/Levels/Courses), then exit\n" +
         "  --fps N           frame-rate limit after the splash, 0 for none (default: the player's setting)\n" +
         "  --size WxH        window size for this run, e.g. 1920x1080 (default: the size it had when last closed)\n" +
         "  --verbose         also print the window and sound library's own messages (they always go to the log)\n" +
@@ -61,6 +63,7 @@ internal static class CommandLine
                     "--vehicle" => options with { Vehicle = ParseVehicle(Next()) },
                     "--course" => options with { Course = Next() },
                     "--export-course" => options with { ExportCourse = (ParseLevel(Next()), Next()) },
+                    "--write-medals" => options with { WriteMedals = Next() },
                     "--fps" => options with { Fps = ParseFps(Next()) },
                     "--size" => options with { Size = ParseSize(Next()) },
                     "--verbose" => options with { Verbose = true },

@@ -33,6 +33,18 @@ internal static class GameLauncher
             return ExportCourse(export.Level, export.File);
         }
 
+        if (options.WriteMedals is { } folder)
+        {
+            if (!Directory.Exists(folder))
+            {
+                Console.Error.WriteLine($"furrow: {folder}: there is no such folder");
+                return 2;
+            }
+
+            Log.EchoInfo = false;
+            return LevelReport.WriteMedals(folder, Console.Out);
+        }
+
         LevelSpec? course = null;
         if (options.Course is { } file)
         {

@@ -30,6 +30,9 @@ internal sealed record LaunchOptions
     /// <summary>A built-in level to write as a course file, and the file.</summary>
     public (int Level, string File)? ExportCourse { get; init; }
 
+    /// <summary>The folder to write the built-in levels' course files into, with the medal times their proofs set.</summary>
+    public string? WriteMedals { get; init; }
+
     /// <summary>A frame-rate limit for measurements, 0 for none; null leaves the player's setting in force.</summary>
     public int? Fps { get; init; }
 

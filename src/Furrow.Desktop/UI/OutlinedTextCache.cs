@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Furrow.Platform.UI;
 using Raylib_cs;
 using UiColor = Furrow.Platform.UI.Color;
@@ -18,40 +16,19 @@ internal sealed unsafe class OutlinedTextCache : IDisposable
 {
     private const int MaxPictures = 160;
     private const int MaxRequests = 48;
-    private const int GlSrcAlpha = 0x0302;
-    private const int GlOneMinusSrcAlpha = 0x0303;
-    private const int GlOne = 1;
-    private const int GlFuncAdd = 0x8006;
 
-    // Sized for the most it keeps, so a new label never grows the table mid-drive.
-    private readonly Dictionary<Key, Picture> pictures = new(MaxPictures);
-    private readonly Key[] byAge = new Key[MaxPictures];
-    private readonly long[] ages = new long[MaxPictures];
+    private readonly PictureCache<Key> pictures = new(MaxPictures);
     private readonly SteadyRequests<Key> requests = new(MaxRequests);
     private readonly Key[] steady = new Key[MaxRequests];
-    private long uses;
 
     public int Count => pictures.Count;
 
     /// <summary>Pictures drawn since the start, for the benchmarks: a steady screen adds none.</summary>
-    public int Made { get; private set; }
+    public int Made => pictures.Made;
 
     /// <summary>The picture of the text if it was drawn before; its top-left corner lies at the text's position minus <c>Pad</c>.</summary>
-    public bool TryGet(string text, float size, UiColor color, UiColor outline, float width, out Texture2D target, out float pad)
-    {
-        ref var picture = ref CollectionsMarshal.GetValueRefOrNullRef(pictures, new Key(text, size, color, outline, width));
-        if (!Unsafe.IsNullRef(ref picture))
-        {
-            picture.LastUse = ++uses;
-            target = picture.Target;
-            pad = picture.Pad;
-            return true;
-        }
-
-        target = default;
-        pad = 0f;
-        return false;
-    }
+    public bool TryGet(string text, float size, UiColor color, UiColor outline, float width, out Texture2D target, out float pad) =>
+        pictures.TryGet(new Key(text, size, color, outline, width), out target, out pad);
 
     /// <summary>Asks for the text's picture; a <see cref="DrawRequested"/> draws it once the same label has been asked for on a few frames running.</summary>
     public void Request(string text, float size, UiColor color, UiColor outline, float width) =>
@@ -68,50 +45,22 @@ internal sealed unsafe class OutlinedTextCache : IDisposable
         for (var i = 0; i < count; i++)
         {
             var k = steady[i];
-            if (!pictures.ContainsKey(k))
+            if (!pictures.Contains(k))
             {
-                Add(k.Text, k.Size, k.Color, k.Outline, k.Width, measure(k.Text, k.Size), draw);
+                var pad = MathF.Ceiling(k.Width) + 2f;
+                pictures.Add(k, Render(k.Text, k.Size, k.Color, k.Outline, k.Width, pad, measure(k.Text, k.Size), draw), pad);
             }
 
             steady[i] = default;
         }
     }
 
-    /// <summary>Draws the picture with <paramref name="draw"/> (text at a position, size and colour) and keeps it.</summary>
-    private void Add(string text, float size, UiColor color, UiColor outline, float width, float textWidth, Action<string, Vector2, float, UiColor> draw)
+    public void Dispose() => pictures.Dispose();
+
+    private static Texture2D Render(string text, float size, UiColor color, UiColor outline, float width, float pad, float textWidth, Action<string, Vector2, float, UiColor> draw)
     {
-        if (pictures.Count >= MaxPictures)
-        {
-            Evict();
-        }
-
-        var picture = Render(text, size, color, outline, width, textWidth, draw) with { LastUse = ++uses };
-        pictures[new Key(text, size, color, outline, width)] = picture;
-        Made++;
-    }
-
-    public void Dispose()
-    {
-        foreach (var picture in pictures.Values)
-        {
-            Raylib.UnloadTexture(picture.Target);
-        }
-
-        pictures.Clear();
-    }
-
-    private static Picture Render(string text, float size, UiColor color, UiColor outline, float width, float textWidth, Action<string, Vector2, float, UiColor> draw)
-    {
-        var pad = MathF.Ceiling(width) + 2f;
-        var target = Raylib.LoadRenderTexture((int)MathF.Ceiling(textWidth + (2f * pad)), (int)MathF.Ceiling((size * 1.25f) + (2f * pad)));
-        Rlgl.DrawRenderBatchActive();
-        Raylib.BeginTextureMode(target);
-
-        // Cleared to the outline's own colour with no cover, so the soft edges keep their colour;
-        // the cover adds up as it would on the screen.
-        Raylib.ClearBackground(RaylibUiPainter.ToColor(outline with { A = 0f }));
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        // Cleared to the outline's own colour with no cover, so the soft edges keep their colour.
+        var target = PictureTarget.Begin((int)MathF.Ceiling(textWidth + (2f * pad)), (int)MathF.Ceiling((size * 1.25f) + (2f * pad)), RaylibUiPainter.ToColor(outline with { A = 0f }));
         var at = new Vector2(pad, pad);
         var copies = IUiPainter.OutlineCopies(width);
         for (var k = 0; k < copies; k++)
@@ -121,40 +70,8 @@ internal sealed unsafe class OutlinedTextCache : IDisposable
         }
 
         draw(text, at, size, color);
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-
-        // Kept as a plain texture: a software renderer finishes the whole frame drawn so far each
-        // time a frame first samples a texture that was once a render target, which with a dozen
-        // labels on screen cost more than the world itself. Read back here, before the frame.
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.UnloadRenderTexture(target);
-        var picture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        return new Picture(picture, pad, 0);
-    }
-
-    private void Evict()
-    {
-        // Let the older half go: a steady screen keeps far fewer, so this runs only when texts churn.
-        var count = 0;
-        foreach (var (key, picture) in pictures)
-        {
-            byAge[count] = key;
-            ages[count] = picture.LastUse;
-            count++;
-        }
-
-        Array.Sort(ages, byAge, 0, count);
-        for (var i = 0; i < count / 2; i++)
-        {
-            pictures.Remove(byAge[i], out var picture);
-            Raylib.UnloadTexture(picture.Target);
-        }
+        return PictureTarget.End(target);
     }
 
     private readonly record struct Key(string Text, float Size, UiColor Color, UiColor Outline, float Width);
-
-    /// <summary>Kept by value, so a new picture costs the collector nothing.</summary>
-    private record struct Picture(Texture2D Target, float Pad, long LastUse);
 }

@@ -20,6 +20,7 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
     private readonly Font font;
     private readonly bool ownsFont;
     private readonly OutlinedTextCache outlined = new();
+    private readonly BoxPictureCache boxes = new();
     private readonly Action<string, Vector2, float, UiColor> drawPlain;
     private readonly Func<string, float, float> measure;
 
@@ -109,6 +110,28 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
         Raylib.DrawTexturePro(target, new Rectangle(0, 0, w, -h), new Rectangle(MathF.Round(position.X - pad), MathF.Round(position.Y - pad), w, h), Vector2.Zero, 0f, Tint(UiColor.White));
     }
 
+    public void DrawBox(UiRect face, float radius, UiColor color, in BoxLook look, float scale, float pressed, bool focused)
+    {
+        // A fading box is drawn in layers: a picture would fade as one, its layers do not.
+        var x = MathF.Floor(face.X);
+        var y = MathF.Floor(face.Y);
+        var key = new BoxKey(face.Width, face.Height, face.X - x, face.Y - y, radius, color, look, scale, pressed, focused);
+        if (Opacity < 1f || face.Width <= 0f || face.Height <= 0f || !boxes.TryGet(key, out var picture, out var reach))
+        {
+            BoxPainter.Paint(this, face, radius, color, look, scale, pressed, focused);
+            if (Opacity >= 1f && face.Width > 0f && face.Height > 0f)
+            {
+                boxes.Request(key);
+            }
+
+            return;
+        }
+
+        var w = picture.Width;
+        var h = picture.Height;
+        Raylib.DrawTexturePro(picture, new Rectangle(0, 0, w, -h), new Rectangle(x - reach, y - reach, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
+    }
+
     public float MeasureText(ReadOnlySpan<char> text, float size)
     {
         if (text.IsEmpty || font.GlyphCount == 0)
@@ -137,8 +160,12 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
         }
     }
 
-    /// <summary>Called once a frame before any drawing: makes the pictures of the labels that have stayed the same for a few frames.</summary>
-    public void PrepareFrame() => outlined.DrawRequested(measure, drawPlain);
+    /// <summary>Called once a frame before any drawing: makes the pictures of the labels and boxes that have stayed the same for a few frames.</summary>
+    public void PrepareFrame()
+    {
+        outlined.DrawRequested(measure, drawPlain);
+        boxes.DrawRequested(this);
+    }
 
     /// <summary>Called once a frame after the UI is drawn: textures nobody drew for a while leave the GPU.</summary>
     public void EndFrame() => textures.EndFrame();
@@ -177,6 +204,7 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
     {
         textures.Dispose();
         outlined.Dispose();
+        boxes.Dispose();
         if (ownsFont)
         {
             Raylib.UnloadFont(font);

@@ -24,6 +24,7 @@ internal sealed class ShadowMap : IDisposable
 
         Rlgl.EnableFramebuffer(id);
         var depthId = Rlgl.LoadTextureDepth(size, size, false);
+        DepthBuffers.UseFloat(new Texture2D { Id = depthId, Width = size, Height = size, Mipmaps = 1 });
         Rlgl.FramebufferAttach(id, depthId, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         Valid = depthId != 0 && Rlgl.FramebufferComplete(id);
         Rlgl.DisableFramebuffer();

@@ -28,7 +28,7 @@ internal static class SkyPainter
         var band = Math.Max(height / 14, 8);
         // The clear empties the depth buffer too, so it needs depth writes on; the gradient is drawn
         // without depth, so the world lies in front of it.
-        Raylib.ClearBackground(haze);
+        DepthBuffers.ClearAll(haze);
         Rlgl.DisableDepthMask();
         if (y - band > 0)
         {

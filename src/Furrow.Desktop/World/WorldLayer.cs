@@ -54,6 +54,7 @@ public sealed class WorldLayer : IDrawLayer, IDisposable
         {
             Release();
             target = Raylib.LoadRenderTexture(w, h);
+            DepthBuffers.UseFloat(target);
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         }
 

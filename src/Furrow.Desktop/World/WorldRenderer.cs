@@ -51,6 +51,9 @@ public sealed class WorldRenderer : IDisposable
 
     public int UploadedMeshes => cache.Count;
 
+    /// <summary>When set, times the shadow pass apart from the rest (the window benchmark's breakdown).</summary>
+    internal FrameStopwatch? Stopwatch { get; set; }
+
     /// <summary>When set, the next frames append what they draw to it (for the window benchmark).</summary>
     internal DrawRecord? Record { get; set; }
 
@@ -88,6 +91,7 @@ public sealed class WorldRenderer : IDisposable
             DrawCasters(focus, shadows.Extent, level);
             Flush(casterBatch, depth.Material, SurfaceKind.Solid, caster: true);
             shadows.End();
+            Stopwatch?.Finish(FramePhase.ShadowPass);
         }
 
         Begin(target);

@@ -1,7 +1,7 @@
 namespace Furrow.Platform.UI;
 
-/// <summary>Draws a rounded box with its <see cref="BoxLook"/>; lengths here are window pixels.</summary>
-internal static class BoxPainter
+/// <summary>Draws a rounded box with its <see cref="BoxLook"/>, layer by layer; lengths here are window pixels.</summary>
+public static class BoxPainter
 {
     private const int ShadowLayers = 6;
     private static readonly Color FocusColor = new(0.16f, 0.47f, 0.85f);
@@ -9,7 +9,8 @@ internal static class BoxPainter
     /// <param name="pressed">How far the face has been pushed down onto its lip.</param>
     public static void Paint(IUiPainter p, UiRect face, float radius, Color color, in BoxLook look, float scale, float pressed, bool focused)
     {
-        var lip = MathF.Max(0f, (look.LipHeight * scale) - pressed);
+        ArgumentNullException.ThrowIfNull(p);
+        var lip = Lip(look, scale, pressed);
         if (look.Shadow.A > 0f)
         {
             Shadow(p, face with { Height = face.Height + lip }, radius, look, scale);
@@ -51,6 +52,28 @@ internal static class BoxPainter
             p.StrokeRoundedRect(Grow(bottom, ring * 0.9f), radius + (ring * 0.9f), ring, Color.White);
         }
     }
+
+    /// <summary>How far past its face, on any side, a box may paint: its shadow, focus ring and border, with a pixel to spare.</summary>
+    public static float Reach(in BoxLook look, float scale, bool focused)
+    {
+        var reach = look.BorderWidth * scale;
+        if (look.Shadow.A > 0f)
+        {
+            var soft = look.ShadowSoftness * scale;
+            var offset = MathF.Max(MathF.Abs(look.ShadowOffset.X), MathF.Abs(look.ShadowOffset.Y)) * scale;
+            reach = MathF.Max(reach, offset + (soft * 0.5f) + (soft / ShadowLayers));
+        }
+
+        if (focused)
+        {
+            reach = MathF.Max(reach, 3f * scale * 3.6f);
+        }
+
+        return reach + 1f;
+    }
+
+    /// <summary>The height of the lip under the face once pushed down by <paramref name="pressed"/>.</summary>
+    public static float Lip(in BoxLook look, float scale, float pressed) => MathF.Max(0f, (look.LipHeight * scale) - pressed);
 
     private static void Shadow(IUiPainter p, UiRect box, float radius, in BoxLook look, float scale)
     {

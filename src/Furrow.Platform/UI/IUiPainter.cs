@@ -62,6 +62,13 @@ public interface IUiPainter
     /// <summary>How many copies round the circle make an outline of this width look round.</summary>
     static int OutlineCopies(float outlineWidth) => outlineWidth > 3f ? 16 : 8;
 
+    /// <summary>
+    /// Draws a rounded box with its look, its face at <paramref name="face"/> (see <see cref="BoxPainter"/>).
+    /// A painter may keep the picture of a box that stays the same and show it as one quad.
+    /// </summary>
+    void DrawBox(UiRect face, float radius, Color color, in BoxLook look, float scale, float pressed, bool focused) =>
+        BoxPainter.Paint(this, face, radius, color, look, scale, pressed, focused);
+
     /// <summary>The width of a line of text at a size (its height is the size).</summary>
     float MeasureText(ReadOnlySpan<char> text, float size);
 

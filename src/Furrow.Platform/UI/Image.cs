@@ -70,7 +70,7 @@ public class Image : Graphic
         }
 
         var pressed = RectTransform?.VisualOffset.Y ?? 0f;
-        BoxPainter.Paint(painter, filled, CornerRadius * scale, color, Look, scale, pressed * scale, Focused);
+        painter.DrawBox(filled, CornerRadius * scale, color, Look, scale, pressed * scale, Focused);
     }
 
     /// <summary>The colour a control's face takes in a state: lighter when hovered, darker when pressed, greyed when disabled.</summary>

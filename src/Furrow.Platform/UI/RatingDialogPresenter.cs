@@ -31,7 +31,7 @@ public sealed class RatingDialogPresenter : Component
         var theme = DialogTheme.Current;
         var canvas = UiBuild.KeptCanvas("PlatformRating", 1900);
         var p = canvas.AddComponent<RatingDialogPresenter>();
-        var frame = DialogFrame.Build(canvas, "RatingDialog", new Vector2(560f, 380f), theme, p.Later, holdsInput: false);
+        var frame = DialogFrame.Build(canvas, "RatingDialog", new Vector2(560f, 380f), theme, p.Later, holdsInput: true);
         p.dialog = frame.Root;
         p.box = frame.Box;
         UiBuild.Text(UiBuild.Rect("Title", p.box, new Vector2(0.5f, 0f), new Vector2(500f, 60f), new Vector2(0f, 28f)), "Enjoying the game?", theme.TitleSize, theme.Ink);

@@ -6,6 +6,7 @@ using Furrow.Content.Models;
 using Furrow.Content.Vehicles;
 using Furrow.Core;
 using Furrow.Core.Autopilot;
+using Furrow.Core.Proof;
 using Furrow.Menus;
 using Furrow.Platform;
 using Furrow.Platform.Hosting;
@@ -26,9 +27,6 @@ internal static class LevelReport
 {
     /// <summary>One run: <see cref="CargoLost"/> as the game counted it, <see cref="CargoOff"/> by where the items lay when it ended.</summary>
     internal sealed record Row(int Level, string Result, int TimeLeft, float TimeLimit, float? FuelLeft, int CargoLost, float Reached, double SimulatedSeconds, double RealSeconds, int CargoOff = 0);
-
-    /// <summary>The share of its time limit a run must have left to prove a course.</summary>
-    public const float ProofShare = 0.1f;
 
     private const string Columns = "  result         time left        fuel left  cargo lost  reached  simulated  real";
 
@@ -69,23 +67,48 @@ internal static class LevelReport
         {
             var row = Play(dataDir, course, v);
             WriteRow(output, v, row, width: 7);
-            if (Proves(row) && (best is null || row.TimeLeft > best.TimeLeft))
+            if (ProofRule.Proves(TractorRun.Of(v, row)) && (best is null || row.TimeLeft > best.TimeLeft))
             {
                 (best, bestVehicle) = (row, v);
             }
         }
 
         output.WriteLine(best is null
-            ? $"Not proven: no tractor finished with at least {ProofShare * 100f:0} % of its time left"
+            ? $"Not proven: no tractor finished with at least {ProofRule.ShareLeft * 100f:0} % of its time left"
             : string.Create(CultureInfo.InvariantCulture, $"Proven: tractor {bestVehicle} finished with {best.TimeLeft} s left ({best.TimeLeft / best.TimeLimit * 100f:0} %)"));
         return best is null ? 1 : 0;
     }
 
-    /// <summary>Whether a run proves its course: finished, with at least <see cref="ProofShare"/> of the time limit left.</summary>
-    public static bool Proves(Row row)
+    /// <summary>
+    /// Proves the built-in levels in every tractor, several side by side, and writes each one's course
+    /// file with the medal times its proof set into <paramref name="folder"/> (the game's own level files
+    /// in the source tree): 0 when every level is proven, 1 when one is not (its file keeps no medals).
+    /// </summary>
+    public static int WriteMedals(string folder, TextWriter output)
     {
-        ArgumentNullException.ThrowIfNull(row);
-        return row.Result == "LevelComplete" && row.TimeLeft >= ProofShare * row.TimeLimit;
+        ArgumentNullException.ThrowIfNull(output);
+        output.WriteLine("Medal times in seconds left, gold the autopilot's best over the tractors:");
+        output.WriteLine("level  gold  silver  bronze");
+        var proven = 0;
+        foreach (var spec in LevelCatalog.All)
+        {
+            var outcome = CourseProof.Now(spec);
+            var path = Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"level-{spec.Number:00}.json"));
+            if (CourseFile.WriteFile(spec with { Medals = outcome.Medals }, path) is { } problem)
+            {
+                output.WriteLine(problem);
+                return 1;
+            }
+
+            proven += outcome.Proven ? 1 : 0;
+            output.WriteLine(outcome.Medals is { } m
+                ? string.Create(CultureInfo.InvariantCulture, $"{spec.Number,5}  {m.Gold,4:0}  {m.Silver,6:0}  {m.Bronze,6:0}")
+                : string.Create(CultureInfo.InvariantCulture, $"{spec.Number,5}  not proven"));
+            output.Flush();
+        }
+
+        output.WriteLine($"{proven} of {LevelCatalog.All.Count} levels proven; their files are in {folder}");
+        return proven == LevelCatalog.All.Count ? 0 : 1;
     }
 
     private static void WriteRow(TextWriter output, int label, Row row, int width)
@@ -99,8 +122,9 @@ internal static class LevelReport
     /// <summary>
     /// Plays <paramref name="spec"/> in tractor <paramref name="vehicle"/> with the autopilot on an engine
     /// of its own, headless: a built-in level by its number, any other course handed to the level scene.
+    /// <paramref name="reached"/> hears how far along the track the autopilot is; a cancelled run stops where it is.
     /// </summary>
-    public static Row Play(string dataDir, LevelSpec spec, int vehicle, DrivingStyle? style = null, Action<GameManager, double>? eachFrame = null)
+    public static Row Play(string dataDir, LevelSpec spec, int vehicle, DrivingStyle? style = null, Action<GameManager, double>? eachFrame = null, Action<float>? reached = null, CancellationToken cancel = default)
     {
         ArgumentNullException.ThrowIfNull(spec);
         var clock = Stopwatch.StartNew();
@@ -128,9 +152,10 @@ internal static class LevelReport
         // A start-straight driver parks after its burst: the run is over once the load has settled.
         var parked = style?.FullThrottleFor > 0f;
         var limit = parked ? style!.FullThrottleFor + 8f : (spec.TimeLimit * 1.5f) + 30f;
-        while (engine.Scenes.ActiveSceneName == SceneNames.GamePlay && engine.Clock.Time < limit)
+        while (engine.Scenes.ActiveSceneName == SceneNames.GamePlay && engine.Clock.Time < limit && !cancel.IsCancellationRequested)
         {
             run?.Step();
+            reached?.Invoke(run?.Reached ?? 0f);
             fuel = gm.FuelGauge?.FillAmount ?? fuel;
             lost = gm.TotalOut;
             // A completed run ends at the finish: what the rig does after it is not the run's.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Ads;
+using Furrow.Content.Levels;
 using Furrow.Menus;
 using Furrow.Platform;
 using Furrow.Platform.Audio;
@@ -454,20 +455,34 @@ internal sealed partial class GameManager : Component
         // One transaction: a result is never seen with another run's reward or without its unpaid
         // mark. When the disk refuses it, it still holds for this run (the result screen shows it)
         // and goes out whole with the next write that succeeds.
-        Prefs.CommitOrHold(new StoreBatch()
+        var result = new StoreBatch()
             .SetInt(PrefKeys.TotalEarning, reward)
             .SetInt(PrefKeys.Time, seconds)
             .SetInt(PrefKeys.CargoAboard, CargoAboard)
             .SetInt(PrefKeys.CargoLoaded, CargoLoaded)
             .SetString(PrefKeys.GameOver, outcome)
-            .SetInt(PrefKeys.ResultUnpaid, outcome == "LevelComplete" && !CourseToPlay.Current.IsCustom ? UnpaidResult.MarkFor(Prefs.GetInt(PrefKeys.Level)) : 0));
+            .SetInt(PrefKeys.ResultUnpaid, outcome == "LevelComplete" && !CourseToPlay.Current.IsCustom ? UnpaidResult.MarkFor(Prefs.GetInt(PrefKeys.Level)) : 0);
+        if (outcome == "LevelComplete")
+        {
+            // The best medal rises with the result that won it, in the same commit.
+            var played = CourseToPlay.Current.Spec(Engine.Current.Store);
+            Proof.CourseMedal.Offer(result, Engine.Current.Store, Proof.CourseMedal.Key(played), played.Medals, seconds);
+        }
+
+        Prefs.CommitOrHold(result);
         return true;
     }
 
     private void LeaveToMenu()
     {
         AdsLoader.instance?.HideBanner();
-        AdsLoader.instance?.Pause_HomeAds();
+
+        // Back to the workshop from a test drive is a step of making the course, not a menu event.
+        if (!IsTestDrive)
+        {
+            AdsLoader.instance?.Pause_HomeAds();
+        }
+
         GameTime.TimeScale = 1f;
         loading?.SetActive(true);
         LoadingManager.instance?.LoadLevel(HomeScene);

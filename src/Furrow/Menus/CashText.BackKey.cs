@@ -48,7 +48,12 @@ internal sealed partial class CashText
                 screen.IsLocked = false;
                 break;
             case (false, false, false):
-                Leave(screen.Loading, SceneNames.Garage);
+                // The Custom page and its dialogs close one at a time before the screen is left.
+                if (GameObject.FindObjectOfType<CustomCourses>()?.Back() != true)
+                {
+                    Leave(screen.Loading, SceneNames.Garage);
+                }
+
                 break;
         }
     }

@@ -20,7 +20,7 @@ internal static class SceneCatalog
         scenes.Register(SceneNames.Splash, SplashScene.Build);
         scenes.Register(SceneNames.MainMenu, MainMenu.MainMenuScene.Build);
         scenes.Register(SceneNames.Garage, Garage.GarageScene.Build);
-        scenes.Register(SceneNames.LevelSelection, LevelSelection.LevelSelectionScene.Build);
+        scenes.Register(new LevelSelection.LevelSelectionDefinition());
         scenes.Register(new GamePlay.GamePlayScene());
         TestCourse.TestCourseScene.Register(scenes);
         scenes.Register(SceneNames.GameOver, GameOver.GameOverScene.Build);

@@ -71,7 +71,10 @@ internal static class CourseShelf
             : CourseFile.ReadFile(Path.Combine(Folder, fileName));
 
     /// <summary>A file name from the title (letters, digits and dashes) that no saved course has yet.</summary>
-    internal static string FreeName(string title)
+    internal static string FreeName(string title) => FreeName(Folder, title);
+
+    /// <summary>A file name from the title (letters, digits and dashes) that nothing in <paramref name="folder"/> has yet.</summary>
+    internal static string FreeName(string folder, string title)
     {
         var stem = new StringBuilder();
         foreach (var c in title.Trim())
@@ -93,7 +96,7 @@ internal static class CourseShelf
         }
 
         var name = baseName + ".json";
-        for (var n = 2; File.Exists(Path.Combine(Folder, name)); n++)
+        for (var n = 2; File.Exists(Path.Combine(folder, name)) || Directory.Exists(Path.Combine(folder, name)); n++)
         {
             name = baseName + "-" + n + ".json";
         }

@@ -54,6 +54,22 @@ public sealed class BackKeyTests : IDisposable
     }
 
     [Fact]
+    public void OverTheRatingPrompt_TheKeyClosesThePromptOnly()
+    {
+        Accepted();
+        Calendar().CloseCalendar();
+        f.Menu.RateUsFunc();
+        Assert.True(RatingDialog.IsOpen);
+
+        f.Back();
+        Assert.False(RatingDialog.IsOpen);
+        Assert.False(f.Header.isexit);
+
+        f.Back();
+        Assert.True(f.Header.isexit);
+    }
+
+    [Fact]
     public void FreeCashWithoutInternet_ClosesTheOffer_SoTheKeyThenOffersToLeave()
     {
         Accepted();

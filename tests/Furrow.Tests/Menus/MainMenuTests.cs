@@ -164,6 +164,19 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void Back_OnTheRatingPrompt_ClosesOnlyThePrompt()
+    {
+        f.Load();
+        f.Menu.AcceptFunc();
+        f.Menu.RateUsFunc();
+
+        f.Back();
+
+        Assert.False(RatingDialog.IsOpen);
+        Assert.False(f.Header.ExitDialoge!.ActiveSelf);
+    }
+
+    [Fact]
     public void ExitYes_QuitsTheGame()
     {
         f.Load();

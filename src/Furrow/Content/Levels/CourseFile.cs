@@ -145,12 +145,14 @@ internal static partial class CourseFile
     }
 
     /// <summary>
-    /// What a course is known by: a hash of its content as this game writes it, so the spacing of a file
-    /// does not count, and without its medal times, so that proving a course keeps its records.
+    /// What a course is known by: a hash of what there is to drive, as this game writes it, so the spacing
+    /// of a file does not count; without its name, briefing and medal times, so that renaming or proving
+    /// a course keeps its records.
     /// </summary>
     public static string Id(LevelSpec spec)
     {
-        var text = Write(spec with { Medals = null, CourseId = null, Number = 0 });
+        ArgumentNullException.ThrowIfNull(spec);
+        var text = Write(spec with { Title = string.Empty, Objective = string.Empty, Medals = null, CourseId = null, Number = 0 });
         var hash = SHA256.HashData(Encoding.UTF8.GetBytes(text));
         return Convert.ToHexStringLower(hash, 0, 8);
     }

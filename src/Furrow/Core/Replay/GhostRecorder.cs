@@ -38,8 +38,11 @@ internal sealed class GhostRecorder : Component
     public static string RunName(GameManager gm)
     {
         ArgumentNullException.ThrowIfNull(gm);
-        return CourseToPlay.Current.Custom is { } course ? "course " + course.CourseId : RunName(gm.LevelNo + 1);
+        return CourseToPlay.Current.Custom is { } course ? RunName(course.CourseId ?? "") : RunName(gm.LevelNo + 1);
     }
+
+    /// <summary>The archive name of the best run of the player's course known by <paramref name="courseId"/>.</summary>
+    public static string RunName(string courseId) => "course " + courseId;
 
     protected override void Start()
     {

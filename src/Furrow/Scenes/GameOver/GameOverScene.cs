@@ -48,6 +48,7 @@ internal static class GameOverScene
         over.Star = star.GameObject;
 
         (over.EarningText, over.TimeTxt) = Stats(root);
+        Proof.ResultMedalFactory.Build(root);
         (over.restart, over.nextButton) = Buttons(root, over);
         Promo.PromoSceneParts.Result();
 

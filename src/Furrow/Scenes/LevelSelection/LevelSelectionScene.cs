@@ -18,7 +18,7 @@ internal static class LevelSelectionScene
     private const float TileSize = 230f;
     private const float TileGap = 300f;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, IReadOnlyList<Core.Sharing.CourseEntry> courses)
     {
         AdsSceneParts.Facade();
         var canvas = UiFactory.Canvas("Canvas");
@@ -50,6 +50,11 @@ internal static class LevelSelectionScene
             }
         }
 
+        // The best medal sits in each card's top left corner, clear of the lock and the selection star.
+        screen.AddComponent<LevelMedals>().Badges = select.LevelBtns
+            .Select(b => Widgets.Icon("Medal", b.Transform, Proof.MedalPictures.Gold, UiFactory.TopLeft, 84f, new Vector2(-12, -18)))
+            .ToArray();
+
         select.Leftbtn = Widgets.Arrow("Leftbtn", root, left: true, UiFactory.Center, new Vector2(-560, -10), select, nameof(Menus.LevelSelection.LeftFun)).GameObject;
         select.rightbtn = Widgets.Arrow("rightbtn", root, left: false, UiFactory.Center, new Vector2(560, -10), select, nameof(Menus.LevelSelection.RightFun)).GameObject;
 
@@ -68,6 +73,12 @@ internal static class LevelSelectionScene
         header.EarningTxt = select.LevelCashText;
         header.NotSaving = NotSavingMark.Build(select.LevelCashText.Transform.Parent!);
         Widgets.Button("Settings", root, string.Empty, UiFactory.TopLeft, new Vector2(72, 72), new Vector2(30, 26), header, nameof(CashText.SettingFunc), color: Palette.Field, icon: Icons.Settings, style: Theme.Icon);
+
+        // The player's own courses: a page of their own over the fields, opened from the top corner.
+        var (custom, layers) = CustomPageFactory.Build(root, select);
+        custom.Show(courses);
+        Widgets.Button("Custom", root, "Custom", UiFactory.TopLeft, new Vector2(190, 68), new Vector2(120, 28), custom, nameof(CustomCourses.OpenCustom), color: Palette.SkyDeep);
+        MenuSceneParts.OnTop(layers);
         Furrow.Scenes.MainMenu.CashHeaderFactory.Dialogs(header, root, select.ClickSound!, select.GameMusic!);
         MenuSceneParts.OnTop(select.LockDialoge, select.Loading);
     }

@@ -45,7 +45,7 @@ public sealed class CourseFileTests : IDisposable
     }
 
     [Fact]
-    public void HandMadeCourse_KeepsEveryField_AndItsIdGoesByContentNotSpacingOrMedals()
+    public void HandMadeCourse_KeepsEveryField_AndItsIdGoesByWhatThereIsToDrive()
     {
         var course = Handmade();
 
@@ -58,7 +58,7 @@ public sealed class CourseFileTests : IDisposable
         Assert.Equal([path], Directory.GetFiles(folder));
         var id = read.Spec!.CourseId;
         Assert.Equal(id, CourseFile.Read(File.ReadAllText(path).Replace("\n", "\n\t", StringComparison.Ordinal)).Spec!.CourseId);
-        Assert.Equal(id, CourseFile.Id(course with { Medals = null }));
+        Assert.Equal(id, CourseFile.Id(course with { Medals = null, Title = "Pond Lane", Objective = string.Empty }));
         Assert.NotEqual(id, CourseFile.Id(course with { TimeLimit = 91f }));
     }
 
