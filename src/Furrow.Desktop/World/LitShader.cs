@@ -17,7 +17,7 @@ internal sealed unsafe class LitShader : IDisposable
     private static readonly string[] SurfaceDefines =
     {
         "",
-        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"#define GRAIN\n#define GRAIN_REACH {WorldShaders.GrainReach:0.0}\n"),
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"#define GRAIN\n#define GRAIN_REACH {WorldShaders.GrainReach:0.0}\n#define GRAIN_SCALE {WorldShaders.GrainScale:0.0000}\n"),
         "#define WATER\n",
         "#define DECAL\n",
     };

@@ -27,9 +27,11 @@ internal static class SkyPainter
         var y = (int)Math.Clamp(line, 0f, height);
         var band = Math.Max(height / 14, 8);
         // The clear empties the depth buffer too, so it needs depth writes on; the gradient is drawn
-        // without depth, so the world lies in front of it.
+        // without depth, so the world lies in front of it, and opaque: blending would make a
+        // software renderer read back every pixel of the sky for nothing.
         DepthBuffers.ClearAll(haze);
         Rlgl.DisableDepthMask();
+        Rlgl.DisableColorBlend();
         if (y - band > 0)
         {
             Raylib.DrawRectangleGradientV(0, 0, width, y - band, top, horizon);
@@ -37,6 +39,7 @@ internal static class SkyPainter
 
         Raylib.DrawRectangleGradientV(0, Math.Max(y - band, 0), width, band, horizon, haze);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Rlgl.EnableDepthMask();
     }
 

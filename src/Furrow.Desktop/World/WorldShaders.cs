@@ -5,12 +5,15 @@ namespace Furrow.Desktop.World;
 /// <see cref="LitShader"/>), plus a depth-only pass for the shadow map. A software renderer runs
 /// every branch of a shader for every pixel, so each variant holds only the work its surface needs,
 /// and the light and haze, which vary slowly across the low-poly world, are worked out per vertex.
-/// Per pixel remain the ground's grain, the shadow map's taps and the water's ripples.
+/// Per pixel remain the ground's grain (one read), the shadow map's taps and the water's ripples.
 /// </summary>
 internal static class WorldShaders
 {
     /// <summary>The ground's grain fades out by this distance from the eye, in metres; beyond it the ground is plain.</summary>
     public const float GrainReach = 70f;
+
+    /// <summary>Repeats of the grain picture a metre (see <see cref="GrainTexture"/>).</summary>
+    public const float GrainScale = 0.0043f;
 
     public const string LitVertex = """
         in vec3 vertexPosition;
@@ -33,8 +36,12 @@ internal static class WorldShaders
         #else
         out vec3 lit;
         #endif
-        #if defined(GRAIN) || defined(WATER)
+        #ifdef WATER
         out vec3 worldPosition;
+        #endif
+        #ifdef GRAIN
+        out vec2 grainAt;
+        out float grainNear;
         #endif
         #ifdef SHADOWS
         uniform mat4 lightViewProjection;
@@ -62,8 +69,13 @@ internal static class WorldShaders
             lit = vertexColor.rgb * (ambientLight + sunLight);
         #endif
         #endif
-            #if defined(GRAIN) || defined(WATER)
+            #ifdef WATER
             worldPosition = world.xyz;
+            #endif
+            #ifdef GRAIN
+            // The fade with distance runs smooth across the land's triangles, so it is worked out per vertex.
+            grainAt = world.xz * GRAIN_SCALE;
+            grainNear = 1.0 - distance / GRAIN_REACH;
             #endif
             #ifdef SHADOWS
             lightSpace = lightViewProjection * world;
@@ -83,13 +95,14 @@ internal static class WorldShaders
         #else
         in vec3 lit;
         #endif
-        #if defined(GRAIN) || defined(WATER)
+        #ifdef WATER
         in vec3 worldPosition;
         #endif
         uniform vec3 fogColor;
         #ifdef GRAIN
+        in vec2 grainAt;
+        in float grainNear;
         uniform sampler2D texture0;
-        uniform vec3 viewPosition;
         #endif
         #ifdef WATER
         uniform vec3 viewPosition;
@@ -167,14 +180,10 @@ internal static class WorldShaders
             vec3 shaded = lit;
         #endif
         #ifdef GRAIN
-            // Grain at two scales from a tiling noise picture, strongest close by, so grass and dirt do not read as flat paint.
-            float near = 1.0 - length(viewPosition - worldPosition) / GRAIN_REACH;
-            if (near > 0.0)
-            {
-                vec2 g = worldPosition.xz;
-                float grain = texture(texture0, g * 0.0211).r * 0.6 + texture(texture0, g * 0.0043).r * 0.4;
-                shaded *= 1.0 + (grain - 0.5) * 0.3 * near;
-            }
+            // Grain at two scales from a tiling noise picture that holds both, strongest close by,
+            // so grass and dirt do not read as flat paint.
+            float grain = texture(texture0, grainAt).r;
+            shaded *= 1.0 + (grain - 0.5) * 0.3 * max(grainNear, 0.0);
         #endif
             finalColor = vec4(mix(shaded, fogColor, haze), 1.0);
         #endif

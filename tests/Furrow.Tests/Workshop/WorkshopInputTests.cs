@@ -76,6 +76,34 @@ public sealed class WorkshopInputTests : IDisposable
         Assert.Equal(3, Draft.Spec.Route.Length);
         Press(GamepadButton.DpadUp);
         Assert.Equal(1.5f, editor.Session.View.Zoom);
+
+        // The pad spells a name: "My Course" loses eight letters to "M", up turns it to "N", right adds another "N", down turns that to "M".
+        editor.EditName();
+        for (var i = 0; i < 8; i++)
+        {
+            Press(GamepadButton.DpadLeft);
+        }
+
+        Press(GamepadButton.DpadUp);
+        Press(GamepadButton.DpadRight);
+        Press(GamepadButton.DpadDown);
+        Press(GamepadButton.A);
+        Assert.Equal("NM", Draft.Spec.Title);
+    }
+
+    /// <summary>A click that closes the list of courses over the map is not also a click on the land under it.</summary>
+    [Fact]
+    public void TheClick_ThatClosesAPanel_LeavesTheLandAlone()
+    {
+        editor.Save();
+        editor.Open();
+        t.Frames(1);
+        var close = GameObject.Find("CloseOpen")!.GetComponent<Furrow.Platform.UI.RectTransform>()!.ScreenRect;
+        Assert.True(editor.Map!.ScreenRect.Contains(close.Center));
+        Input.SetPointer(close.Center, held: false, tapped: true);
+        t.Frames(2);
+        Assert.False(editor.OpenPanel!.ActiveSelf);
+        Assert.Equal(3, Draft.Spec.Route.Length);
     }
 
     private void Tap(Key key)
