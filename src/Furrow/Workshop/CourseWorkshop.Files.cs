@@ -150,6 +150,11 @@ internal sealed partial class CourseWorkshop
     public void ProveIt()
     {
         Release();
+        if (SharingBusy())
+        {
+            return;
+        }
+
         if (CourseShelf.Problems(Draft.Spec) is { } problem)
         {
             Tell("Not ready to prove: " + problem);
@@ -164,6 +169,11 @@ internal sealed partial class CourseWorkshop
     public void Import()
     {
         Release();
+        if (SharingBusy())
+        {
+            return;
+        }
+
         Click();
         Sharing?.Import((message, entry) =>
         {
@@ -180,6 +190,11 @@ internal sealed partial class CourseWorkshop
     public void Export()
     {
         Release();
+        if (SharingBusy())
+        {
+            return;
+        }
+
         if (CourseShelf.Problems(Draft.Spec) is { } problem)
         {
             Tell("Not ready to export: " + problem);
@@ -188,6 +203,18 @@ internal sealed partial class CourseWorkshop
 
         Click();
         Sharing?.Export(Draft.Snapshot(), Tell);
+    }
+
+    /// <summary>One course file at a time: while one is read, written or proven, the others wait their turn.</summary>
+    private bool SharingBusy()
+    {
+        if (Sharing is not { IsBusy: true })
+        {
+            return false;
+        }
+
+        Tell("One moment: a course file is still being read or written.");
+        return true;
     }
 
     private void Proven(ProofOutcome outcome)

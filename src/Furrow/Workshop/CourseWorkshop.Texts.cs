@@ -182,6 +182,9 @@ internal sealed partial class CourseWorkshop
             }
         }
 
+        UndoButton?.Interactable = Draft.CanUndo;
+        RedoButton?.Interactable = Draft.CanRedo;
+
         // A drag moves the revision every frame; the readouts change only with what they show.
         var spec = Draft.Spec;
         if (Unchanged(spec))

@@ -38,6 +38,8 @@ internal sealed partial class CourseWorkshop : Component
     public Label? PropText;
     public Label? StatusText;
     public AudioSource? ClickSound;
+    public Button? UndoButton;
+    public Button? RedoButton;
 
     /// <summary>The frame that marks the chosen tool, moved behind its button; <see cref="ToolMarkShift"/> is where it sits from a button.</summary>
     public RectTransform? ToolMark;
@@ -199,15 +201,6 @@ internal sealed partial class CourseWorkshop : Component
         Session!.Cursor = new Vector2(x, z);
         Press(false);
         Release();
-    }
-
-    /// <summary>Carries lane point <paramref name="index"/> to a spot, as a drag would: one step to undo.</summary>
-    public void DragPoint(int index, float x, float z)
-    {
-        Release();
-        Draft.BeginDrag(index);
-        Draft.DragTo(new Vector2(x, z));
-        Draft.EndChange();
     }
 
     private void Keys(InputState input)

@@ -20,10 +20,7 @@ internal sealed class LandPreview
     public Texture2D Texture { get; } = new(LandMap.Side, LandMap.Side);
 
     /// <summary>The draft revision the map shows now, or -1 before the first build arrives.</summary>
-    public int ShownRevision { get; private set; } = -1;
-
-    /// <summary>Whether the map lags the draft: a build is running or waiting for its turn.</summary>
-    public bool Pending(CourseDraft draft) => building is not null || ShownRevision != draft.Revision;
+    private int shownRevision = -1;
 
     /// <summary>Called every frame: takes in a finished build and starts the next when the draft has moved on.</summary>
     public void Update(CourseDraft draft, double now)
@@ -40,11 +37,11 @@ internal sealed class LandPreview
                 Log.Error($"Workshop: the land could not be drawn: {building.Exception?.GetBaseException().Message}");
             }
 
-            ShownRevision = buildingRevision;
+            shownRevision = buildingRevision;
             building = null;
         }
 
-        if (building is null && draft.Revision != ShownRevision && now - lastStart >= Interval)
+        if (building is null && draft.Revision != shownRevision && now - lastStart >= Interval)
         {
             Start(draft);
             lastStart = now;
