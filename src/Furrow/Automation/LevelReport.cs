@@ -76,6 +76,12 @@ internal static class LevelReport
         output.WriteLine(best is null
             ? $"Not proven: no tractor finished with at least {ProofRule.ShareLeft * 100f:0} % of its time left"
             : string.Create(CultureInfo.InvariantCulture, $"Proven: tractor {bestVehicle} finished with {best.TimeLeft} s left ({best.TimeLeft / best.TimeLimit * 100f:0} %)"));
+        if (best is not null)
+        {
+            var m = MedalRule.FromGold(best.TimeLeft);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Medal times: gold {m.Gold:0} s, silver {m.Silver:0} s, bronze {m.Bronze:0} s left"));
+        }
+
         return best is null ? 1 : 0;
     }
 

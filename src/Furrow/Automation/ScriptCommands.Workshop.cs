@@ -48,9 +48,51 @@ internal static partial class ScriptCommands
 
     private static IEnumerator Workshop(ScriptContext ctx, IReadOnlyList<string> args)
     {
+        if (args[0] == "prove")
+        {
+            return Prove(ctx, args);
+        }
+
+        return WorkshopOp(ctx, args);
+    }
+
+    /// <summary>
+    /// "Prove it", waited for: the proof runs on spare cores in real time, so this waits in real time too
+    /// (at most <c>TIMEOUT_S</c>, 300 by default), then closes the dialog and prints what the workshop said.
+    /// </summary>
+    private static IEnumerator Prove(ScriptContext ctx, IReadOnlyList<string> args)
+    {
+        if (args.Count > 2)
+        {
+            throw new ScriptFailure("usage: workshop prove [TIMEOUT_S]");
+        }
+
+        var timeout = args.Count > 1 ? Seconds(args[1], "proof timeout") : 300f;
+        var workshop = (CourseWorkshop)ComponentLocator.FindLive(typeof(CourseWorkshop));
+        var dialog = workshop.Sharing?.Proof ?? throw new ScriptFailure("the workshop has no proof dialog");
+        workshop.ProveIt();
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        while (dialog.IsOpen && dialog.DoneButton is { ActiveSelf: false })
+        {
+            if (started.Elapsed.TotalSeconds > timeout)
+            {
+                dialog.CancelProof();
+                throw new ScriptFailure($"the proof did not end within {timeout.ToString(CultureInfo.InvariantCulture)} s");
+            }
+
+            yield return null;
+        }
+
+        // The dialog shows its OK once it has handed the outcome to the workshop.
+        dialog.CloseProof();
+        ctx.Result = workshop.LastMessage;
+    }
+
+    private static IEnumerator WorkshopOp(ScriptContext ctx, IReadOnlyList<string> args)
+    {
         if (!WorkshopOps.TryGetValue(args[0], out var op))
         {
-            throw new ScriptFailure($"unknown workshop operation '{args[0]}' (known: {string.Join(", ", WorkshopOps.Keys)})");
+            throw new ScriptFailure($"unknown workshop operation '{args[0]}' (known: {string.Join(", ", WorkshopOps.Keys)}, prove)");
         }
 
         var rest = args.Skip(1).ToArray();

@@ -465,8 +465,8 @@ internal sealed partial class GameManager : Component
         if (outcome == "LevelComplete")
         {
             // The best medal rises with the result that won it, in the same commit.
-            var played = CourseToPlay.Current.Spec(Engine.Current.Store);
-            Proof.CourseMedal.Offer(result, Engine.Current.Store, Proof.CourseMedal.Key(played), played.Medals, seconds);
+            var played = CourseToPlay.Current.Spec(Engine.Store);
+            Proof.CourseMedal.Offer(result, Engine.Store, Proof.CourseMedal.Key(played), played.Medals, seconds);
         }
 
         Prefs.CommitOrHold(result);
@@ -476,7 +476,13 @@ internal sealed partial class GameManager : Component
     private void LeaveToMenu()
     {
         AdsLoader.instance?.HideBanner();
-        AdsLoader.instance?.Pause_HomeAds();
+
+        // Back to the workshop from a test drive is a step of making the course, not a menu event.
+        if (!IsTestDrive)
+        {
+            AdsLoader.instance?.Pause_HomeAds();
+        }
+
         GameTime.TimeScale = 1f;
         loading?.SetActive(true);
         LoadingManager.instance?.LoadLevel(HomeScene);

@@ -116,7 +116,7 @@ internal sealed class CourseSharing : Component
             }
             else
             {
-                tell?.Invoke($"Imported \"{entry.Spec.Title}\"; the autopilot proves it now.", entry);
+                tell?.Invoke($"Imported \"{entry.Spec.Title}\": not proven until its proof has run.", entry);
                 Prove(entry, message => tell?.Invoke(message, entry));
             }
         }

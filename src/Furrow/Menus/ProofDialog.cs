@@ -103,7 +103,7 @@ internal sealed class ProofDialog : Component
             reporting = false;
             Verdict?.Text = outcome.Medals is { } m
                 ? string.Create(CultureInfo.InvariantCulture, $"Proven! Medal times: gold {m.Gold:0} s, silver {m.Silver:0} s, bronze {m.Bronze:0} s left.")
-                : string.Create(CultureInfo.InvariantCulture, $"Not proven: no tractor finished with {ProofRule.ShareLeft:0%} of the time left.");
+                : string.Create(CultureInfo.InvariantCulture, $"Not proven: no tractor finished with {ProofRule.ShareLeft * 100f:0} % of its time left.");
             CancelButton?.SetActive(false);
             DoneButton?.SetActive(true);
             proven?.Invoke(outcome);
@@ -114,7 +114,16 @@ internal sealed class ProofDialog : Component
 
     private static string Describe(TractorRun run) => run.Finished
         ? string.Create(CultureInfo.InvariantCulture, $"Tractor {run.Vehicle + 1}: finished, {run.TimeLeft} s left, {CargoWords(run.CargoLost)}")
-        : string.Create(CultureInfo.InvariantCulture, $"Tractor {run.Vehicle + 1}: did not finish, {CargoWords(run.CargoLost)}");
+        : string.Create(CultureInfo.InvariantCulture, $"Tractor {run.Vehicle + 1}: did not finish ({Why(run.Ended)}), {CargoWords(run.CargoLost)}");
+
+    private static string Why(string ended) => ended switch
+    {
+        "Crash" => "the load fell off",
+        "TimeUp" => "out of time",
+        "Fuel" => "out of fuel",
+        "Stuck" => "stuck on the way",
+        _ => "the run failed",
+    };
 
     private static string CargoWords(int lost) => lost switch
     {

@@ -1,4 +1,6 @@
 using Furrow.Core;
+using Furrow.Core.Proof;
+using Furrow.Core.Sharing;
 using Furrow.Menus;
 using Furrow.Platform;
 using Furrow.Platform.Objects;
@@ -18,11 +20,24 @@ internal sealed partial class CourseWorkshop
 
     public Label? OpenTitle;
 
+    /// <summary>The file browser and the proof dialog, shared with the Custom page.</summary>
+    public CourseSharing? Sharing;
+
     private IReadOnlyList<string> shelf = Array.Empty<string>();
 
     /// <summary>Whether a panel over the map has the input; the back key closes it.</summary>
     private bool Dialogs()
     {
+        if (Sharing is { IsBusy: true })
+        {
+            if (Engine.Input.BackPressed)
+            {
+                Sharing.Back();
+            }
+
+            return true;
+        }
+
         if (OpenPanel is not { ActiveSelf: true })
         {
             return false;
@@ -54,19 +69,22 @@ internal sealed partial class CourseWorkshop
     }
 
     /// <summary>Saves the draft into the courses folder: over the file it came from, or a new one named after it.</summary>
-    public void Save()
+    public void Save() => TrySave();
+
+    private bool TrySave()
     {
         Release();
         var (file, problem) = CourseShelf.Save(Draft.Spec, Session!.FileName);
         if (file is null)
         {
             Tell("Not saved: " + problem);
-            return;
+            return false;
         }
 
         Session.FileName = file;
         Click();
         Tell("Saved as " + file + ".");
+        return true;
     }
 
     /// <summary>Shows the saved courses, the latest first, to pick one to open.</summary>
@@ -125,11 +143,69 @@ internal sealed partial class CourseWorkshop
         Tell("Opened " + file + ".");
     }
 
-    public void ProveIt() => Tell("Proving is not ready yet.");
+    /// <summary>
+    /// The autopilot drives the draft in every tractor behind the proof dialog. A proven course keeps its
+    /// medal times and is saved with them; any later change to it drops them again.
+    /// </summary>
+    public void ProveIt()
+    {
+        Release();
+        if (CourseShelf.Problems(Draft.Spec) is { } problem)
+        {
+            Tell("Not ready to prove: " + problem);
+            return;
+        }
 
-    public void Import() => Tell("Import is not ready yet.");
+        Click();
+        Sharing?.ProveDraft(Draft.Snapshot(), Proven);
+    }
 
-    public void Export() => Tell("Export is not ready yet.");
+    /// <summary>Reads a course file from anywhere the player chooses into the courses folder, proves it and opens it here.</summary>
+    public void Import()
+    {
+        Release();
+        Click();
+        Sharing?.Import((message, entry) =>
+        {
+            if (entry is not null)
+            {
+                OpenCourse(Path.GetFileName(entry.Path));
+            }
+
+            Tell(message);
+        });
+    }
+
+    /// <summary>Writes the draft as a course file into a folder the player chooses.</summary>
+    public void Export()
+    {
+        Release();
+        if (CourseShelf.Problems(Draft.Spec) is { } problem)
+        {
+            Tell("Not ready to export: " + problem);
+            return;
+        }
+
+        Click();
+        Sharing?.Export(Draft.Snapshot(), Tell);
+    }
+
+    private void Proven(ProofOutcome outcome)
+    {
+        if (outcome.Medals is not { } medals)
+        {
+            Tell("Not proven: no tractor finished with a tenth of the time left. Give it more time or an easier lane.");
+            return;
+        }
+
+        Draft.SetMedals(medals);
+        if (!TrySave())
+        {
+            return;
+        }
+
+        Tell(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Proven and saved as {Session!.FileName}: gold {medals.Gold:0} s, silver {medals.Silver:0} s, bronze {medals.Bronze:0} s left."));
+    }
 
     /// <summary>Back to the title screen; the draft stays in the session for the next visit.</summary>
     public void Back()

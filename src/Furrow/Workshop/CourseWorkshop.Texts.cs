@@ -29,7 +29,7 @@ internal sealed partial class CourseWorkshop
         Naming = true;
         typed.Clear().Append(Draft.Spec.Title);
         ShowName();
-        Tell("Type the name, then Enter.");
+        Tell("Type the name, then Enter (pad: d-pad letters, A keeps it).");
     }
 
     /// <summary>Names the course (from a script or the name box).</summary>
@@ -73,6 +73,7 @@ internal sealed partial class CourseWorkshop
             changed = true;
         }
 
+        changed |= PadLetters(input);
         if (input.GetKeyDown(Key.Enter) || input.GetButtonDown(GamepadButton.A))
         {
             Rename(typed.ToString());
@@ -92,6 +93,41 @@ internal sealed partial class CourseWorkshop
     }
 
     private static readonly Key[] LettersBeforeB = [Key.W, Key.A, Key.S, Key.D, Key.R, Key.P];
+
+    /// <summary>The letters the pad's d-pad turns through, a space first.</summary>
+    private const string PadAlphabet = " ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789-'";
+
+    /// <summary>The pad spells a name: d-pad up and down turn the last letter, right adds one, left takes it away.</summary>
+    private bool PadLetters(InputState input)
+    {
+        var step = input.GetButtonDown(GamepadButton.DpadUp) ? 1 : input.GetButtonDown(GamepadButton.DpadDown) ? -1 : 0;
+        if (input.GetButtonDown(GamepadButton.DpadRight) && typed.Length < CourseDraft.MaxNameLength)
+        {
+            typed.Append(typed.Length > 0 ? typed[^1] : 'A');
+            return true;
+        }
+
+        if (input.GetButtonDown(GamepadButton.DpadLeft) && typed.Length > 0)
+        {
+            typed.Length--;
+            return true;
+        }
+
+        if (step == 0)
+        {
+            return false;
+        }
+
+        if (typed.Length == 0)
+        {
+            typed.Append('A');
+            return true;
+        }
+
+        var at = Math.Max(0, PadAlphabet.IndexOf(typed[^1], StringComparison.Ordinal));
+        typed[^1] = PadAlphabet[(at + step + PadAlphabet.Length) % PadAlphabet.Length];
+        return true;
+    }
 
     private static char Letter(Key key, bool shift)
     {

@@ -50,6 +50,7 @@ internal sealed partial class CourseWorkshop : Component
     private bool keyDown;
     private bool grabbedByKey;
     private float brushClock;
+    private bool coveredLastFrame;
     private Vector2 lastPointer = new(-1f, -1f);
 
     public WorkshopSession? Session { get; private set; }
@@ -84,16 +85,20 @@ internal sealed partial class CourseWorkshop : Component
         var session = Session!;
         var input = Engine.Input;
         var dt = Engine.Clock.UnscaledDeltaTime;
+        var covered = Dialogs();
         if (Naming)
         {
             TypeName(input);
         }
-        else if (!Dialogs())
+        else if (!covered && !coveredLastFrame)
         {
             Keys(input);
             Pointer(input);
             Hold(dt);
         }
+
+        // The click or key that closed a panel is not also a click on the land.
+        coveredLastFrame = covered;
 
         if (Draft.Revision != Curve.Revision)
         {

@@ -1,3 +1,4 @@
+using Furrow.Content.Levels;
 using Furrow.Core;
 using Furrow.Core.Settings;
 using Furrow.Menus;
@@ -15,6 +16,7 @@ public sealed class KeyboardOnlyTests
     private static readonly string[] ScreenNames =
     {
         "main menu", "daily calendar", "settings", "keys and colours", "garage", "level selection", "pause", "result", "rating prompt",
+        "custom courses", "file browser",
     };
 
     public static TheoryData<string, string> ScreensAndWays()
@@ -74,6 +76,28 @@ public sealed class KeyboardOnlyTests
                 break;
             case "level selection":
                 t.Engine.Scenes.LoadSceneNow(SceneNames.LevelSelection);
+                break;
+            case "custom courses":
+            case "file browser":
+                // A course on the list, and a folder and a course file to browse.
+                var courses = Directory.CreateDirectory(Path.Combine(t.Folder, "courses")).FullName;
+                File.WriteAllText(Path.Combine(courses, "mine.json"), CourseFile.Write(LevelCatalog.All[0] with { Number = 0 }));
+                t.Engine.Scenes.LoadSceneNow(SceneNames.LevelSelection);
+                t.Frames(2);
+                var custom = GameObject.FindObjectOfType<CustomCourses>()!;
+                custom.OpenCustom();
+                if (screen == "file browser")
+                {
+                    custom.Sharing!.Browser!.OpenFile("Import a course", t.Folder, _ => { });
+                    var clock = System.Diagnostics.Stopwatch.StartNew();
+                    while (custom.Sharing.Browser.Entries.Count == 0 && clock.Elapsed.TotalSeconds < 20)
+                    {
+                        // The folder is read in the background.
+                        Thread.Sleep(5);
+                        t.Frames(1);
+                    }
+                }
+
                 break;
             case "result":
             case "rating prompt":

@@ -10,7 +10,8 @@ public sealed class WorkshopScriptTests : IDisposable
     /// <summary>
     /// From the title screen into the workshop, a course built from nothing through the script's operations
     /// with undo and redo, test-driven to its end by the autopilot, and back in the workshop as it was:
-    /// the same course, history and tool, and nothing paid or stored for the drive.
+    /// the same course, history and tool, and nothing paid or stored for the drive; then saved (a broken
+    /// one refused), opened again and proven, the medal times kept in its file.
     /// </summary>
     [Fact]
     public void ACourse_IsBuiltFromNothing_ThroughTheScriptsOperations()
@@ -66,6 +67,8 @@ public sealed class WorkshopScriptTests : IDisposable
             print CourseWorkshop.LastMessage
             workshop open windmill-hill
             workshop show
+            workshop prove
+            workshop open windmill-hill
             """;
         var (exit, output, error) = GameProcess.Run(folder, script, "--scene", "MainMenu");
 
@@ -74,6 +77,8 @@ public sealed class WorkshopScriptTests : IDisposable
         Assert.Contains("CourseWorkshop.LastMessage=Saved as windmill-hill.json.", output, StringComparison.Ordinal);
         Assert.Matches(@"CourseWorkshop.LastMessage=Not saved: .*the lane is \d+ m long; a lane is 100 to 4000 m", output);
         Assert.True(output.Contains("50: workshop show -> \"Windmill Hill\": 4 points, 3 gates, 1 fuel, 1 clocks, 1 props, 2 relief, 8 Crate, Autumn Evening, 90 s, woods off, 0 to undo", StringComparison.Ordinal), output);
+        Assert.Matches(@"51: workshop prove -> Proven and saved as windmill-hill.json: gold \d+ s, silver \d+ s, bronze \d+ s left.", output);
+        Assert.Contains("\"medals\"", File.ReadAllText(Path.Combine(folder, "courses", "windmill-hill.json")), StringComparison.Ordinal);
         Assert.Equal(["windmill-hill.json"], Directory.GetFiles(Path.Combine(folder, "courses")).Select(Path.GetFileName));
         Assert.True(output.Contains("29: workshop show -> " + built, StringComparison.Ordinal), output);
         Assert.True(output.Contains("37: workshop show -> " + built, StringComparison.Ordinal), output);

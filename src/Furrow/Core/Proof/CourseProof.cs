@@ -86,6 +86,8 @@ internal sealed class CourseProof
 
     private void Work(string folder)
     {
+        // The game's own frame comes first where the system lets a thread step back.
+        Thread.CurrentThread.Priority = ThreadPriority.BelowNormal;
         int vehicle;
         while (!stop.IsCancellationRequested && (vehicle = Interlocked.Increment(ref next)) < runs.Length)
         {

@@ -27,6 +27,9 @@ internal sealed class GamePlayScene : SceneDefinition
     private int vehicle;
     private LevelSpec course = LevelCatalog.All[0];
 
+    // Only a window uploads meshes ahead; a headless run beside it (a proof) must not hand it its meshes.
+    private bool announce;
+
     public override string Name => SceneNames.GamePlay;
 
     public override void OnLoadRequested()
@@ -36,6 +39,7 @@ internal sealed class GamePlayScene : SceneDefinition
 
         // A course handed to the game (the workshop's test drive, a course of the player's own) takes the chosen level's place.
         course = CourseToPlay.Current.Spec(Furrow.Platform.Engine.Current.Store);
+        announce = !Furrow.Platform.Engine.Current.App.IsHeadless;
 
         // The course is dressed in the cue colours stored now, whichever scene came before.
         Core.Settings.CueColours.Apply();
@@ -58,22 +62,22 @@ internal sealed class GamePlayScene : SceneDefinition
             () =>
             {
                 meshes = LandMeshes.Land(land.Field, land.Colors);
-                MeshPreload.Enqueue(meshes);
+                Announce(meshes);
                 mid = LandMeshes.MidLand(land.Field, land.Colors);
                 far = LandMeshes.FarLand(land.Field, land.Colors);
                 track = TrackMesh.Build(land);
                 water = land.Rivers.Select(r => LandMeshes.Water(r, CourseProps.WaterColor(land.Spec.Season))).ToArray();
-                MeshPreload.Enqueue(track.Concat(mid).Concat(far).Concat(water));
+                Announce(track.Concat(mid).Concat(far).Concat(water));
             },
             () =>
             {
                 scenery = Scenery.Plan(land);
                 batches = SceneryBaker.Bake(scenery, land.Field);
-                MeshPreload.Enqueue(batches.SelectMany(b => b.Meshes));
+                Announce(batches.SelectMany(b => b.Meshes));
             },
 
             // The vehicle meshes are made once per process; making them here keeps the first level's build short.
-            () => MeshPreload.EnqueueDrawnBy(VehicleCatalog.BuildTemplate(vehicle, land.Spec.Cargo, land.Spec.CargoCount)));
+            () => Announce(VehicleCatalog.BuildTemplate(vehicle, land.Spec.Cargo, land.Spec.CargoCount)));
         progress.Report(1f);
         return new PreparedLevel(level, vehicle, land, collision!, meshes, mid, far, track, water, scenery, batches);
     }
@@ -150,7 +154,7 @@ internal sealed class GamePlayScene : SceneDefinition
         // The course's props, like the land, reach the graphics card before the level shows.
         foreach (var root in scene.Roots)
         {
-            MeshPreload.EnqueueDrawnBy(root);
+            Announce(root);
         }
 
         yield return null;
@@ -162,6 +166,22 @@ internal sealed class GamePlayScene : SceneDefinition
 
         pause.Wire(controller.AddComponent<SettingsCheck>());
         ServicesSceneParts.GamePlay(scene, gm);
+    }
+
+    private void Announce(IEnumerable<MeshData> meshes)
+    {
+        if (announce)
+        {
+            MeshPreload.Enqueue(meshes);
+        }
+    }
+
+    private void Announce(GameObject root)
+    {
+        if (announce)
+        {
+            MeshPreload.EnqueueDrawnBy(root);
+        }
     }
 
     /// <summary>Under the lives, with the rest of the top bar, beneath the dialogs that open over it.</summary>

@@ -33,6 +33,7 @@ internal static class MainMenuScene
         menu.EarningText = header.EarningTxt;
         menu.Buttons = MenuButtons(root, menu, header);
         Corner(root, menu);
+        WorkshopButton(root, menu);
         Promo.PromoSceneParts.MainMenu(root);
         ServicesSceneParts.MainMenu(scene, root);
         // The calendar waits for the menu's word, given once the privacy notice is not in the way.
@@ -82,7 +83,6 @@ internal static class MainMenuScene
         Round(t, "Rate", "Rate", Icons.Star, -340f, Palette.Wheat, menu, nameof(Menus.MainMenu.RateUsFunc));
         Round(t, "MoreGames", "More Games", Icons.Trophy, 340f, Palette.SkyDeep, menu, nameof(Menus.MainMenu.MoreApp));
         Round(t, "Exit", "Exit", MenuPictures.Door, 470f, Palette.BarnDark, header, nameof(CashText.ExitFunc));
-        Round(t, "Workshop", "Workshop", Icons.Settings, -600f, Palette.Field, menu, nameof(Menus.MainMenu.Workshop));
         return Entry(row, AnimationClip.SlideIn(new Vector2(0, 260), 0.7f));
     }
 
@@ -93,6 +93,10 @@ internal static class MainMenuScene
         ((Image)button.TargetGraphic!).CornerRadius = 50f;
         Widgets.Shout(UiFactory.Text("Caption", button.Transform, caption, 20f, UiFactory.BottomCenter, new Vector2(140, 30), new Vector2(0, 34), Color.White));
     }
+
+    /// <summary>The way into the course workshop, under the daily prize on the left.</summary>
+    private static void WorkshopButton(Transform root, Menus.MainMenu menu) =>
+        Widgets.Button("Workshop", root, "Workshop", UiFactory.TopLeft, new Vector2(240, 66), new Vector2(24, 186), menu, nameof(Menus.MainMenu.Workshop), color: Palette.SkyDeep, icon: Workshop.WorkshopPictures.Spanner);
 
     /// <summary>The double daily prize and the way back to the privacy notice, in the top right.</summary>
     private static void Corner(Transform root, Menus.MainMenu menu)

@@ -21,7 +21,7 @@ internal static class WorkshopScene
 
     private const string KeyHelp =
         "Keys: 1-8 tool · arrows cursor · Enter use · Backspace erase · Z undo · Y redo · Q/E zoom · P prop · N name · G test drive · Tab buttons · Esc back\n" +
-        "Pad: stick cursor · A use · X erase · Y tool · LB/RB undo/redo · d-pad up/down zoom, right prop · Start test drive · Select buttons · B back";
+        "Pad: stick cursor · A use · X erase · Y tool · LB/RB undo/redo · d-pad up/down zoom, right prop · Start test drive · Select buttons (the name box: d-pad spells) · B back";
 
     public static void Build(Scene scene)
     {
@@ -48,6 +48,7 @@ internal static class WorkshopScene
         OpenList(root, editor);
         UiFactory.Text("Keys", root, KeyHelp, 13f, UiFactory.BottomLeft, new Vector2(1250, 40), new Vector2(16, -2), Color.White, TextAnchor.MiddleLeft);
 
+        editor.Sharing = Proof.CourseSharingFactory.Build(root);
         editor.Loading = LoadingPanelFactory.Build(root, loader, "Loading");
         editor.Loading.SetActive(false);
     }

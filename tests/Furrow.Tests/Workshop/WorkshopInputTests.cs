@@ -1,0 +1,134 @@
+using System.Numerics;
+using Furrow.Menus;
+using Furrow.Platform.Input;
+using Furrow.Platform.Objects;
+using Furrow.Scenes;
+using Furrow.Tests.Support;
+using Furrow.Workshop;
+using Xunit;
+
+namespace Furrow.Tests.Workshop;
+
+/// <summary>The workshop played without the mouse: the keys and the pad each reach the tools, the cursor, the land and the history.</summary>
+public sealed class WorkshopInputTests : IDisposable
+{
+    private readonly TestEngine t = new();
+    private readonly CourseWorkshop editor;
+
+    public WorkshopInputTests()
+    {
+        SceneCatalog.RegisterAll(t.Engine.Scenes);
+        t.Engine.Scenes.LoadSceneNow(SceneNames.Workshop);
+        t.Frames(2);
+        editor = GameObject.FindObjectOfType<CourseWorkshop>()!;
+    }
+
+    private InputState Input => t.Engine.Input;
+
+    private CourseDraft Draft => editor.Session!.Draft;
+
+    [Fact]
+    public void TheKeys_ChooseTools_MoveTheCursor_UseTheTool_AndUndo()
+    {
+        Tap(Key.Digit4);
+        Assert.Equal(WorkshopTool.Checkpoint, editor.Session!.Tool);
+
+        // The cursor travels to the lane's second point and Enter puts a gate there.
+        editor.Session.Cursor = Draft.Spec.Route[1] + new Vector2(-40f, 0f);
+        Hold(Key.Right, 0.3f);
+        Assert.InRange(Vector2.Distance(editor.Session.Cursor, Draft.Spec.Route[1]), 0f, 5f);
+        Tap(Key.Enter);
+        Assert.Equal(2, Draft.Spec.Checkpoints.Length);
+
+        // Enter held with the raise tool is one stroke, one step to undo.
+        Tap(Key.Digit2);
+        Input.SetKey(Key.Enter, true);
+        t.Seconds(0.5f);
+        Input.SetKey(Key.Enter, false);
+        t.Frames(1);
+        Assert.NotEmpty(Draft.Spec.Relief);
+        Tap(Key.Z);
+        Assert.Empty(Draft.Spec.Relief);
+        Tap(Key.Z);
+        Assert.Single(Draft.Spec.Checkpoints);
+        Tap(Key.Y);
+        Assert.Equal(2, Draft.Spec.Checkpoints.Length);
+    }
+
+    [Fact]
+    public void ThePad_CyclesTools_CarriesAPoint_ErasesAndUndoes()
+    {
+        // A on a lane point picks it up, the stick carries it, A again drops it: one step.
+        editor.Session!.Cursor = Draft.Spec.Route[2];
+        Press(GamepadButton.A);
+        Input.LeftStick = new Vector2(0f, -1f);
+        t.Seconds(0.3f);
+        Input.LeftStick = Vector2.Zero;
+        Press(GamepadButton.A);
+        Assert.True(Draft.Spec.Route[2].Y > 230f, $"the point stayed at {Draft.Spec.Route[2]}");
+        Assert.Equal(1, Draft.UndoCount);
+
+        Press(GamepadButton.Y);
+        Assert.Equal(WorkshopTool.Raise, editor.Session.Tool);
+        Press(GamepadButton.X);
+        Assert.Equal(2, Draft.Spec.Route.Length);
+        Press(GamepadButton.LeftShoulder);
+        Assert.Equal(3, Draft.Spec.Route.Length);
+        Press(GamepadButton.DpadUp);
+        Assert.Equal(1.5f, editor.Session.View.Zoom);
+
+        // The pad spells a name: "My Course" loses eight letters to "M", up turns it to "N", right adds another "N", down turns that to "M".
+        editor.EditName();
+        for (var i = 0; i < 8; i++)
+        {
+            Press(GamepadButton.DpadLeft);
+        }
+
+        Press(GamepadButton.DpadUp);
+        Press(GamepadButton.DpadRight);
+        Press(GamepadButton.DpadDown);
+        Press(GamepadButton.A);
+        Assert.Equal("NM", Draft.Spec.Title);
+    }
+
+    /// <summary>A click that closes the list of courses over the map is not also a click on the land under it.</summary>
+    [Fact]
+    public void TheClick_ThatClosesAPanel_LeavesTheLandAlone()
+    {
+        editor.Save();
+        editor.Open();
+        t.Frames(1);
+        var close = GameObject.Find("CloseOpen")!.GetComponent<Furrow.Platform.UI.RectTransform>()!.ScreenRect;
+        Assert.True(editor.Map!.ScreenRect.Contains(close.Center));
+        Input.SetPointer(close.Center, held: false, tapped: true);
+        t.Frames(2);
+        Assert.False(editor.OpenPanel!.ActiveSelf);
+        Assert.Equal(3, Draft.Spec.Route.Length);
+    }
+
+    private void Tap(Key key)
+    {
+        Input.SetKey(key, true);
+        t.Frames(1);
+        Input.SetKey(key, false);
+        t.Frames(1);
+    }
+
+    private void Hold(Key key, float seconds)
+    {
+        Input.SetKey(key, true);
+        t.Seconds(seconds);
+        Input.SetKey(key, false);
+        t.Frames(1);
+    }
+
+    private void Press(GamepadButton button)
+    {
+        Input.SetButton(button, true);
+        t.Frames(1);
+        Input.SetButton(button, false);
+        t.Frames(1);
+    }
+
+    public void Dispose() => t.Dispose();
+}
