@@ -63,7 +63,7 @@ internal sealed partial class CourseWorkshop
 
         Click();
         Session!.TestDriving = true;
-        CourseToPlay.Current.Play(Draft.Snapshot());
+        CourseToPlay.Of(Engine).Play(Draft.Snapshot());
         Loading?.SetActive(true);
         LoadingManager.instance?.LoadLevel(SceneNames.GamePlay);
     }
