@@ -295,6 +295,16 @@ internal sealed partial class CourseWorkshop : Component
             move.Y -= 1f;
         }
 
+        // W, A, S and D slide the view (the cursor rides along), for a mouse that stays on the map.
+        var pan = new Vector2((input.GetKey(Key.D) ? 1f : 0f) - (input.GetKey(Key.A) ? 1f : 0f), (input.GetKey(Key.W) ? 1f : 0f) - (input.GetKey(Key.S) ? 1f : 0f));
+        if (pan != Vector2.Zero)
+        {
+            var view = Session!.View;
+            var before = view.Center;
+            view.Center += Vector2.Normalize(pan) * CursorSpeed / view.Zoom * Engine.Clock.UnscaledDeltaTime;
+            Session.Cursor = OnLand(Session.Cursor + (view.Center - before));
+        }
+
         if (move.LengthSquared() > 0.04f)
         {
             var step = Math.Clamp(move.Length(), 0f, 1f) * CursorSpeed / Session!.View.Zoom * Engine.Clock.UnscaledDeltaTime;

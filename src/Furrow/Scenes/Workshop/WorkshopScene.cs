@@ -20,7 +20,7 @@ internal static class WorkshopScene
     private const float MapSide = 560f;
 
     private const string KeyHelp =
-        "Keys: 1-8 tool · arrows cursor · Enter use · Backspace erase · Z undo · Y redo · Q/E zoom · P prop · N name · G test drive · Tab buttons · Esc back\n" +
+        "Keys: 1-8 tool · arrows cursor · WASD view · Enter use · Backspace erase · Z undo · Y redo · Q/E zoom · P prop · N name · G test drive · Tab buttons · Esc back\n" +
         "Pad: stick cursor · A use · X erase · Y tool · LB/RB undo/redo · d-pad up/down zoom, right prop · Start test drive · Select buttons (the name box: d-pad spells) · B back";
 
     public static void Build(Scene scene)
