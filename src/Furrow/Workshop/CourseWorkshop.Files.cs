@@ -28,6 +28,12 @@ internal sealed partial class CourseWorkshop
     /// <summary>Whether a panel over the map has the input; the back key closes it.</summary>
     private bool Dialogs()
     {
+        // Behind the loading panel the keys are its button's, not the map's.
+        if (Loading is { ActiveSelf: true })
+        {
+            return true;
+        }
+
         if (Sharing is { IsBusy: true })
         {
             if (Engine.Input.BackPressed)

@@ -88,6 +88,9 @@ internal sealed partial class CourseWorkshop : Component
         var input = Engine.Input;
         var dt = Engine.Clock.UnscaledDeltaTime;
         var covered = Dialogs();
+
+        // The arrows and Enter move the cursor and use the tool; over a panel they choose and press its buttons.
+        Engine.Ui.KeysDrive = !covered;
         if (Naming)
         {
             TypeName(input);

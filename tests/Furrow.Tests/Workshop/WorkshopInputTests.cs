@@ -106,6 +106,33 @@ public sealed class WorkshopInputTests : IDisposable
         Assert.Equal(3, Draft.Spec.Route.Length);
     }
 
+    /// <summary>Behind the loading panel the keys belong to it: Enter is "Tap to continue", not a lane point; Escape does not start a second load.</summary>
+    [Fact]
+    public void TheLoadingPanel_TakesTheKeys_AndTheLandStaysAsItWas()
+    {
+        editor.Session!.Cursor = new Vector2(300f, 300f);
+        editor.TestDrive();
+        t.Seconds(1f);
+        Assert.True(editor.Loading!.ActiveSelf);
+        Tap(Key.Escape);
+        Hold(Key.Up, 0.3f);
+        Assert.Equal(new Vector2(300f, 300f), editor.Session.Cursor);
+
+        // The next scene is prepared on a worker: its button shows when that is done, in real time.
+        var button = LoadingManager.instance!.LoadButton!.GameObject;
+        for (var i = 0; i < 2000 && !button.ActiveSelf; i++)
+        {
+            Thread.Sleep(5);
+            t.Frames(1);
+        }
+
+        Assert.True(button.ActiveSelf);
+        Tap(Key.Enter);
+        t.Seconds(1f);
+        Assert.Equal(SceneNames.GamePlay, t.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(3, Draft.Spec.Route.Length);
+    }
+
     private void Tap(Key key)
     {
         Input.SetKey(key, true);
