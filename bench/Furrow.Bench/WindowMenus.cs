@@ -33,6 +33,7 @@ internal static class WindowMenus
         new("level selection", SceneNames.LevelSelection, OpenCalendar: false),
         new("level 1, parked", SceneNames.GamePlay, OpenCalendar: false),
         new("result screen", SceneNames.GameOver, OpenCalendar: false),
+        new("workshop", SceneNames.Workshop, OpenCalendar: false),
     };
 
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Globalization", "CA1303", Justification = "The benchmark's figures are for the developer's console.")]

@@ -97,8 +97,8 @@ public sealed class Engine : IDisposable
 
     /// <summary>
     /// The run's own <typeparamref name="T"/>, made on first use and kept while the engine lives: state
-    /// that lasts the whole run (the driving controls, the chosen colours, the world clock, the kept
-    /// dialogs) and that another engine, in the next test or on another thread, never shares.
+    /// that lasts the whole run (the world clock's fetch, the promotion counts, the course to play)
+    /// and that another engine, in the next test or on another thread, never shares.
     /// </summary>
     public T Service<T>()
         where T : class, new() => Service(static () => new T());
@@ -139,13 +139,15 @@ public sealed class Engine : IDisposable
 
     /// <summary>
     /// Frees what the engine holds outside the managed heap (the physics world's buffers) and lets go of
-    /// its renderers and cameras, so nothing of this run is seen from the next; the store stays its owner's.
+    /// its renderers, cameras and published controllers, so nothing of this run is seen from the next;
+    /// the store stays its owner's.
     /// </summary>
     public void Dispose()
     {
         physics?.Dispose();
         physics = null;
         Rendering.Clear();
+        Objects.StaticInstance.Withdraw(this);
         if (ReferenceEquals(current, this))
         {
             current = null;

@@ -38,6 +38,27 @@ internal static unsafe class DepthBuffers
         Rlgl.DisableTexture();
     }
 
+    /// <summary>
+    /// Makes a depth texture compare as it is read, filtered between the four texels round the
+    /// point: one read in the shader instead of four, and a software renderer does the four
+    /// comparisons side by side. False where the GL calls are missing.
+    /// </summary>
+    public static bool CompareWhenRead(Texture2D depth)
+    {
+        if (NativeGl.TexParameteri == null)
+        {
+            return false;
+        }
+
+        Rlgl.EnableTexture(depth.Id);
+        NativeGl.TexParameteri(NativeGl.Texture2D, NativeGl.TextureCompareMode, NativeGl.CompareRefToTexture);
+        NativeGl.TexParameteri(NativeGl.Texture2D, NativeGl.TextureCompareFunc, NativeGl.LessOrEqual);
+        NativeGl.TexParameteri(NativeGl.Texture2D, NativeGl.TextureMinFilter, NativeGl.Linear);
+        NativeGl.TexParameteri(NativeGl.Texture2D, NativeGl.TextureMagFilter, NativeGl.Linear);
+        Rlgl.DisableTexture();
+        return true;
+    }
+
     /// <summary>Gives a render texture's depth renderbuffer 32-bit float storage.</summary>
     public static void UseFloat(RenderTexture2D target)
     {

@@ -16,7 +16,6 @@ internal sealed unsafe class LitVariant : IDisposable
     private readonly int viewPositionLoc;
     private readonly int fogRangeLoc;
     private readonly int shadowMapLoc;
-    private readonly int shadowTexelLoc;
     private readonly int lightMatrixLoc;
     private readonly int timeLoc;
 
@@ -42,7 +41,6 @@ internal sealed unsafe class LitVariant : IDisposable
         viewPositionLoc = Location("viewPosition");
         fogRangeLoc = Location("fogRange");
         shadowMapLoc = Location("shadowMap");
-        shadowTexelLoc = Location("shadowTexel");
         lightMatrixLoc = Location("lightViewProjection");
         timeLoc = Location("time");
     }
@@ -68,8 +66,6 @@ internal sealed unsafe class LitVariant : IDisposable
             return;
         }
 
-        var texel = 1f / shadows.Size;
-        Set(shadowTexelLoc, &texel, ShaderUniformDataType.Float);
         if (lightMatrixLoc >= 0)
         {
             Raylib.SetShaderValueMatrix(shader, lightMatrixLoc, shadows.LightViewProjection);

@@ -24,9 +24,11 @@ internal sealed class ShadowMap : IDisposable
 
         Rlgl.EnableFramebuffer(id);
         var depthId = Rlgl.LoadTextureDepth(size, size, false);
-        DepthBuffers.UseFloat(new Texture2D { Id = depthId, Width = size, Height = size, Mipmaps = 1 });
+        var depth = new Texture2D { Id = depthId, Width = size, Height = size, Mipmaps = 1 };
+        DepthBuffers.UseFloat(depth);
+        var compares = DepthBuffers.CompareWhenRead(depth);
         Rlgl.FramebufferAttach(id, depthId, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        Valid = depthId != 0 && Rlgl.FramebufferComplete(id);
+        Valid = depthId != 0 && compares && Rlgl.FramebufferComplete(id);
         Rlgl.DisableFramebuffer();
         target = new RenderTexture2D
         {

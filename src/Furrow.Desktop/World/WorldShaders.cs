@@ -45,7 +45,7 @@ internal static class WorldShaders
         #endif
         #ifdef SHADOWS
         uniform mat4 lightViewProjection;
-        out vec4 lightSpace;
+        out vec3 lightSpace;
         out float shadowBias;
         #endif
         void main()
@@ -78,7 +78,8 @@ internal static class WorldShaders
             grainNear = 1.0 - distance / GRAIN_REACH;
             #endif
             #ifdef SHADOWS
-            lightSpace = lightViewProjection * world;
+            // The sun's view is orthographic, so the map's coordinates run straight across a triangle.
+            lightSpace = (lightViewProjection * world).xyz * 0.5 + 0.5;
             shadowBias = max(0.004 * (1.0 - sun), 0.0015);
             #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -114,37 +115,25 @@ internal static class WorldShaders
         uniform float time;
         #endif
         #ifdef SHADOWS
-        in vec4 lightSpace;
+        in vec3 lightSpace;
         in float shadowBias;
-        uniform sampler2D shadowMap;
-        uniform float shadowTexel;
+        uniform sampler2DShadow shadowMap;
         #endif
         out vec4 finalColor;
 
         #ifdef SHADOWS
         float sunShadow()
         {
-            vec3 p = lightSpace.xyz / lightSpace.w * 0.5 + 0.5;
+            vec3 p = lightSpace;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0)
             {
                 return 1.0;
             }
 
-            // The four texels round the point, weighed by how near each lies, so a shadow's edge
-            // runs smooth across a texel instead of in steps.
-            vec2 t = p.xy / shadowTexel - 0.5;
-            vec2 f = fract(t);
-            vec2 corner = (floor(t) + 0.5) * shadowTexel;
-            vec4 dark;
-            for (int k = 0; k < 4; k++)
-            {
-                vec2 o = vec2(float(k & 1), float(k >> 1));
-                float depth = texture(shadowMap, corner + o * shadowTexel).r;
-                dark[k] = (p.z - shadowBias > depth) ? 1.0 : 0.0;
-            }
-
-            float shadow = mix(mix(dark.x, dark.y, f.x), mix(dark.z, dark.w, f.x), f.y);
-            return 1.0 - shadow * 0.75;
+            // The sampler compares the four texels round the point and weighs them by how near
+            // each lies, so a shadow's edge runs smooth across a texel instead of in steps.
+            float lit = texture(shadowMap, vec3(p.xy, p.z - shadowBias));
+            return 1.0 - (1.0 - lit) * 0.75;
         }
         #else
         float sunShadow()

@@ -12,6 +12,6 @@ public readonly record struct GraphicsLevel(int Level, string Name, bool Shadows
     {
         0 => new GraphicsLevel(0, "Low", false, 0, 0.45f, 90f),
         1 => new GraphicsLevel(1, "Medium", true, 1024, 0.75f, 180f),
-        _ => new GraphicsLevel(2, "High", true, 2048, 1f, 320f),
+        _ => new GraphicsLevel(2, "High", true, 1536, 1f, 320f),
     };
 }

@@ -39,7 +39,7 @@ internal sealed class ServiceMoments : Component
     /// <summary>The start of a built-in level; a course of the player's own has no level number to tell.</summary>
     public void LevelStarted()
     {
-        if (!CourseToPlay.Current.IsCustom)
+        if (!CourseToPlay.Of(Engine).IsCustom)
         {
             Ads?.MissionOrLevelStartedEventLog(Prefs.GetInt(PrefKeys.Level));
         }
@@ -55,7 +55,7 @@ internal sealed class ServiceMoments : Component
         var complete = Prefs.GetString(PrefKeys.GameOver) == "LevelComplete";
         var reward = Prefs.GetInt(PrefKeys.TotalEarning);
         Ads?.MissionResultEventLog(reward, complete);
-        if (!complete || CourseToPlay.Current.IsCustom)
+        if (!complete || CourseToPlay.Of(Engine).IsCustom)
         {
             return;
         }
@@ -112,7 +112,7 @@ internal sealed class ServiceMoments : Component
         }
 
         runEndSeen = true;
-        if (Prefs.GetString(PrefKeys.GameOver) == "LevelComplete" && Level.TotalOut == 0 && !CourseToPlay.Current.IsCustom)
+        if (Prefs.GetString(PrefKeys.GameOver) == "LevelComplete" && Level.TotalOut == 0 && !CourseToPlay.Of(Engine).IsCustom)
         {
             Ads?.PostAchievementProgress(ServicesContent.CarefulHauler, 100f);
         }

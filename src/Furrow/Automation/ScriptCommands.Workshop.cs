@@ -19,7 +19,7 @@ internal static partial class ScriptCommands
         ["new"] = (0, 0, "new", (w, a) => w.NewCourse()),
         ["point"] = (2, 2, "point X Z", (w, a) => w.Session!.Draft.AddPoint(Place(a, 0))),
         ["insert"] = (3, 3, "insert INDEX X Z", (w, a) => w.Session!.Draft.InsertPoint(Index(a[0]), Place(a, 1))),
-        ["move"] = (3, 3, "move INDEX X Z", (w, a) => w.DragPoint(Index(a[0]), Number(a[1]), Number(a[2]))),
+        ["move"] = (3, 3, "move INDEX X Z", (w, a) => w.Session!.Draft.MovePoint(Index(a[0]), Place(a, 1))),
         ["delete"] = (1, 1, "delete INDEX", (w, a) => w.Session!.Draft.DeletePoint(Index(a[0]))),
         ["raise"] = (2, 4, "raise X Z [RADIUS [HEIGHT]]", (w, a) => Brushed(w.Session!.Draft.Brush(Place(a, 0), Optional(a, 2, 18f), Optional(a, 3, 2f)))),
         ["lower"] = (2, 4, "lower X Z [RADIUS [DEPTH]]", (w, a) => Brushed(w.Session!.Draft.Brush(Place(a, 0), Optional(a, 2, 18f), -Optional(a, 3, 2f)))),
@@ -57,8 +57,9 @@ internal static partial class ScriptCommands
     }
 
     /// <summary>
-    /// "Prove it", waited for: the proof runs on spare cores in real time, so this waits in real time too
-    /// (at most <c>TIMEOUT_S</c>, 300 by default), then closes the dialog and prints what the workshop said.
+    /// "Prove it", waited for (or the proof an import started): the proof runs on spare cores in real time,
+    /// so this waits in real time too (at most <c>TIMEOUT_S</c>, 300 by default), closes the dialog once it
+    /// has its verdict, lets the files be written, and prints what the workshop said.
     /// </summary>
     private static IEnumerator Prove(ScriptContext ctx, IReadOnlyList<string> args)
     {
@@ -69,22 +70,35 @@ internal static partial class ScriptCommands
 
         var timeout = args.Count > 1 ? Seconds(args[1], "proof timeout") : 300f;
         var workshop = (CourseWorkshop)ComponentLocator.FindLive(typeof(CourseWorkshop));
-        var dialog = workshop.Sharing?.Proof ?? throw new ScriptFailure("the workshop has no proof dialog");
-        workshop.ProveIt();
+        var sharing = workshop.Sharing ?? throw new ScriptFailure("the workshop has no proof dialog");
+        var dialog = sharing.Proof!;
         var started = System.Diagnostics.Stopwatch.StartNew();
-        while (dialog.IsOpen && dialog.DoneButton is { ActiveSelf: false })
-        {
-            if (started.Elapsed.TotalSeconds > timeout)
-            {
-                dialog.CancelProof();
-                throw new ScriptFailure($"the proof did not end within {timeout.ToString(CultureInfo.InvariantCulture)} s");
-            }
+        bool InTime() => started.Elapsed.TotalSeconds <= timeout
+            ? true
+            : throw new ScriptFailure($"the proof did not end within {timeout.ToString(CultureInfo.InvariantCulture)} s");
 
+        // A file still being read (an import) comes first, as the player would wait for it.
+        while (sharing.IsBusy && !dialog.IsOpen && InTime())
+        {
             yield return null;
         }
 
-        // The dialog shows its OK once it has handed the outcome to the workshop.
+        if (!dialog.IsOpen)
+        {
+            workshop.ProveIt();
+        }
+
+        while (dialog.IsOpen && dialog.DoneButton is { ActiveSelf: false } && InTime())
+        {
+            yield return null;
+        }
+
         dialog.CloseProof();
+        while (sharing.IsBusy && InTime())
+        {
+            yield return null;
+        }
+
         ctx.Result = workshop.LastMessage;
     }
 

@@ -317,7 +317,7 @@ internal sealed partial class GameManager : Component
     public void StoreCompletion() => completionStored = WriteResult("LevelComplete", Reward, (int)mytime);
 
     /// <summary>What a completed run pays: nothing on a course of the player's own, which anyone could make short.</summary>
-    private int Reward => CourseToPlay.Current.IsCustom ? 0 : (checkcounter * 100) + 150;
+    private int Reward => CourseToPlay.Of(Engine).IsCustom ? 0 : (checkcounter * 100) + 150;
 
     public void LevelComplete()
     {
@@ -461,11 +461,11 @@ internal sealed partial class GameManager : Component
             .SetInt(PrefKeys.CargoAboard, CargoAboard)
             .SetInt(PrefKeys.CargoLoaded, CargoLoaded)
             .SetString(PrefKeys.GameOver, outcome)
-            .SetInt(PrefKeys.ResultUnpaid, outcome == "LevelComplete" && !CourseToPlay.Current.IsCustom ? UnpaidResult.MarkFor(Prefs.GetInt(PrefKeys.Level)) : 0);
+            .SetInt(PrefKeys.ResultUnpaid, outcome == "LevelComplete" && !CourseToPlay.Of(Engine).IsCustom ? UnpaidResult.MarkFor(Prefs.GetInt(PrefKeys.Level)) : 0);
         if (outcome == "LevelComplete")
         {
             // The best medal rises with the result that won it, in the same commit.
-            var played = CourseToPlay.Current.Spec(Engine.Store);
+            var played = CourseToPlay.Of(Engine).Spec(Engine.Store);
             Proof.CourseMedal.Offer(result, Engine.Store, Proof.CourseMedal.Key(played), played.Medals, seconds);
         }
 

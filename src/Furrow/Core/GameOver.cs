@@ -76,7 +76,7 @@ internal sealed class GameOver : Component
 
                 // The unlock, the reward and the clearing of the unpaid mark are one commit: paid whole or not at all.
                 // A course not in the catalog unlocks nothing and pays nothing, and has no next level.
-                var custom = CourseToPlay.Current.IsCustom;
+                var custom = CourseToPlay.Of(Engine).IsCustom;
                 if (!custom)
                 {
                     Prefs.Commit(UnpaidResult.Payment(Engine.Store, level));

@@ -116,7 +116,7 @@ internal sealed class CustomCourses : Component
             return;
         }
 
-        CourseToPlay.Current.Play(course.Spec);
+        CourseToPlay.Of(Engine).Play(course.Spec);
         Loading?.SetActive(true);
         LoadingManager.instance?.LoadLevel(SceneNames.GamePlay);
     }
@@ -192,7 +192,7 @@ internal sealed class CustomCourses : Component
     {
         var pages = Math.Max(1, (courses.Count + Rows.Length - 1) / Math.Max(1, Rows.Length));
         page = Math.Clamp(wanted, 0, pages - 1);
-        var store = Engine.Current.Store;
+        var store = Engine.Store;
         var archive = RunArchive.Open(store);
         for (var i = 0; i < Rows.Length; i++)
         {

@@ -15,7 +15,7 @@ internal sealed class LevelMedals : Component
 
     protected override void OnEnable()
     {
-        var store = Furrow.Platform.Engine.Current.Store;
+        var store = Engine.Store;
         for (var i = 0; i < Badges.Length && i < LevelCatalog.All.Count; i++)
         {
             var medal = CourseMedal.Best(store, CourseMedal.Key(LevelCatalog.All[i]));

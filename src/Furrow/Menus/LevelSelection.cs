@@ -166,7 +166,7 @@ internal sealed class LevelSelection : Component, ILevelSelectionDialogs
 
     public void Playbtn()
     {
-        CourseToPlay.Current.PlayBuiltIn();
+        CourseToPlay.Of(Engine).PlayBuiltIn();
         Loading?.SetActive(true);
         LoadingManager.instance?.LoadLevel(SceneNames.GamePlay);
     }

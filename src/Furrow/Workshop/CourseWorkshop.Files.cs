@@ -69,7 +69,7 @@ internal sealed partial class CourseWorkshop
 
         Click();
         Session!.TestDriving = true;
-        CourseToPlay.Current.Play(Draft.Snapshot());
+        CourseToPlay.Of(Engine).Play(Draft.Snapshot());
         Loading?.SetActive(true);
         LoadingManager.instance?.LoadLevel(SceneNames.GamePlay);
     }
@@ -156,6 +156,11 @@ internal sealed partial class CourseWorkshop
     public void ProveIt()
     {
         Release();
+        if (SharingBusy())
+        {
+            return;
+        }
+
         if (CourseShelf.Problems(Draft.Spec) is { } problem)
         {
             Tell("Not ready to prove: " + problem);
@@ -170,6 +175,11 @@ internal sealed partial class CourseWorkshop
     public void Import()
     {
         Release();
+        if (SharingBusy())
+        {
+            return;
+        }
+
         Click();
         Sharing?.Import((message, entry) =>
         {
@@ -186,6 +196,11 @@ internal sealed partial class CourseWorkshop
     public void Export()
     {
         Release();
+        if (SharingBusy())
+        {
+            return;
+        }
+
         if (CourseShelf.Problems(Draft.Spec) is { } problem)
         {
             Tell("Not ready to export: " + problem);
@@ -194,6 +209,18 @@ internal sealed partial class CourseWorkshop
 
         Click();
         Sharing?.Export(Draft.Snapshot(), Tell);
+    }
+
+    /// <summary>One course file at a time: while one is read, written or proven, the others wait their turn.</summary>
+    private bool SharingBusy()
+    {
+        if (Sharing is not { IsBusy: true })
+        {
+            return false;
+        }
+
+        Tell("One moment: a course file is still being read or written.");
+        return true;
     }
 
     private void Proven(ProofOutcome outcome)

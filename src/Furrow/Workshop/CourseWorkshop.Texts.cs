@@ -15,6 +15,7 @@ internal sealed partial class CourseWorkshop
     private double messageUntil;
     private bool messageShown;
     private LevelSpec? shown;
+    private string? shownProblem;
 
     /// <summary>Whether the keys are typing the course's name.</summary>
     public bool Naming { get; private set; }
@@ -165,10 +166,11 @@ internal sealed partial class CourseWorkshop
             shownTool = (WorkshopTool)(-1);
         }
 
-        if (session.Tool != shownTool || session.Prop != shownProp)
+        if (session.Tool != shownTool || session.Prop != shownProp || !string.Equals(Preview.Problem, shownProblem, StringComparison.Ordinal))
         {
             shownTool = session.Tool;
             shownProp = session.Prop;
+            shownProblem = Preview.Problem;
             ToolText?.Text = "Tool: " + ToolName(session.Tool);
             if (ToolMark is not null && (int)session.Tool < ToolButtons.Length)
             {
@@ -178,9 +180,12 @@ internal sealed partial class CourseWorkshop
             PropText?.Text = "Prop: " + PropName(session.Prop);
             if (!messageShown)
             {
-                StatusText?.Text = Hint(session.Tool);
+                StatusText?.Text = shownProblem is null ? Hint(session.Tool) : "Not drivable yet: " + shownProblem;
             }
         }
+
+        UndoButton?.Interactable = Draft.CanUndo;
+        RedoButton?.Interactable = Draft.CanRedo;
 
         // A drag moves the revision every frame; the readouts change only with what they show.
         var spec = Draft.Spec;

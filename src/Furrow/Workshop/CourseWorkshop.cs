@@ -38,11 +38,13 @@ internal sealed partial class CourseWorkshop : Component
     public Label? PropText;
     public Label? StatusText;
     public AudioSource? ClickSound;
+    public Button? UndoButton;
+    public Button? RedoButton;
 
     /// <summary>The frame that marks the chosen tool, moved behind its button; <see cref="ToolMarkShift"/> is where it sits from a button.</summary>
     public RectTransform? ToolMark;
     public RectTransform[] ToolButtons = Array.Empty<RectTransform>();
-    public System.Numerics.Vector2 ToolMarkShift;
+    public Vector2 ToolMarkShift;
 
     private WorkshopTool shownTool = (WorkshopTool)(-1);
     private PropKind shownProp = (PropKind)(-1);
@@ -204,15 +206,6 @@ internal sealed partial class CourseWorkshop : Component
         Release();
     }
 
-    /// <summary>Carries lane point <paramref name="index"/> to a spot, as a drag would: one step to undo.</summary>
-    public void DragPoint(int index, float x, float z)
-    {
-        Release();
-        Draft.BeginDrag(index);
-        Draft.DragTo(new Vector2(x, z));
-        Draft.EndChange();
-    }
-
     private void Keys(InputState input)
     {
         // While Tab has a button chosen, the keys belong to it.
@@ -303,6 +296,16 @@ internal sealed partial class CourseWorkshop : Component
         if (input.GetKey(Key.Down))
         {
             move.Y -= 1f;
+        }
+
+        // W, A, S and D slide the view (the cursor rides along), for a mouse that stays on the map.
+        var pan = new Vector2((input.GetKey(Key.D) ? 1f : 0f) - (input.GetKey(Key.A) ? 1f : 0f), (input.GetKey(Key.W) ? 1f : 0f) - (input.GetKey(Key.S) ? 1f : 0f));
+        if (pan != Vector2.Zero)
+        {
+            var view = Session!.View;
+            var before = view.Center;
+            view.Center += Vector2.Normalize(pan) * CursorSpeed / view.Zoom * Engine.Clock.UnscaledDeltaTime;
+            Session.Cursor = OnLand(Session.Cursor + (view.Center - before));
         }
 
         if (move.LengthSquared() > 0.04f)

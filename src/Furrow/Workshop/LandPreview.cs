@@ -5,25 +5,24 @@ using Furrow.Platform.Tasks;
 namespace Furrow.Workshop;
 
 /// <summary>
-/// Keeps the workshop's map of the land up to date with the draft. The land is built and painted on
-/// a spare core; edits that come while a build runs are gathered into the next one, and builds start
-/// at most <see cref="Interval"/> seconds apart, so a held brush never stalls the frame.
+/// Keeps the workshop's map of the land up to date with the draft, and says what would stop the
+/// draft from being driven. The land is built, painted and checked on a spare core; edits that come
+/// while a build runs are gathered into the next one, and builds start at most <see cref="Interval"/>
+/// seconds apart, so a held brush never stalls the frame.
 /// </summary>
 internal sealed class LandPreview
 {
     public const float Interval = 0.12f;
 
-    private Task<byte[]>? building;
+    private Task<(byte[] Pixels, string? Problem)>? building;
     private int buildingRevision = -1;
+    private int shownRevision = -1;
     private double lastStart = double.NegativeInfinity;
 
     public Texture2D Texture { get; } = new(LandMap.Side, LandMap.Side);
 
-    /// <summary>The draft revision the map shows now, or -1 before the first build arrives.</summary>
-    public int ShownRevision { get; private set; } = -1;
-
-    /// <summary>Whether the map lags the draft: a build is running or waiting for its turn.</summary>
-    public bool Pending(CourseDraft draft) => building is not null || ShownRevision != draft.Revision;
+    /// <summary>What the course reader would refuse in the draft the map shows, or null when it would drive.</summary>
+    public string? Problem { get; private set; }
 
     /// <summary>Called every frame: takes in a finished build and starts the next when the draft has moved on.</summary>
     public void Update(CourseDraft draft, double now)
@@ -32,19 +31,21 @@ internal sealed class LandPreview
         {
             if (building.IsCompletedSuccessfully)
             {
-                FinishedTask.ResultOf(building).CopyTo(Texture.Pixels);
+                var (pixels, problem) = FinishedTask.ResultOf(building);
+                pixels.CopyTo(Texture.Pixels);
                 Texture.Apply();
+                Problem = problem;
             }
             else
             {
                 Log.Error($"Workshop: the land could not be drawn: {building.Exception?.GetBaseException().Message}");
             }
 
-            ShownRevision = buildingRevision;
+            shownRevision = buildingRevision;
             building = null;
         }
 
-        if (building is null && draft.Revision != ShownRevision && now - lastStart >= Interval)
+        if (building is null && draft.Revision != shownRevision && now - lastStart >= Interval)
         {
             Start(draft);
             lastStart = now;
@@ -55,6 +56,6 @@ internal sealed class LandPreview
     {
         var spec = draft.Snapshot();
         buildingRevision = draft.Revision;
-        building = Task.Run(() => LandMap.Paint(spec));
+        building = Task.Run(() => (LandMap.Paint(spec), CourseShelf.Problems(spec)));
     }
 }

@@ -2,12 +2,13 @@ using Furrow.Automation;
 using Furrow.Content.Levels;
 using Furrow.Core;
 using Furrow.Core.Autopilot;
+using Furrow.Platform.Rendering;
 using Furrow.Platform.Vehicles;
 using Xunit;
 
 namespace Furrow.Tests.Automation;
 
-/// <summary>Several headless games play at once, one on each thread, each seeing only its own engine and controllers.</summary>
+/// <summary>Several headless games play at once, one on each thread, each seeing only its own engine, controllers, vehicle and camera.</summary>
 public sealed class SideBySideRunTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("furrow-sidebyside-").FullName;
@@ -26,7 +27,8 @@ public sealed class SideBySideRunTests : IDisposable
             rows[i] = LevelReport.Play(folder, spec, 0, DrivingStyle.FullThrottle, (gm, _) =>
             {
                 var ownVehicle = VehicleController.Active?.GameObject == gm.ActiveVehicle;
-                strays[i] += GameManager.instance == gm && ownVehicle ? 0 : 1;
+                var ownCamera = Camera.Main is { } camera && camera.Engine == gm.Engine;
+                strays[i] += GameManager.instance == gm && ownVehicle && ownCamera ? 0 : 1;
             });
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default)).ToArray();
 

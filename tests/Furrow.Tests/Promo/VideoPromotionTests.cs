@@ -3,12 +3,10 @@ using Furrow.Ui;
 using Furrow.Platform.Objects;
 using Furrow.Promo;
 using Furrow.Scenes.Promo;
-using Furrow.Tests.Support;
 using Xunit;
 
 namespace Furrow.Tests.Promo;
 
-[Collection(RunsAlone.Name)]
 public sealed class VideoPromotionTests : IDisposable
 {
     private const string StorePage = "https://play.google.com/store/apps/details?id=";
@@ -18,7 +16,7 @@ public sealed class VideoPromotionTests : IDisposable
     public void WithoutAnAddress_TheFeatureRemovesItself()
     {
         world.Services();
-        var video = OpenMenu();
+        var video = OpenMenu(world);
         video.logOn = false;
         world.Engine.Frames(2);
 
@@ -31,7 +29,7 @@ public sealed class VideoPromotionTests : IDisposable
     public void FirstRun_CachesEveryVideo_ButOnlyTheStillsOfFullScreenApps_AndPlaysAClipThatIsNotFullScreenOnly()
     {
         world.Services(video: world.Url("video.json"));
-        var video = OpenMenu();
+        var video = OpenMenu(world);
 
         Assert.True(world.Until(() => video.PromoVideoImage!.GameObject.ActiveSelf));
 
@@ -54,7 +52,7 @@ public sealed class VideoPromotionTests : IDisposable
     public void SmallPromotion_NeverShowsAFullScreenOnlyApp_AndTheFullScreenOneNeverAnAppMarkedNo()
     {
         world.Services(video: world.Url("video.json"));
-        var video = OpenMenu();
+        var video = OpenMenu(world);
         Assert.True(world.Until(() => video.PromoVideoImage!.GameObject.ActiveSelf));
         var small = new HashSet<int>();
         var full = new HashSet<int>();
@@ -75,7 +73,7 @@ public sealed class VideoPromotionTests : IDisposable
     [Fact]
     public void FullScreenVideo_OffersSkipOnceFiveSecondsHavePlayed_ThenEndsOnTheStillImageWithAClose()
     {
-        var video = Ready();
+        var video = Ready(world);
         video.Draw = new FixedDraw(0);
         video.PlayFullScreenPromoVideo();
         var player = video.FullScreenPromoPlayer!;
@@ -115,7 +113,7 @@ public sealed class VideoPromotionTests : IDisposable
     [Fact]
     public void Stop_ShowsTheStillImageAndCloseAtOnce_AndCloseHidesTheVideoSurface()
     {
-        var video = Ready();
+        var video = Ready(world);
         video.Draw = new FixedDraw(0);
         video.PlayFullScreenPromoVideo();
         Assert.True(world.Until(() => video.FullScreenPromoPlayer!.Frame >= 10));
@@ -137,7 +135,7 @@ public sealed class VideoPromotionTests : IDisposable
     [Fact]
     public void AppWithoutAStill_EndsOnItsLastFrame_AndAReplayShowsNothingOfIt_UntilItsOwnFirstFrame()
     {
-        var video = Ready();
+        var video = Ready(world);
         video.Draw = new FixedDraw(1);
         video.PlayFullScreenPromoVideo();
         Assert.Equal(2, video.FullScreenApp);
@@ -159,30 +157,6 @@ public sealed class VideoPromotionTests : IDisposable
         Assert.Equal(255, video.FullScreenPromoPlayer.Texture.GetPixel(100, 100).A);
     }
 
-    [Fact]
-    public void WithoutADecoder_TheVideoCountsAsEnded_AndTheStillImageShows()
-    {
-        var video = Ready();
-        video.Draw = new FixedDraw(0);
-        var saved = Environment.GetEnvironmentVariable("PATH");
-        try
-        {
-            Environment.SetEnvironmentVariable("PATH", world.Folder);
-            video.PlayFullScreenPromoVideo();
-            Assert.True(world.Until(() => !video.isFullScreenPlaying));
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("PATH", saved);
-        }
-
-        Assert.True(video.FullScreenAdCloseButton!.GameObject.ActiveSelf);
-
-        // The still decodes meanwhile on a worker thread and takes over the surface when it is ready.
-        Assert.True(world.Until(() => video.FullScreenTexture is not null));
-        Assert.Same(video.FullScreenTexture, video.FullScreenVideoPromoImage!.Texture);
-    }
-
     [Theory]
     [InlineData("Yes")]
     [InlineData("No")]
@@ -201,7 +175,7 @@ public sealed class VideoPromotionTests : IDisposable
             File.WriteAllBytes(world.File($"VideoCrossPromo_{i}.mp4"), PromoWorld.Served($"/videos/{i}.mp4"));
         }
 
-        var video = OpenMenu();
+        var video = OpenMenu(world);
         world.Engine.Frames(1);
 
         // The refresh ends once the cached videos have shown their first frames; a small clip then shows with its own.
@@ -217,7 +191,7 @@ public sealed class VideoPromotionTests : IDisposable
     public void DownloadedMp4sThatAreNoVideos_AreDeleted_AndNeitherPromotionShowsAnything()
     {
         world.Services(video: world.Url("video.json?media=faults/notjson"));
-        var video = OpenMenu();
+        var video = OpenMenu(world);
         world.Engine.Frames(1);
 
         Assert.True(world.Until(() => world.Engine.Engine.Tasks.Count == 0));
@@ -249,7 +223,7 @@ public sealed class VideoPromotionTests : IDisposable
         File.WriteAllBytes(world.File("VideoCrossPromo_0.mp4"), PromoWorld.Served("/videos/0.mp4"));
         File.WriteAllText(world.File("VideoCrossPromo_1.mp4"), "<html>not a video</html>");
         File.WriteAllBytes(world.File("VideoCrossPromo_2.mp4"), PromoWorld.Served("/videos/2.mp4"));
-        var video = OpenMenu();
+        var video = OpenMenu(world);
         video.Draw = new FixedDraw(0);
 
         Assert.True(world.Until(() => video.PromoVideoImage!.GameObject.ActiveSelf));
@@ -273,7 +247,7 @@ public sealed class VideoPromotionTests : IDisposable
             File.WriteAllBytes(world.File($"ImageCrossPromo_{i}.png"), PromoWorld.Served($"/images/{i % 3}.png"));
         }
 
-        var video = OpenMenu();
+        var video = OpenMenu(world);
         Assert.True(world.Until(() => video._currentDesc?.Version == 2 && world.Server.HitsOf("/images/0.png") == 1));
         world.Engine.Frames(5);
 
@@ -288,15 +262,15 @@ public sealed class VideoPromotionTests : IDisposable
     public void Dispose() => world.Dispose();
 
     /// <summary>The title screen's video promotion with the sample server's videos and stills downloaded.</summary>
-    private VideoCrossPromotionHandler Ready()
+    internal static VideoCrossPromotionHandler Ready(PromoWorld world)
     {
         world.Services(video: world.Url("video.json"));
-        var video = OpenMenu();
+        var video = OpenMenu(world);
         Assert.True(world.Until(() => video.PromoVideoImage!.GameObject.ActiveSelf));
         return video;
     }
 
-    private VideoCrossPromotionHandler OpenMenu()
+    private static VideoCrossPromotionHandler OpenMenu(PromoWorld world)
     {
         world.Engine.Load("Menu", _ => PromoSceneParts.MainMenu(UiFactory.Canvas("Canvas").Transform));
         return GameObject.FindObjectOfType<VideoCrossPromotionHandler>(includeInactive: true)!;

@@ -49,7 +49,7 @@ public class OverlayTests
         SceneSteps.Open(t, scene);
         t.Frames(2);
         var overlay = Overlay(owner, field);
-        if (field == nameof(PauseFunc.WatchVideo))
+        if (owner == typeof(PauseFunc))
         {
             GameManager.instance!.PauseDialoge!.SetActive(true);
         }

@@ -19,7 +19,7 @@ internal sealed class ResultMedal : Component
 
     protected override void Start()
     {
-        var spec = CourseToPlay.Current.Spec(Furrow.Platform.Engine.Current.Store);
+        var spec = CourseToPlay.Of(Engine).Spec(Engine.Store);
         if (Prefs.GetString(PrefKeys.GameOver) != "LevelComplete" || spec.Medals is not { } medals)
         {
             GameObject.SetActive(false);

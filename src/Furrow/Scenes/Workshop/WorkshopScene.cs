@@ -20,7 +20,7 @@ internal static class WorkshopScene
     private const float MapSide = 560f;
 
     private const string KeyHelp =
-        "Keys: 1-8 tool · arrows cursor · Enter use · Backspace erase · Z undo · Y redo · Q/E zoom · P prop · N name · G test drive · Tab buttons · Esc back\n" +
+        "Keys: 1-8 tool · arrows cursor · WASD view · Enter use · Backspace erase · Z undo · Y redo · Q/E zoom · P prop · N name · G test drive · Tab buttons · Esc back\n" +
         "Pad: stick cursor · A use · X erase · Y tool · LB/RB undo/redo · d-pad up/down zoom, right prop · Start test drive · Select buttons (the name box: d-pad spells) · B back";
 
     public static void Build(Scene scene)
@@ -38,8 +38,8 @@ internal static class WorkshopScene
         var title = Widgets.Shout(UiFactory.Headline("Title", root, "Workshop", 44f, UiFactory.TopLeft, new Vector2(260, 60), new Vector2(16, 8), Color.White));
         title.OutlineColor = Palette.FieldDark;
         editor.NameText = Caption(Widgets.Button("Name", root, "My Course", UiFactory.TopLeft, new Vector2(360, 56), new Vector2(306, 12), editor, nameof(CourseWorkshop.EditName), color: Palette.Paper));
-        Widgets.Button("Undo", root, "Undo", UiFactory.TopLeft, new Vector2(120, 56), new Vector2(676, 12), editor, nameof(CourseWorkshop.Undo), color: Palette.SkyTop, icon: Icons.Restart);
-        Widgets.Button("Redo", root, "Redo", UiFactory.TopLeft, new Vector2(120, 56), new Vector2(806, 12), editor, nameof(CourseWorkshop.Redo), color: Palette.SkyTop, icon: Icons.Next);
+        editor.UndoButton = Widgets.Button("Undo", root, "Undo", UiFactory.TopLeft, new Vector2(120, 56), new Vector2(676, 12), editor, nameof(CourseWorkshop.Undo), color: Palette.SkyTop, icon: Icons.Restart);
+        editor.RedoButton = Widgets.Button("Redo", root, "Redo", UiFactory.TopLeft, new Vector2(120, 56), new Vector2(806, 12), editor, nameof(CourseWorkshop.Redo), color: Palette.SkyTop, icon: Icons.Next);
         Widgets.Button("Back", root, "Menu", UiFactory.TopRight, new Vector2(150, 56), new Vector2(-16, 12), editor, nameof(CourseWorkshop.Back), color: Palette.BarnDark, icon: Icons.Home);
 
         Tools(root, editor);
@@ -154,8 +154,8 @@ internal static class WorkshopScene
     private static Sprite ToolIcon(WorkshopTool tool) => tool switch
     {
         WorkshopTool.Lane => Icons.Tractor,
-        WorkshopTool.Raise => Icons.Next,
-        WorkshopTool.Lower => Icons.Previous,
+        WorkshopTool.Raise => WorkshopPictures.Raise,
+        WorkshopTool.Lower => WorkshopPictures.Lower,
         WorkshopTool.Checkpoint => Icons.Trophy,
         WorkshopTool.Fuel => Icons.FuelCan,
         WorkshopTool.Clock => Icons.Clock,
