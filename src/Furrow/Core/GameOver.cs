@@ -106,7 +106,7 @@ internal sealed class GameOver : Component
         }
 
         // A course of its own has no next level, whichever way the run ended.
-        if (CourseToPlay.Current.IsCustom)
+        if (CourseToPlay.Of(Engine).IsCustom)
         {
             SetNextButton(false);
         }
