@@ -105,6 +105,12 @@ internal sealed class GameOver : Component
                 break;
         }
 
+        // A course of its own has no next level, whichever way the run ended.
+        if (CourseToPlay.Current.IsCustom)
+        {
+            SetNextButton(false);
+        }
+
         if (EarningText is not null)
         {
             EarningText.Text = Math.Max(0, reward) + " xp";

@@ -219,7 +219,8 @@ internal sealed class CustomCourses : Component
 
     private static string Record(Content.Levels.MedalTimes? medals, float? best)
     {
-        var run = best is { } b ? string.Create(CultureInfo.InvariantCulture, $"best {b:0} s left") : "not driven yet";
+        // Whole seconds as the result screen counted them (75.7 s left there reads "75 Sec").
+        var run = best is { } b ? string.Create(CultureInfo.InvariantCulture, $"best {(int)b} s left") : "not finished yet";
         return medals is { } m
             ? string.Create(CultureInfo.InvariantCulture, $"{run} · gold {m.Gold:0} s")
             : run + " · not proven";

@@ -5,6 +5,8 @@ using Furrow.Menus;
 using Furrow.Platform.Objects;
 using Furrow.Platform.Physics;
 using Furrow.Platform.Replay;
+using Furrow.Platform.UI;
+using Furrow.Scenes;
 using Furrow.Tests.Support;
 using Xunit;
 
@@ -51,5 +53,28 @@ public sealed class CustomCourseRunTests
         // Choosing a built-in level hands the scene back to the stored "Level".
         choice.PlayBuiltIn();
         Assert.Same(LevelCatalog.All[2], choice.Spec(t.Store));
+    }
+
+    /// <summary>A course of its own has no next level, however its run ended: Next neither replays it nor moves the stored level on.</summary>
+    [Theory]
+    [InlineData("TimeUp", true, false)]
+    [InlineData("Crash", true, false)]
+    [InlineData("LevelComplete", true, false)]
+    [InlineData("TimeUp", false, true)]
+    public void TheResult_OfACourseOfItsOwn_OffersNoNextLevel(string outcome, bool custom, bool next)
+    {
+        using var t = new TestEngine();
+        t.Store.SetInt(PrefKeys.Level, 1);
+        t.Store.SetInt(PrefKeys.RateStatus, 2);
+        t.Store.SetString(PrefKeys.GameOver, outcome);
+        if (custom)
+        {
+            CourseToPlay.Of(t.Engine).Play(LevelCatalog.All[0] with { Title = "Round the pond" });
+        }
+
+        SceneCatalog.RegisterAll(t.Engine.Scenes);
+        t.Engine.Scenes.LoadSceneNow(SceneNames.GameOver);
+        t.Frames(2);
+        Assert.Equal(next, GameOver.instance!.nextButton!.GetComponent<Button>()!.Interactable);
     }
 }
