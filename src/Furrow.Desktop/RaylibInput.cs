@@ -1,9 +1,10 @@
+using System.Text;
 using Furrow.Platform.Input;
 using Raylib_cs;
 
 namespace Furrow.Desktop;
 
-/// <summary>Copies raylib's keyboard, mouse and first gamepad into the engine's input each frame.</summary>
+/// <summary>Copies raylib's keyboard, typed text, mouse and first gamepad into the engine's input each frame.</summary>
 internal static class RaylibInput
 {
     private static readonly (KeyboardKey From, Key To)[] Keys = BuildKeys();
@@ -46,6 +47,9 @@ internal static class RaylibInput
             (KeyboardKey.Space, Key.Space),
             (KeyboardKey.Tab, Key.Tab),
             (KeyboardKey.Backspace, Key.Backspace),
+            (KeyboardKey.Delete, Key.Delete),
+            (KeyboardKey.Home, Key.Home),
+            (KeyboardKey.End, Key.End),
             (KeyboardKey.Up, Key.Up),
             (KeyboardKey.Down, Key.Down),
             (KeyboardKey.Left, Key.Left),
@@ -100,6 +104,16 @@ internal static class RaylibInput
             {
                 Tapped[(int)ByCode[code]] = true;
                 TappedCodes[code] = true;
+            }
+        }
+
+        // The text typed, as the keyboard's layout made it, every character raylib queued (it queues at
+        // most 16 between two frames, fewer than a frame holds).
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (Rune.TryCreate(c, out var character))
+            {
+                _ = input.Type(character);
             }
         }
 

@@ -22,8 +22,9 @@ internal static class FontLoader
         "Noto Sans:bold", "DejaVu Sans:bold", "Liberation Sans:bold",
     };
 
-    // Beyond ASCII: degree, times, middle dot, bullet, ellipsis, en and em dash, apostrophe.
-    private static readonly int[] Punctuation = { 0xB0, 0xD7, 0xB7, 0x2022, 0x2026, 0x2013, 0x2014, 0x2019 };
+    // Beyond ASCII: the Latin letters with their accents (Latin-1 and Latin Extended-A, what course names
+    // are typed in), then bullet, ellipsis, en and em dash, apostrophe.
+    private static readonly int[] Punctuation = { 0x2022, 0x2026, 0x2013, 0x2014, 0x2019 };
 
     public static (Font Font, bool Owned) LoadUiFont()
     {
@@ -31,7 +32,7 @@ internal static class FontLoader
         var path = Preferred.Select(p => FindFamily(p, clock)).FirstOrDefault(p => p is not null) ?? FindFont("sans-serif:bold", clock);
         if (path is not null && File.Exists(path))
         {
-            var codepoints = Enumerable.Range(32, 95).Concat(Punctuation).ToArray();
+            var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(0xA0, 0x180 - 0xA0)).Concat(Punctuation).ToArray();
             var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
             if (font.Texture.Id != 0)
             {

@@ -1,13 +1,19 @@
 using System.Numerics;
+using System.Text;
 
 namespace Furrow.Platform.Input;
 
 /// <summary>
 /// The input of the current frame, filled by the host (window or automation) before the frame runs:
-/// keys, the pointer in window pixels, and the first gamepad. "Down" means pressed this frame.
+/// keys, the pointer in window pixels, the first gamepad, and the text typed. "Down" means pressed this frame.
 /// </summary>
 public sealed class InputState
 {
+    /// <summary>The most characters one frame holds: raylib queues 16 between two frames, a script may hand over more.</summary>
+    public const int TypedCapacity = 64;
+
+    private readonly char[] typed = new char[TypedCapacity];
+    private int typedLength;
     private readonly bool[] keysHeld = new bool[(int)Key.Count];
     private readonly bool[] keysDown = new bool[(int)Key.Count];
     private readonly bool[] padHeld = new bool[(int)GamepadButton.Count];
@@ -83,6 +89,33 @@ public sealed class InputState
     public bool GetButton(GamepadButton button) => !blocked && padHeld[(int)button];
 
     public bool GetButtonDown(GamepadButton button) => !blocked && padDown[(int)button];
+
+    /// <summary>
+    /// The characters typed this frame, in order, as the keyboard's layout made them (capitals, accents,
+    /// other alphabets), each tap counted even when one key went down several times since the last frame.
+    /// It never holds control characters: Enter, Tab and Backspace are keys.
+    /// </summary>
+    public ReadOnlySpan<char> TypedText => blocked ? ReadOnlySpan<char>.Empty : typed.AsSpan(0, typedLength);
+
+    /// <summary>
+    /// Adds a typed character to this frame's text (a control character is dropped); false when the
+    /// frame's text is full and the character must wait for the next frame.
+    /// </summary>
+    public bool Type(Rune character)
+    {
+        if (Rune.IsControl(character))
+        {
+            return true;
+        }
+
+        if (typedLength + character.Utf16SequenceLength > TypedCapacity)
+        {
+            return false;
+        }
+
+        typedLength += character.EncodeToUtf16(typed.AsSpan(typedLength));
+        return true;
+    }
 
     /// <summary>The first key, in the order of <see cref="Key"/>, that went down this frame; <see cref="Key.None"/> for none.</summary>
     public Key FirstKeyDown()
@@ -182,6 +215,7 @@ public sealed class InputState
     {
         Array.Clear(keysDown);
         Array.Clear(padDown);
+        typedLength = 0;
         pointerPressed = false;
         pointerReleased = false;
         scrollDelta = 0f;

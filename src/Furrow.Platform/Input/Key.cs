@@ -56,5 +56,8 @@ public enum Key
     Digit7,
     Digit8,
     Digit9,
+    Delete,
+    Home,
+    End,
     Count,
 }

@@ -52,28 +52,36 @@ public class Label : Graphic
         var box = new Vector2(rect.Width / scale, rect.Height / scale);
         layout.Update(painter, text, FontSize, Wrap, BestFit ? MinFontSize : FontSize, LineSpacing, box);
         var size = layout.FontSize * scale;
+        var color = VisualState == SelectionState.Disabled ? Color.WithAlpha(Color.A * 0.7f) : Color;
+        for (var i = 0; i < layout.Count; i++)
+        {
+            DrawLine(painter, layout.Line(i), LineOrigin(i, rect, scale), size, scale, color);
+        }
+    }
+
+    /// <summary>The lines as last painted: a caret over the label finds its place in them.</summary>
+    internal TextLayout Layout => layout;
+
+    /// <summary>Where line <paramref name="i"/> of <see cref="Layout"/> starts, in window pixels (its top left).</summary>
+    internal Vector2 LineOrigin(int i, UiRect rect, float scale)
+    {
+        var size = layout.FontSize * scale;
         var lineHeight = size * LineSpacing;
-        var col = (int)Alignment % 3;
-        var row = (int)Alignment / 3;
-        var blockHeight = ((layout.Count - 1) * lineHeight) + size;
-        var y = row switch
+        var blockHeight = ((Math.Max(1, layout.Count) - 1) * lineHeight) + size;
+        var y = ((int)Alignment / 3) switch
         {
             0 => rect.Y,
             1 => rect.Y + ((rect.Height - blockHeight) / 2f),
             _ => rect.YMax - blockHeight,
         };
-        var color = VisualState == SelectionState.Disabled ? Color.WithAlpha(Color.A * 0.7f) : Color;
-        for (var i = 0; i < layout.Count; i++)
+        var width = i < layout.Count ? layout.Width(i) * scale : 0f;
+        var x = ((int)Alignment % 3) switch
         {
-            var width = layout.Width(i) * scale;
-            var x = col switch
-            {
-                0 => rect.X,
-                1 => rect.X + ((rect.Width - width) / 2f),
-                _ => rect.XMax - width,
-            };
-            DrawLine(painter, layout.Line(i), new Vector2(x, y + (i * lineHeight)), size, scale, color);
-        }
+            0 => rect.X,
+            1 => rect.X + ((rect.Width - width) / 2f),
+            _ => rect.XMax - width,
+        };
+        return new Vector2(x, y + (i * lineHeight));
     }
 
     private void DrawLine(IUiPainter painter, string line, Vector2 at, float size, float scale, Color color)

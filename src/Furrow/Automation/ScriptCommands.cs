@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Text;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Input;
 using Furrow.Platform.Objects;
@@ -22,7 +23,8 @@ internal static partial class ScriptCommands
         Add(new("call", 1, 16, "call Type.Method [ARG...]", Call));
         Add(new("print", 1, 1, "print Type.Member", Print));
         Add(new("buttons", 0, 0, "buttons", Buttons));
-        Add(new("key", 1, 1, "key back", KeyPress));
+        Add(new("key", 1, 1, "key back|NAME", KeyPress));
+        Add(new("type", 1, 1, "type TEXT", TypeText));
         Add(new("focus", 1, 1, "focus lost|gained", Focus));
         Add(new("slider", 2, 2, "slider Type.Field VALUE", MoveSlider));
         Add(new("set-int", 2, 2, "set-int KEY VALUE", SetInt));
@@ -176,17 +178,46 @@ internal static partial class ScriptCommands
         throw new ScriptFailure($"cannot pass '{text}' as {type.Name}");
     }
 
+    /// <summary>A key goes down for one frame: "back" (Escape), or any key by its name (Enter, Backspace, Left, Home, Delete, F11, ...).</summary>
     private static IEnumerator KeyPress(ScriptContext ctx, IReadOnlyList<string> args)
     {
-        if (args[0] != "back")
+        var key = args[0] == "back" ? Key.Escape : KeyNamed(args[0]);
+        ctx.Engine.Input.SetKey(key, true);
+        yield return null;
+        ctx.Engine.Input.SetKey(key, false);
+        ctx.Result = args[0];
+    }
+
+    private static Key KeyNamed(string name)
+    {
+        if (name.Length == 0 || !char.IsAsciiLetter(name[0]) || !Enum.TryParse<Key>(name, ignoreCase: true, out var key) || key is Key.None or Key.Count)
         {
-            throw new ScriptFailure($"unknown key '{args[0]}' (known: back)");
+            throw new ScriptFailure($"unknown key '{name}' (back, or a key's name: Enter, Backspace, Delete, Left, Right, Home, End, Tab, A, Digit1, ...)");
         }
 
-        ctx.Engine.Input.SetKey(Key.Escape, true);
+        return key;
+    }
+
+    /// <summary>Types text as the keyboard would, all of it in one frame (what does not fit in a frame follows in the next).</summary>
+    private static IEnumerator TypeText(ScriptContext ctx, IReadOnlyList<string> args)
+    {
+        var text = args[0];
+        var at = 0;
+        while (at < text.Length)
+        {
+            _ = Rune.DecodeFromUtf16(text.AsSpan(at), out var character, out var used);
+            if (ctx.Engine.Input.Type(character))
+            {
+                at += used;
+            }
+            else
+            {
+                yield return null;
+            }
+        }
+
+        ctx.Result = $"typed \"{text}\"";
         yield return null;
-        ctx.Engine.Input.SetKey(Key.Escape, false);
-        ctx.Result = "back";
     }
 
     private static IEnumerator MoveSlider(ScriptContext ctx, IReadOnlyList<string> args)

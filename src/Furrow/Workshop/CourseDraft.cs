@@ -21,7 +21,7 @@ internal sealed class CourseDraft
     public const float MaxTime = 600f;
     public const int MinCargo = CourseRules.MinCargo;
     public const int MaxCargo = CourseRules.MaxCargo;
-    public const int MaxNameLength = 32;
+    public const int MaxNameLength = CourseRules.MaxTitle;
 
     /// <summary>The highest bump (and deepest hollow) the brush piles up, in metres.</summary>
     public const float MaxBump = 12f;
@@ -344,7 +344,16 @@ internal sealed class CourseDraft
     /// <summary>Names the course; the name is trimmed, kept to printable characters and cut to <see cref="MaxNameLength"/>.</summary>
     public void SetName(string name)
     {
-        var clean = new string(name.Where(c => !char.IsControl(c)).Take(MaxNameLength).ToArray()).Trim();
+        var kept = name.Where(c => !char.IsControl(c)).Take(MaxNameLength + 1).ToArray();
+        var length = Math.Min(kept.Length, MaxNameLength);
+
+        // The cut never halves a character beyond the first plane.
+        if (length < kept.Length && char.IsLowSurrogate(kept[length]))
+        {
+            length--;
+        }
+
+        var clean = new string(kept, 0, length).Trim();
         Apply(Spec with { Title = clean.Length > 0 ? clean : "My Course" }, keepsProof: true);
     }
 

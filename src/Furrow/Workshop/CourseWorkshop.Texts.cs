@@ -1,8 +1,8 @@
 using System.Globalization;
-using System.Text;
 using Furrow.Content.Levels;
 using Furrow.Platform;
 using Furrow.Platform.Input;
+using Furrow.Platform.UI;
 
 namespace Furrow.Workshop;
 
@@ -11,7 +11,8 @@ internal sealed partial class CourseWorkshop
 {
     private const float MessageSeconds = 3f;
 
-    private readonly StringBuilder typed = new(CourseDraft.MaxNameLength);
+    private readonly TextEntry typed = new(CourseDraft.MaxNameLength);
+    private int namingFrom;
     private double messageUntil;
     private bool messageShown;
     private LevelSpec? shown;
@@ -23,12 +24,25 @@ internal sealed partial class CourseWorkshop
     /// <summary>The last message the workshop gave (saved, refused, ...).</summary>
     public string LastMessage { get; private set; } = string.Empty;
 
-    /// <summary>Starts typing a new name with the keys: Enter keeps it, Escape gives it up.</summary>
+    /// <summary>The name as it is being typed.</summary>
+    public string TypedName => typed.ToString();
+
+    /// <summary>Starts typing the name in the name box: Enter keeps it, Escape gives it up.</summary>
     public void EditName()
     {
+        if (Naming)
+        {
+            return;
+        }
+
         Release();
         Naming = true;
-        typed.Clear().Append(Draft.Spec.Title);
+
+        // The key or click that opened the box (N, Enter on it, the pad's A) is not the first keystroke in it,
+        // and while it is open the keys type rather than choose buttons.
+        namingFrom = Engine.Clock.FrameCount + 1;
+        Engine.Ui.NavigationSuspended = true;
+        typed.Begin(Draft.Spec.Title);
         ShowName();
         Tell("Type the name, then Enter (pad: d-pad letters, A keeps it).");
     }
@@ -37,111 +51,88 @@ internal sealed partial class CourseWorkshop
     public void Rename(string name)
     {
         Draft.SetName(name);
-        Naming = false;
+        StopNaming();
     }
 
-    private void TypeName(InputState input)
+    private void StopNaming()
     {
-        var shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
-        var changed = false;
-        for (var key = Key.B; key <= Key.Digit9; key++)
+        if (Naming && Engine.HasCurrent)
         {
-            if (input.GetKeyDown(key) && typed.Length < CourseDraft.MaxNameLength)
-            {
-                typed.Append(Letter(key, shift));
-                changed = true;
-            }
+            Engine.Ui.NavigationSuspended = false;
         }
 
-        foreach (var key in LettersBeforeB)
+        Naming = false;
+        shown = null;
+        NameCaret?.Index = -1;
+    }
+
+    private void TypeName(InputState input, float dt)
+    {
+        if (Engine.Clock.FrameCount < namingFrom)
         {
-            if (input.GetKeyDown(key) && typed.Length < CourseDraft.MaxNameLength)
-            {
-                typed.Append(Letter(key, shift));
-                changed = true;
-            }
+            return;
         }
 
-        if (input.GetKeyDown(Key.Space) && typed.Length < CourseDraft.MaxNameLength)
-        {
-            typed.Append(' ');
-            changed = true;
-        }
-
-        if (input.GetKeyDown(Key.Backspace) && typed.Length > 0)
-        {
-            typed.Length--;
-            changed = true;
-        }
-
-        changed |= PadLetters(input);
-        if (input.GetKeyDown(Key.Enter) || input.GetButtonDown(GamepadButton.A))
+        var result = typed.Update(input, dt);
+        if (result == TextEntryResult.Confirmed || input.GetButtonDown(GamepadButton.A))
         {
             Rename(typed.ToString());
             Tell("Named \"" + Draft.Spec.Title + "\".");
-            shown = null;
+            return;
         }
-        else if (input.BackPressed)
+
+        if (result == TextEntryResult.Cancelled || input.GetButtonDown(GamepadButton.B))
         {
-            Naming = false;
-            shown = null;
+            StopNaming();
             Tell("The name stays as it was.");
+            return;
         }
-        else if (changed)
+
+        if (PadLetters(input) || result == TextEntryResult.Changed)
         {
             ShowName();
         }
-    }
 
-    private static readonly Key[] LettersBeforeB = [Key.W, Key.A, Key.S, Key.D, Key.R, Key.P];
+        NameCaret?.Index = typed.CaretShown ? typed.Caret : -1;
+    }
 
     /// <summary>The letters the pad's d-pad turns through, a space first.</summary>
     private const string PadAlphabet = " ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789-'";
 
-    /// <summary>The pad spells a name: d-pad up and down turn the last letter, right adds one, left takes it away.</summary>
+    /// <summary>The pad spells a name at the caret: d-pad up and down turn the letter before it, right adds one, left takes it away.</summary>
     private bool PadLetters(InputState input)
     {
+        if (input.GetButtonDown(GamepadButton.DpadRight))
+        {
+            ReadOnlySpan<char> letter = [typed.Caret > 0 ? typed.BeforeCaret : 'A'];
+            return typed.Insert(letter);
+        }
+
+        if (input.GetButtonDown(GamepadButton.DpadLeft))
+        {
+            return typed.DeleteBefore();
+        }
+
         var step = input.GetButtonDown(GamepadButton.DpadUp) ? 1 : input.GetButtonDown(GamepadButton.DpadDown) ? -1 : 0;
-        if (input.GetButtonDown(GamepadButton.DpadRight) && typed.Length < CourseDraft.MaxNameLength)
-        {
-            typed.Append(typed.Length > 0 ? typed[^1] : 'A');
-            return true;
-        }
-
-        if (input.GetButtonDown(GamepadButton.DpadLeft) && typed.Length > 0)
-        {
-            typed.Length--;
-            return true;
-        }
-
         if (step == 0)
         {
             return false;
         }
 
-        if (typed.Length == 0)
+        if (typed.Caret == 0)
         {
-            typed.Append('A');
-            return true;
+            return typed.Insert("A");
         }
 
-        var at = Math.Max(0, PadAlphabet.IndexOf(typed[^1], StringComparison.Ordinal));
-        typed[^1] = PadAlphabet[(at + step + PadAlphabet.Length) % PadAlphabet.Length];
+        var at = Math.Max(0, PadAlphabet.IndexOf(typed.BeforeCaret, StringComparison.Ordinal));
+        typed.ReplaceBeforeCaret(PadAlphabet[(at + step + PadAlphabet.Length) % PadAlphabet.Length]);
         return true;
-    }
-
-    private static char Letter(Key key, bool shift)
-    {
-        var c = key >= Key.Digit0 ? (char)('0' + (key - Key.Digit0)) : key.ToString()[0];
-        return shift || char.IsDigit(c) ? c : char.ToLowerInvariant(c);
     }
 
     private void ShowName()
     {
-        if (NameText is not null)
-        {
-            NameText.Text = typed + "_";
-        }
+        NameText?.Text = typed.ToString();
+        NameCaret?.Index = typed.Caret;
     }
 
     /// <summary>Shows a message under the map for a few seconds.</summary>

@@ -30,6 +30,7 @@ internal sealed partial class CourseWorkshop : Component
     public RectTransform? Map;
     public Label? ToolText;
     public Label? NameText;
+    public TextCaret? NameCaret;
     public Label? CargoText;
     public Label? SeasonText;
     public Label? LightText;
@@ -93,7 +94,7 @@ internal sealed partial class CourseWorkshop : Component
         Engine.Ui.KeysDrive = !covered;
         if (Naming)
         {
-            TypeName(input);
+            TypeName(input, dt);
         }
         else if (!covered && !coveredLastFrame)
         {
@@ -117,8 +118,9 @@ internal sealed partial class CourseWorkshop : Component
 
     protected override void OnDisable()
     {
-        // A drag or stroke cut short by leaving the screen still counts as one step.
+        // A drag or stroke cut short by leaving the screen still counts as one step; a name half typed is given up.
         Release();
+        StopNaming();
     }
 
     /// <summary>Chooses a tool (0 lane, 1 raise, 2 lower, 3 checkpoint, 4 fuel, 5 clock, 6 prop, 7 erase).</summary>

@@ -29,6 +29,28 @@ public sealed class ScriptTests : IDisposable
         Assert.Matches(@"8: drive 1 1 30 -> run ended: \w+, \d+ s left", output + error);
     }
 
+    /// <summary>A script types into the workshop's name box as a keyboard would: text with its accents, and named keys.</summary>
+    [Fact]
+    public void TypeAndKey_FillTheNameBox()
+    {
+        const string script = """
+            press CourseWorkshop.EditName
+            key Home
+            type "Mill Run Ä "
+            key End
+            key Backspace
+            key Enter
+            workshop show
+            key Nope
+            """;
+        var (exit, output, error) = GameProcess.Run(folder, script, "--scene", "Workshop");
+
+        Assert.Equal(1, exit);
+        Assert.Contains("-> typed \"Mill Run Ä \"", output, StringComparison.Ordinal);
+        Assert.Contains("7: workshop show -> \"Mill Run Ä My Cours\":", output, StringComparison.Ordinal);
+        Assert.Contains("unknown key 'Nope'", output + error, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Script_WalksTheWholeSceneChainThroughTheLoadersButtons()
     {

@@ -38,6 +38,12 @@ internal static class WorkshopScene
         var title = Widgets.Shout(UiFactory.Headline("Title", root, "Workshop", 44f, UiFactory.TopLeft, new Vector2(260, 60), new Vector2(16, 8), Color.White));
         title.OutlineColor = Palette.FieldDark;
         editor.NameText = Caption(Widgets.Button("Name", root, "My Course", UiFactory.TopLeft, new Vector2(360, 56), new Vector2(306, 12), editor, nameof(CourseWorkshop.EditName), color: Palette.Paper));
+
+        // A long name takes two lines; the caret shows where typing goes.
+        editor.NameText.Wrap = true;
+        editor.NameText.MinFontSize = 11f;
+        editor.NameCaret = UiBuild.Fill("Caret", editor.NameText.Transform).AddComponent<TextCaret>();
+        editor.NameCaret.Label = editor.NameText;
         editor.UndoButton = Widgets.Button("Undo", root, "Undo", UiFactory.TopLeft, new Vector2(120, 56), new Vector2(676, 12), editor, nameof(CourseWorkshop.Undo), color: Palette.SkyTop, icon: Icons.Restart);
         editor.RedoButton = Widgets.Button("Redo", root, "Redo", UiFactory.TopLeft, new Vector2(120, 56), new Vector2(806, 12), editor, nameof(CourseWorkshop.Redo), color: Palette.SkyTop, icon: Icons.Next);
         Widgets.Button("Back", root, "Menu", UiFactory.TopRight, new Vector2(150, 56), new Vector2(-16, 12), editor, nameof(CourseWorkshop.Back), color: Palette.BarnDark, icon: Icons.Home);
