@@ -12,8 +12,8 @@ internal static class RaylibInput
     /// <summary>The engine's key for each raylib key code, or <see cref="Key.None"/>.</summary>
     private static readonly Key[] ByCode = BuildCodes();
 
-    /// <summary>Keys whose press raylib queued since the last frame.</summary>
-    private static readonly bool[] Tapped = new bool[(int)Key.Count];
+    /// <summary>How many presses of each key raylib queued since the last frame.</summary>
+    private static readonly int[] Presses = new int[(int)Key.Count];
 
     /// <summary>The same taps by raylib's key code, for the window's own keys (F3, F11).</summary>
     private static readonly bool[] TappedCodes = new bool[(int)KeyboardKey.KeyboardMenu + 1];
@@ -96,13 +96,13 @@ internal static class RaylibInput
 
         // A key tapped down and up between two frames (a slow frame, a quick finger) shows only in raylib's
         // queue of presses, not in its held state.
-        Array.Clear(Tapped);
+        Array.Clear(Presses);
         Array.Clear(TappedCodes);
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             if (code > 0 && code < ByCode.Length)
             {
-                Tapped[(int)ByCode[code]] = true;
+                Presses[(int)ByCode[code]]++;
                 TappedCodes[code] = true;
             }
         }
@@ -120,7 +120,7 @@ internal static class RaylibInput
         foreach (var (from, to) in Keys)
         {
             // The keypad's Enter counts as Enter.
-            input.SetKey(to, Raylib.IsKeyDown(from) || (to == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter)), Tapped[(int)to] && to != Key.None);
+            input.SetKey(to, Raylib.IsKeyDown(from) || (to == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter)), Presses[(int)to]);
         }
 
         var held = Raylib.IsMouseButtonDown(MouseButton.Left);

@@ -16,6 +16,7 @@ public sealed class InputState
     private int typedLength;
     private readonly bool[] keysHeld = new bool[(int)Key.Count];
     private readonly bool[] keysDown = new bool[(int)Key.Count];
+    private readonly byte[] keyPresses = new byte[(int)Key.Count];
     private readonly bool[] padHeld = new bool[(int)GamepadButton.Count];
     private readonly bool[] padDown = new bool[(int)GamepadButton.Count];
 
@@ -85,6 +86,9 @@ public sealed class InputState
     public bool GetKey(Key key) => !blocked && keysHeld[(int)key];
 
     public bool GetKeyDown(Key key) => !blocked && keysDown[(int)key];
+
+    /// <summary>How many times a key went down since the last frame: more than once when it was tapped again within a frame.</summary>
+    public int KeyPresses(Key key) => blocked || !keysDown[(int)key] ? 0 : Math.Max(1, (int)keyPresses[(int)key]);
 
     public bool GetButton(GamepadButton button) => !blocked && padHeld[(int)button];
 
@@ -161,12 +165,19 @@ public sealed class InputState
     /// Sets a key's held state; <paramref name="tapped"/> reports a press since the last frame that the held
     /// state may no longer show (a key tapped down and up between two frames): it is "down" this frame all the same.
     /// </summary>
-    public void SetKey(Key key, bool held, bool tapped)
+    public void SetKey(Key key, bool held, bool tapped) => SetKey(key, held, tapped ? 1 : 0);
+
+    /// <summary>
+    /// Sets a key's held state with the number of presses since the last frame that the host counted
+    /// (a quick finger taps Backspace twice between two frames): the key is "down" this frame when any.
+    /// </summary>
+    public void SetKey(Key key, bool held, int presses)
     {
         var i = (int)key;
-        if ((held && !keysHeld[i]) || tapped)
+        if ((held && !keysHeld[i]) || presses > 0)
         {
             keysDown[i] = true;
+            keyPresses[i] = (byte)Math.Clamp(presses, keyPresses[i], byte.MaxValue);
         }
 
         keysHeld[i] = held;
@@ -214,6 +225,7 @@ public sealed class InputState
     internal void EndFrame()
     {
         Array.Clear(keysDown);
+        Array.Clear(keyPresses);
         Array.Clear(padDown);
         typedLength = 0;
         pointerPressed = false;

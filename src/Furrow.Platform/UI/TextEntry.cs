@@ -5,7 +5,7 @@ namespace Furrow.Platform.UI;
 
 /// <summary>
 /// A line of text being typed: the typed characters go in at the caret, Backspace and Delete take one
-/// away on either side of it (held, they repeat), Left, Right, Home and End move it, Enter keeps the text
+/// away on either side of it (held, they repeat; tapped twice within a frame, they count twice), Left, Right, Home and End move it, Enter keeps the text
 /// and Escape gives it up. Only printable characters enter it, and never more than <see cref="MaxLength"/>
 /// (a character beyond the first plane, two chars, goes in whole or not at all). Its buffer is made once.
 /// </summary>
@@ -79,7 +79,8 @@ public sealed class TextEntry
 
         foreach (var key in Repeating)
         {
-            if (input.GetKeyDown(key))
+            // Two quick taps between two frames are two.
+            for (var n = input.KeyPresses(key); n > 0; n--)
             {
                 repeatKey = key;
                 repeatClock = -RepeatDelay;

@@ -44,7 +44,7 @@ internal sealed partial class CourseWorkshop
         Engine.Ui.NavigationSuspended = true;
         typed.Begin(Draft.Spec.Title);
         ShowName();
-        Tell("Type the name, then Enter (pad: d-pad letters, A keeps it).");
+        Tell("Type the name: Enter keeps it, Esc gives it up (pad: d-pad, A).");
     }
 
     /// <summary>Names the course (from a script or the name box).</summary>

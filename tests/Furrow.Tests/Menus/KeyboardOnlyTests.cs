@@ -67,6 +67,20 @@ public sealed class KeyboardOnlyTests
         Assert.Empty(KeyboardReach.Reached(t, KeyboardReach.Way.Stick));
     }
 
+    [Fact]
+    public void OnTheLevelSelection_EnterPlaysTheChosenLevel()
+    {
+        using var t = new TestEngine();
+        SceneCatalog.RegisterAll(t.Engine.Scenes);
+        Open(t, "level selection");
+        t.Seconds(2f);
+        t.Engine.Input.SetKey(Furrow.Platform.Input.Key.Enter, true);
+        t.Frames(1);
+        t.Engine.Input.SetKey(Furrow.Platform.Input.Key.Enter, false);
+        t.Frames(1);
+        Assert.True(GameObject.FindObjectOfType<LevelSelection>()!.Loading!.ActiveSelf);
+    }
+
     private static void Open(TestEngine t, string screen)
     {
         switch (screen)

@@ -64,6 +64,9 @@ internal static class LevelSelectionScene
         var play = Widgets.Button("Play", root, "Play", UiFactory.BottomCenter, new Vector2(300, 96), new Vector2(0, -30), select, nameof(Menus.LevelSelection.Playbtn), color: Palette.Barn, icon: Icons.Play);
         play.GameObject.AddComponent<BubbleFast>();
 
+        // Enter or A with no button chosen plays the level shown chosen.
+        play.IsDefault = true;
+
         select.LockDialoge = LockDialog(root, select);
         select.Loading = LoadingPanelFactory.Build(root, loader, "Loading");
         select.Loading.SetActive(false);
