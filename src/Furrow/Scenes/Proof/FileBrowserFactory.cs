@@ -17,7 +17,8 @@ internal static class FileBrowserFactory
         var shade = UiFactory.Fill("FileBrowser", root);
         shade.AddComponent<Image>().Color = Palette.Shade;
         var browser = shade.AddComponent<FileBrowser>();
-        var box = Widgets.Card("Box", shade.Transform, UiFactory.Center, new Vector2(940, 660), Vector2.Zero);
+        // A little below the middle, so the title ribbon over its top edge stays on a 720-line screen.
+        var box = Widgets.Card("Box", shade.Transform, UiFactory.Center, new Vector2(940, 660), new Vector2(0, 16));
         browser.Title = Widgets.Ribbon(box.Transform, "Course files", Palette.SkyDeep, 560f);
 
         var where = UiFactory.Text("Where", box.Transform, "", 22f, UiFactory.TopLeft, new Vector2(620, 40), new Vector2(40, 84), Palette.Ink, TextAnchor.MiddleLeft);
