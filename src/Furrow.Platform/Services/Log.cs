@@ -22,6 +22,16 @@ public static class Log
     /// <summary>When false, info lines are not echoed to stderr (they still reach the file).</summary>
     public static bool EchoInfo { get; set; } = true;
 
+    /// <summary>
+    /// Set on a thread whose info lines are not the player's story (the autopilot proving a course in
+    /// the background): they are dropped; its errors are still written, marked as that thread's.
+    /// </summary>
+    [ThreadStatic]
+    private static string? backgroundTag;
+
+    /// <summary>From now on this thread's info lines are dropped and its errors written with <paramref name="tag"/> in front (null: back to normal).</summary>
+    public static void MarkBackground(string? tag) => backgroundTag = tag;
+
     /// <summary>When true, the lines of the native libraries (window, drawing, sound) are echoed to stderr too.</summary>
     public static bool EchoLibrary { get; set; }
 
@@ -52,8 +62,20 @@ public static class Log
     /// <summary>A message of a native library, named by <paramref name="source"/>: kept in the log file, off the console unless <see cref="EchoLibrary"/>.</summary>
     public static void Library(string source, string message) => Write(LogLevel.Info, message, "[" + source + "] ", EchoLibrary);
 
-    private static void Write(LogLevel level, string message) =>
+    private static void Write(LogLevel level, string message)
+    {
+        if (backgroundTag is { } tag)
+        {
+            if (level == LogLevel.Error)
+            {
+                Write(level, message, "[error] " + tag + " ", echo: true);
+            }
+
+            return;
+        }
+
         Write(level, message, level == LogLevel.Error ? "[error] " : "[info] ", level == LogLevel.Error || EchoInfo);
+    }
 
     private static void Write(LogLevel level, string message, string tag, bool echo)
     {

@@ -13,7 +13,7 @@ namespace Furrow.Tests.Platform;
 /// </summary>
 public sealed class MutableStaticsTests
 {
-    /// <summary>Each thread runs its own engine: the running engine and the controllers' static instances.</summary>
+    /// <summary>Each thread runs its own engine: the running engine, the controllers' static instances, and whether its log lines are a background run's.</summary>
     private static readonly string[] PerThread =
     [
         "Engine.current",
@@ -29,6 +29,7 @@ public sealed class MutableStaticsTests
         "OnRewardedComplete.instance",
         "SettingsCheck.instance",
         "VehicleSelection.instance",
+        "Log.backgroundTag",
     ];
 
     /// <summary>One per process: its log file and console echo, its system clock, raylib's log hook, the command line's frame limit.</summary>

@@ -88,15 +88,23 @@ internal sealed class CourseProof
     {
         // The game's own frame comes first where the system lets a thread step back.
         Thread.CurrentThread.Priority = ThreadPriority.BelowNormal;
-        int vehicle;
-        while (!stop.IsCancellationRequested && (vehicle = Interlocked.Increment(ref next)) < runs.Length)
+        Log.MarkBackground("[proof]");
+        try
         {
-            var v = vehicle;
-            var run = Drive(spec, folder, v, reached, stop.Token);
-            if (!stop.IsCancellationRequested)
+            int vehicle;
+            while (!stop.IsCancellationRequested && (vehicle = Interlocked.Increment(ref next)) < runs.Length)
             {
-                Volatile.Write(ref runs[v], run);
+                var v = vehicle;
+                var run = Drive(spec, folder, v, reached, stop.Token);
+                if (!stop.IsCancellationRequested)
+                {
+                    Volatile.Write(ref runs[v], run);
+                }
             }
+        }
+        finally
+        {
+            Log.MarkBackground(null);
         }
     }
 

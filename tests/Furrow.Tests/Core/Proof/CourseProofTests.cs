@@ -1,5 +1,6 @@
 using Furrow.Content.Levels;
 using Furrow.Core.Proof;
+using Furrow.Tests.Support;
 using Xunit;
 
 namespace Furrow.Tests.Core.Proof;
@@ -11,9 +12,14 @@ public sealed class CourseProofTests
     public async Task AProof_DrivesEveryTractor_AndGoldIsTheBestTimeLeft()
     {
         var spec = LevelCatalog.All[0] with { Number = 0 };
+        var heard = new List<string>();
+        using var log = new OwnLog((level, line) => heard.Add(line));
         var proof = CourseProof.Start(spec, workers: 3);
 
         var outcome = await proof.Finished;
+
+        // The tractors' sign-ins, scene loads and kept runs are the background's, not the player's story.
+        Assert.Empty(heard);
 
         Assert.NotNull(outcome);
         Assert.Equal(new[] { 0, 1, 2, 3, 4 }, outcome.Runs.Select(r => r.Vehicle));
