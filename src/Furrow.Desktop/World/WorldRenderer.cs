@@ -279,7 +279,7 @@ public sealed class WorldRenderer : IDisposable
             var model = transform.LocalToWorldMatrix;
             var scale = MaxScale(transform.LossyScale);
             var meshes = renderer.Meshes;
-            var lods = renderer.HasStandIns;
+            var lods = renderer.HasStandIns && (level.FarSceneryStandIns || renderer.Detail != RenderDetail.Scenery);
             var localEye = lods && Matrix4x4.Invert(model, out var toLocal) ? Vector3.Transform(eye, toLocal) : eye;
 
             // Overlays are drawn as they are met; the solid pass sets each surface when it draws.

@@ -136,11 +136,9 @@ public sealed class MeshBuilder
     /// <summary>A low-poly ball (an octahedron subdivided once), for tree crowns and bushes.</summary>
     public void Ball(Vector3 center, Vector3 radii, Color32 color, int seed = 0)
     {
-        Span<Vector3> o = stackalloc Vector3[6]
-        {
-            Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ,
-        };
-        ReadOnlySpan<int> faces = new[] { 2, 4, 0, 2, 1, 4, 2, 5, 1, 2, 0, 5, 3, 0, 4, 3, 4, 1, 3, 1, 5, 3, 5, 0 };
+        Span<Vector3> o = stackalloc Vector3[6];
+        Octahedron(o);
+        var faces = OctahedronFaces;
         for (var f = 0; f < faces.Length; f += 3)
         {
             var a = o[faces[f]];
@@ -155,6 +153,22 @@ public sealed class MeshBuilder
             Triangle(P(ab), P(b), P(bc), color.Scale(shade * 0.97f));
             Triangle(P(ca), P(bc), P(c), color.Scale(shade * 1.03f));
             Triangle(P(ab), P(bc), P(ca), color.Scale(shade));
+        }
+    }
+
+    /// <summary>
+    /// The same ball left unsubdivided, an eighth of its triangles in the same shades: what a crown
+    /// or a rock looks like from far off, where the facets no longer show.
+    /// </summary>
+    public void Gem(Vector3 center, Vector3 radii, Color32 color, int seed = 0)
+    {
+        Span<Vector3> o = stackalloc Vector3[6];
+        Octahedron(o);
+        var faces = OctahedronFaces;
+        for (var f = 0; f < faces.Length; f += 3)
+        {
+            var shade = 0.9f + (0.1f * Jitter(seed + f));
+            Triangle(center + (o[faces[f]] * radii), center + (o[faces[f + 1]] * radii), center + (o[faces[f + 2]] * radii), color.Scale(shade));
         }
     }
 
@@ -220,6 +234,19 @@ public sealed class MeshBuilder
             y.X, y.Y, y.Z, 0f,
             z.X, z.Y, z.Z, 0f,
             origin.X, origin.Y, origin.Z, 1f);
+    }
+
+    /// <summary>The corners of an octahedron and its faces, wound outwards.</summary>
+    private static ReadOnlySpan<int> OctahedronFaces => new[] { 2, 4, 0, 2, 1, 4, 2, 5, 1, 2, 0, 5, 3, 0, 4, 3, 4, 1, 3, 1, 5, 3, 5, 0 };
+
+    private static void Octahedron(Span<Vector3> o)
+    {
+        o[0] = Vector3.UnitX;
+        o[1] = -Vector3.UnitX;
+        o[2] = Vector3.UnitY;
+        o[3] = -Vector3.UnitY;
+        o[4] = Vector3.UnitZ;
+        o[5] = -Vector3.UnitZ;
     }
 
     private static float Jitter(int seed)

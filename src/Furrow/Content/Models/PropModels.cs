@@ -41,6 +41,64 @@ internal static class PropModels
         return b.BuildOne($"Rock {variant}");
     }
 
+    /// <summary>
+    /// A coarser stand-in for a tree, pine or rock made by this class, seen from far off: the same
+    /// outline and colours in about a quarter of the triangles. Null for anything else.
+    /// </summary>
+    public static MeshData? FarStandIn(MeshData mesh)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        return StandIns.Value.GetValueOrDefault(mesh.Name);
+    }
+
+    private static readonly Lazy<Dictionary<string, MeshData>> StandIns = new(() =>
+    {
+        var all = new Dictionary<string, MeshData>(StringComparer.Ordinal);
+        for (var v = 0; v < 3; v++)
+        {
+            all[$"Tree {v}"] = FarTree(v);
+            all[$"Pine {v}"] = FarPine(v);
+            all[$"Rock {v}"] = FarRock(v);
+        }
+
+        return all;
+    });
+
+    private static MeshData FarTree(int variant)
+    {
+        var b = new MeshBuilder();
+        var height = 3.2f + (variant % 3 * 0.6f);
+        b.Prism(Vector3.Zero, 0.28f, 0.2f, height * 0.55f, 4, Palette.Bark, caps: false);
+        var leaves = Color32.Lerp(Palette.Leaves, new Color32(120, 175, 60), variant % 4 / 4f);
+        b.Gem(new Vector3(0f, height * 0.7f, 0f), new Vector3(1.6f, 1.4f, 1.6f), leaves, variant);
+        b.Gem(new Vector3(0.6f, height * 0.95f, 0.2f), new Vector3(1.1f, 1.0f, 1.1f), leaves.Scale(1.08f), variant + 3);
+        b.Gem(new Vector3(-0.5f, height * 0.88f, -0.4f), new Vector3(1.0f, 0.9f, 1.0f), leaves.Scale(0.95f), variant + 5);
+        return b.BuildOne($"Tree {variant} far");
+    }
+
+    private static MeshData FarPine(int variant)
+    {
+        var b = new MeshBuilder();
+        var height = 5f + (variant % 3);
+        b.Prism(Vector3.Zero, 0.25f, 0.18f, height * 0.3f, 4, Palette.Bark, caps: false);
+        for (var k = 0; k < 3; k++)
+        {
+            var r = 1.8f - (k * 0.45f);
+            b.Prism(new Vector3(0f, (height * 0.22f) + (k * height * 0.22f), 0f), r, 0f, height * 0.4f, 5, Palette.Pine.Scale(1f + (k * 0.06f)), caps: false);
+        }
+
+        return b.BuildOne($"Pine {variant} far");
+    }
+
+    private static MeshData FarRock(int variant)
+    {
+        var b = new MeshBuilder();
+        var s = 0.8f + (variant % 3 * 0.35f);
+        b.Gem(new Vector3(0f, s * 0.35f, 0f), new Vector3(s, s * 0.7f, s * 0.85f), Palette.Rock, variant * 11);
+        b.Gem(new Vector3(s * 0.5f, s * 0.2f, s * 0.3f), new Vector3(s * 0.5f, s * 0.4f, s * 0.5f), Palette.Rock.Scale(0.9f), variant * 7);
+        return b.BuildOne($"Rock {variant} far");
+    }
+
     /// <summary>One fence section along +Z, <paramref name="length"/> metres: two posts and two rails.</summary>
     public static MeshData Fence(float length)
     {

@@ -73,7 +73,7 @@ internal sealed class GamePlayScene : SceneDefinition
             {
                 scenery = Scenery.Plan(land);
                 batches = SceneryBaker.Bake(scenery, land.Field);
-                Announce(batches.SelectMany(b => b.Meshes));
+                Announce(batches.SelectMany(b => b.FarMeshes is { } far ? b.Meshes.Concat(far) : b.Meshes));
             },
 
             // The vehicle meshes are made once per process; making them here keeps the first level's build short.

@@ -78,6 +78,12 @@ internal static class Scenery
             renderer.Meshes = batch.Meshes;
             renderer.Detail = batch.Detail;
             renderer.ThinningKey = batch.ThinningKey;
+            if (batch.FarMeshes is { } far)
+            {
+                renderer.FarMeshes = far;
+                renderer.FarDistance = SceneryBaker.FarDistance;
+            }
+
             renderer.Surface = batch.Surface;
             renderer.CastsShadows = batch.Surface == SurfaceKind.Solid;
         }

@@ -18,6 +18,9 @@ internal static class SceneryBaker
     /// <summary>Patches per side of the land.</summary>
     public const int Patches = 4;
 
+    /// <summary>A patch whose nearest point lies farther than this is drawn from its trees' and rocks' stand-ins at the levels that allow them.</summary>
+    public const float FarDistance = 60f;
+
     public static List<SceneryBatch> Bake(IReadOnlyList<SceneryItem> items, HeightField field)
     {
         var batches = new List<SceneryBatch>();
@@ -54,15 +57,22 @@ internal static class SceneryBaker
     private static void Add(List<SceneryBatch> batches, string name, IEnumerable<SceneryItem> items, RenderDetail detail, float key)
     {
         var batch = new MeshBatch(name);
+        var far = detail == RenderDetail.Scenery ? new MeshBatch($"{name} far") : null;
         foreach (var item in items)
         {
             batch.Add(item.Mesh, Placement(item));
+            far?.Add(PropModels.FarStandIn(item.Mesh) ?? item.Mesh, Placement(item));
         }
 
-        if (!batch.IsEmpty)
+        if (batch.IsEmpty)
         {
-            batches.Add(new SceneryBatch(name, batch.Build(), detail, key, SurfaceKind.Solid));
+            return;
         }
+
+        // A stand-in answers for the mesh of the same index, so only a patch baked into one mesh gets one.
+        var meshes = batch.Build();
+        var farMeshes = far?.Build();
+        batches.Add(new SceneryBatch(name, meshes, detail, key, SurfaceKind.Solid, meshes.Length == 1 && farMeshes?.Length == 1 ? farMeshes : null));
     }
 
     private static float BlobRadius(in SceneryItem item) => item.Scale * item.Kind switch
