@@ -98,9 +98,11 @@ internal static class CargoModels
         var b = new MeshBuilder();
         var paint = new Color32(40, 110, 190);
         b.Prism(bottom, r * 0.96f, r * 0.96f, s.Y, 14, paint, paint.Scale(0.85f));
+        // The hoops stand a hair proud of the staves, so their rims need no caps: a cap would show
+        // only as a sliver a centimetre wide, at the price of most of the barrel's triangles.
         foreach (var y in new[] { 0.08f, 0.35f, 0.65f, 0.92f })
         {
-            b.Prism(bottom + new Vector3(0f, (s.Y * y) - 0.025f, 0f), r, r, 0.05f, 14, Palette.Steel);
+            b.Prism(bottom + new Vector3(0f, (s.Y * y) - 0.025f, 0f), r, r, 0.05f, 14, Palette.Steel, caps: false);
         }
 
         return b.BuildOne("Barrel");
