@@ -251,8 +251,8 @@ public sealed class WorldRenderer : IDisposable
                     continue;
                 }
 
-                // The map is coarse: the land's far stand-ins cast just as well.
-                var data = renderer.FarMeshes.Length > m ? renderer.FarMeshes[m] : mesh;
+                // The map is coarse: far stand-ins cast just as well (scenery's only where the level draws them).
+                var data = renderer.FarMeshes.Length > m && StandInsAllowed(renderer, level) ? renderer.FarMeshes[m] : mesh;
                 if (casterBatch.TryAdd(data, model))
                 {
                     continue;
@@ -279,7 +279,7 @@ public sealed class WorldRenderer : IDisposable
             var model = transform.LocalToWorldMatrix;
             var scale = MaxScale(transform.LossyScale);
             var meshes = renderer.Meshes;
-            var lods = renderer.HasStandIns && (level.FarSceneryStandIns || renderer.Detail != RenderDetail.Scenery);
+            var lods = renderer.HasStandIns && StandInsAllowed(renderer, level);
             var localEye = lods && Matrix4x4.Invert(model, out var toLocal) ? Vector3.Transform(eye, toLocal) : eye;
 
             // Overlays are drawn as they are met; the solid pass sets each surface when it draws.
@@ -373,6 +373,8 @@ public sealed class WorldRenderer : IDisposable
         RenderDetail.BlobShadow => level.Shadows,
         _ => false,
     };
+
+    private static bool StandInsAllowed(MeshRenderer renderer, in GraphicsLevel level) => level.FarSceneryStandIns || renderer.Detail != RenderDetail.Scenery;
 
     private static float MaxScale(Vector3 s) => MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
 }
