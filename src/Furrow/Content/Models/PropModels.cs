@@ -6,40 +6,11 @@ namespace Furrow.Content.Models;
 /// <summary>Scenery meshes: trees, rocks, fences and farm buildings, each standing on its origin.</summary>
 internal static class PropModels
 {
-    public static MeshData Tree(int variant)
-    {
-        var b = new MeshBuilder();
-        var height = 3.2f + (variant % 3 * 0.6f);
-        b.Prism(Vector3.Zero, 0.28f, 0.2f, height * 0.55f, 6, Palette.Bark);
-        var leaves = Color32.Lerp(Palette.Leaves, new Color32(120, 175, 60), variant % 4 / 4f);
-        b.Ball(new Vector3(0f, height * 0.7f, 0f), new Vector3(1.6f, 1.4f, 1.6f), leaves, variant);
-        b.Ball(new Vector3(0.6f, height * 0.95f, 0.2f), new Vector3(1.1f, 1.0f, 1.1f), leaves.Scale(1.08f), variant + 3);
-        b.Ball(new Vector3(-0.5f, height * 0.88f, -0.4f), new Vector3(1.0f, 0.9f, 1.0f), leaves.Scale(0.95f), variant + 5);
-        return b.BuildOne($"Tree {variant}");
-    }
+    public static MeshData Tree(int variant) => Tree(variant, far: false);
 
-    public static MeshData Pine(int variant)
-    {
-        var b = new MeshBuilder();
-        var height = 5f + (variant % 3);
-        b.Prism(Vector3.Zero, 0.25f, 0.18f, height * 0.3f, 6, Palette.Bark);
-        for (var k = 0; k < 3; k++)
-        {
-            var r = 1.8f - (k * 0.45f);
-            b.Prism(new Vector3(0f, (height * 0.22f) + (k * height * 0.22f), 0f), r, 0f, height * 0.4f, 7, Palette.Pine.Scale(1f + (k * 0.06f)));
-        }
+    public static MeshData Pine(int variant) => Pine(variant, far: false);
 
-        return b.BuildOne($"Pine {variant}");
-    }
-
-    public static MeshData Rock(int variant)
-    {
-        var b = new MeshBuilder();
-        var s = 0.8f + (variant % 3 * 0.35f);
-        b.Ball(new Vector3(0f, s * 0.35f, 0f), new Vector3(s, s * 0.7f, s * 0.85f), Palette.Rock, variant * 11);
-        b.Ball(new Vector3(s * 0.5f, s * 0.2f, s * 0.3f), new Vector3(s * 0.5f, s * 0.4f, s * 0.5f), Palette.Rock.Scale(0.9f), variant * 7);
-        return b.BuildOne($"Rock {variant}");
-    }
+    public static MeshData Rock(int variant) => Rock(variant, far: false);
 
     /// <summary>
     /// A coarser stand-in for a tree, pine or rock made by this class, seen from far off: the same
@@ -56,47 +27,60 @@ internal static class PropModels
         var all = new Dictionary<string, MeshData>(StringComparer.Ordinal);
         for (var v = 0; v < 3; v++)
         {
-            all[$"Tree {v}"] = FarTree(v);
-            all[$"Pine {v}"] = FarPine(v);
-            all[$"Rock {v}"] = FarRock(v);
+            all[$"Tree {v}"] = Tree(v, far: true);
+            all[$"Pine {v}"] = Pine(v, far: true);
+            all[$"Rock {v}"] = Rock(v, far: true);
         }
 
         return all;
     });
 
-    private static MeshData FarTree(int variant)
+    // Far off, a trunk shows no more than four sides and no ends, and a crown no facets.
+    private static MeshData Tree(int variant, bool far)
     {
         var b = new MeshBuilder();
         var height = 3.2f + (variant % 3 * 0.6f);
-        b.Prism(Vector3.Zero, 0.28f, 0.2f, height * 0.55f, 4, Palette.Bark, caps: false);
+        b.Prism(Vector3.Zero, 0.28f, 0.2f, height * 0.55f, far ? 4 : 6, Palette.Bark, caps: !far);
         var leaves = Color32.Lerp(Palette.Leaves, new Color32(120, 175, 60), variant % 4 / 4f);
-        b.Gem(new Vector3(0f, height * 0.7f, 0f), new Vector3(1.6f, 1.4f, 1.6f), leaves, variant);
-        b.Gem(new Vector3(0.6f, height * 0.95f, 0.2f), new Vector3(1.1f, 1.0f, 1.1f), leaves.Scale(1.08f), variant + 3);
-        b.Gem(new Vector3(-0.5f, height * 0.88f, -0.4f), new Vector3(1.0f, 0.9f, 1.0f), leaves.Scale(0.95f), variant + 5);
-        return b.BuildOne($"Tree {variant} far");
+        Crown(b, far, new Vector3(0f, height * 0.7f, 0f), new Vector3(1.6f, 1.4f, 1.6f), leaves, variant);
+        Crown(b, far, new Vector3(0.6f, height * 0.95f, 0.2f), new Vector3(1.1f, 1.0f, 1.1f), leaves.Scale(1.08f), variant + 3);
+        Crown(b, far, new Vector3(-0.5f, height * 0.88f, -0.4f), new Vector3(1.0f, 0.9f, 1.0f), leaves.Scale(0.95f), variant + 5);
+        return b.BuildOne(far ? $"Tree {variant} far" : $"Tree {variant}");
     }
 
-    private static MeshData FarPine(int variant)
+    private static MeshData Pine(int variant, bool far)
     {
         var b = new MeshBuilder();
         var height = 5f + (variant % 3);
-        b.Prism(Vector3.Zero, 0.25f, 0.18f, height * 0.3f, 4, Palette.Bark, caps: false);
+        b.Prism(Vector3.Zero, 0.25f, 0.18f, height * 0.3f, far ? 4 : 6, Palette.Bark, caps: !far);
         for (var k = 0; k < 3; k++)
         {
             var r = 1.8f - (k * 0.45f);
-            b.Prism(new Vector3(0f, (height * 0.22f) + (k * height * 0.22f), 0f), r, 0f, height * 0.4f, 5, Palette.Pine.Scale(1f + (k * 0.06f)), caps: false);
+            b.Prism(new Vector3(0f, (height * 0.22f) + (k * height * 0.22f), 0f), r, 0f, height * 0.4f, far ? 5 : 7, Palette.Pine.Scale(1f + (k * 0.06f)), caps: !far);
         }
 
-        return b.BuildOne($"Pine {variant} far");
+        return b.BuildOne(far ? $"Pine {variant} far" : $"Pine {variant}");
     }
 
-    private static MeshData FarRock(int variant)
+    private static MeshData Rock(int variant, bool far)
     {
         var b = new MeshBuilder();
         var s = 0.8f + (variant % 3 * 0.35f);
-        b.Gem(new Vector3(0f, s * 0.35f, 0f), new Vector3(s, s * 0.7f, s * 0.85f), Palette.Rock, variant * 11);
-        b.Gem(new Vector3(s * 0.5f, s * 0.2f, s * 0.3f), new Vector3(s * 0.5f, s * 0.4f, s * 0.5f), Palette.Rock.Scale(0.9f), variant * 7);
-        return b.BuildOne($"Rock {variant} far");
+        Crown(b, far, new Vector3(0f, s * 0.35f, 0f), new Vector3(s, s * 0.7f, s * 0.85f), Palette.Rock, variant * 11);
+        Crown(b, far, new Vector3(s * 0.5f, s * 0.2f, s * 0.3f), new Vector3(s * 0.5f, s * 0.4f, s * 0.5f), Palette.Rock.Scale(0.9f), variant * 7);
+        return b.BuildOne(far ? $"Rock {variant} far" : $"Rock {variant}");
+    }
+
+    private static void Crown(MeshBuilder b, bool far, Vector3 center, Vector3 radii, Color32 color, int seed)
+    {
+        if (far)
+        {
+            b.Gem(center, radii, color, seed);
+        }
+        else
+        {
+            b.Ball(center, radii, color, seed);
+        }
     }
 
     /// <summary>One fence section along +Z, <paramref name="length"/> metres: two posts and two rails.</summary>
