@@ -33,19 +33,29 @@ internal static class CourseShelf
             return (null, problem);
         }
 
-        try
+        if (MakeFolder(Folder) is { } refused)
         {
-            Directory.CreateDirectory(Folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Workshop: the courses folder cannot be made: {e.Message}");
-            return (null, "The courses folder cannot be made: " + e.Message);
+            return (null, refused);
         }
 
         var name = fileName ?? FreeName(spec.Title);
         var failed = CourseFile.WriteFile(spec, Path.Combine(Folder, name));
         return failed is null ? (name, null) : (null, failed);
+    }
+
+    /// <summary>Makes the courses folder where it is missing; null when it is there, else the problem for the player.</summary>
+    internal static string? MakeFolder(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Courses folder {folder} not made: {e.Message}");
+            return "The courses folder cannot be made: " + e.Message;
+        }
     }
 
     /// <summary>The saved courses, the latest saved first.</summary>

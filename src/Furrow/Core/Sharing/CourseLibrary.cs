@@ -60,7 +60,7 @@ internal static class CourseLibrary
 
         // Medal times from elsewhere are never taken on trust: only a proof here sets them.
         var course = spec with { Medals = null };
-        if (CreateFolder(folder) is { } refused)
+        if (CourseShelf.MakeFolder(folder) is { } refused)
         {
             return new CourseImport(null, refused);
         }
@@ -95,19 +95,5 @@ internal static class CourseLibrary
 
         var path = Path.Combine(folder, CourseShelf.FreeName(folder, spec.Title));
         return CourseFile.WriteFile(spec, path) is { } problem ? (null, problem) : (path, null);
-    }
-
-    private static string? CreateFolder(string folder)
-    {
-        try
-        {
-            Directory.CreateDirectory(folder);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Courses folder {folder} not made: {e.Message}");
-            return $"The courses folder could not be made: {e.Message}";
-        }
     }
 }
