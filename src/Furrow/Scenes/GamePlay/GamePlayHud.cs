@@ -144,7 +144,8 @@ internal static class GamePlayHud
         UiFactory.Text("Title", box.Transform, "Leave this level?", 40f, UiFactory.TopCenter, new Vector2(560, 70), new Vector2(0, 40), Palette.Ink);
         UiFactory.Text("Text", box.Transform, "Your load will stay behind.", 24f, UiFactory.TopCenter, new Vector2(560, 40), new Vector2(0, 110), Palette.Ink);
         Widgets.Button("Yes", box.Transform, "Leave", UiFactory.BottomCenter, new Vector2(200, 70), new Vector2(-120, -30), gm, nameof(GameManager.ExitYes), style: Theme.Danger);
-        Widgets.Button("No", box.Transform, "Stay", UiFactory.BottomCenter, new Vector2(200, 70), new Vector2(120, -30), gm, nameof(GameManager.ExitNo), style: Theme.Primary);
+        // Leaving throws the run away: Enter or A alone keeps driving.
+        Widgets.Button("No", box.Transform, "Stay", UiFactory.BottomCenter, new Vector2(200, 70), new Vector2(120, -30), gm, nameof(GameManager.ExitNo), style: Theme.Primary).IsDefault = true;
         shade.GameObject.SetActive(false);
         return shade.GameObject;
     }
