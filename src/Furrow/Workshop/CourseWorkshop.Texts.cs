@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Furrow.Content.Levels;
 using Furrow.Platform;
 using Furrow.Platform.Input;
@@ -43,6 +44,14 @@ internal sealed partial class CourseWorkshop
         namingFrom = Engine.Clock.FrameCount + 1;
         Engine.Ui.NavigationSuspended = true;
         typed.Begin(Draft.Spec.Title);
+
+        // Opened by a click, the caret goes where the click fell in the name.
+        var input = Engine.Input;
+        if (input.PointerReleased && OverNameBox(input.PointerPosition))
+        {
+            typed.PlaceCaret(NameCaret?.IndexAt(input.PointerPosition) ?? typed.Length);
+        }
+
         ShowName();
         Tell("Type the name: Enter keeps it, Esc gives it up (pad: d-pad, A).");
     }
@@ -53,6 +62,21 @@ internal sealed partial class CourseWorkshop
         Draft.SetName(name);
         StopNaming();
     }
+
+    /// <summary>Keeps the name being typed, as Enter does: a click elsewhere, or another operation, ends the typing.</summary>
+    private void KeepName()
+    {
+        if (!Naming)
+        {
+            return;
+        }
+
+        Rename(typed.ToString());
+        Tell("Named \"" + Draft.Spec.Title + "\".");
+    }
+
+    private bool OverNameBox(Vector2 point) =>
+        NameText?.Transform.Parent?.GameObject.GetComponent<RectTransform>() is { } box && box.ScreenRect.Contains(point);
 
     private void StopNaming()
     {
@@ -76,9 +100,22 @@ internal sealed partial class CourseWorkshop
         var result = typed.Update(input, dt);
         if (result == TextEntryResult.Confirmed || input.GetButtonDown(GamepadButton.A))
         {
-            Rename(typed.ToString());
-            Tell("Named \"" + Draft.Spec.Title + "\".");
+            KeepName();
             return;
+        }
+
+        if (input.PointerPressed)
+        {
+            if (!OverNameBox(input.PointerPosition))
+            {
+                KeepName();
+                return;
+            }
+
+            if (NameCaret is not null && typed.PlaceCaret(NameCaret.IndexAt(input.PointerPosition)))
+            {
+                result = TextEntryResult.Changed;
+            }
         }
 
         if (result == TextEntryResult.Cancelled || input.GetButtonDown(GamepadButton.B))

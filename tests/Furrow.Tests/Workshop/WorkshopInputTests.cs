@@ -224,6 +224,60 @@ public sealed class WorkshopInputTests : IDisposable
         Assert.False(editor.Loading!.ActiveSelf);
     }
 
+    /// <summary>
+    /// A click in the name puts the caret where it fell, whether it opens the box or lands in it while typing;
+    /// a press anywhere else keeps the name as Enter does, and a button tapped while typing finds it kept.
+    /// </summary>
+    [Fact]
+    public void AClick_PlacesTheCaret_AndAClickElsewhereKeepsTheName()
+    {
+        var lane = Draft.Spec.Route.Length;
+        Click(Between(2));
+        Assert.True(editor.Naming);
+        TypeFrame("X");
+        Assert.Equal("MyX Course", editor.TypedName);
+
+        Click(Between(0) - new Vector2(20f, 0f));
+        TypeFrame("A");
+        Assert.Equal("AMyX Course", editor.TypedName);
+
+        Click(editor.Map!.ScreenRect.Center);
+        Assert.False(editor.Naming);
+        Assert.Equal("AMyX Course", Draft.Spec.Title);
+        Assert.Equal(lane, Draft.Spec.Route.Length);
+
+        editor.EditName();
+        t.Frames(1);
+        TypeFrame("!");
+        var undo = GameObject.Find("Undo")!.GetComponent<RectTransform>()!.ScreenRect.Center;
+        Input.SetPointer(undo, held: false, tapped: true);
+        t.Frames(2);
+        Assert.False(editor.Naming);
+        Assert.Equal("AMyX Course", Draft.Spec.Title);
+        Assert.Equal("AMyX Course", editor.NameText!.Text);
+    }
+
+    /// <summary>The window point between character <paramref name="index"/> - 1 and <paramref name="index"/> of the one-line name, as painted.</summary>
+    private Vector2 Between(int index)
+    {
+        t.Engine.Ui.ForceLayout();
+        var painter = new MeasuringPainter();
+        t.Engine.Ui.Paint(painter);
+        var label = editor.NameText!;
+        var rt = label.GetComponent<RectTransform>()!;
+        var origin = label.LineOrigin(0, rt.ScreenRect, rt.ScreenScale);
+        var size = label.FittedFontSize * rt.ScreenScale;
+        return new Vector2(origin.X + painter.MeasureText(label.Text.AsSpan(0, index), label.FittedFontSize) * rt.ScreenScale, origin.Y + (size / 2f));
+    }
+
+    private void Click(Vector2 at)
+    {
+        Input.SetPointer(at, held: true);
+        t.Frames(1);
+        Input.SetPointer(at, held: false);
+        t.Frames(1);
+    }
+
     /// <summary>All of the text goes into the next frame, as a keyboard's queue of characters hands it over.</summary>
     private void TypeFrame(string text)
     {
