@@ -88,6 +88,7 @@ internal sealed partial class CourseWorkshop : Component
         var session = Session!;
         var input = Engine.Input;
         var dt = Engine.Clock.UnscaledDeltaTime;
+        FinishFiles();
         var covered = Dialogs();
 
         // The arrows and Enter move the cursor and use the tool; over a panel they choose and press its buttons.

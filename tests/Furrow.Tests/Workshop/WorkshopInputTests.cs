@@ -97,8 +97,9 @@ public sealed class WorkshopInputTests : IDisposable
     public void TheClick_ThatClosesAPanel_LeavesTheLandAlone()
     {
         editor.Save();
+        WorkshopFilesTests.WaitForFiles(t, editor);
         editor.Open();
-        t.Frames(1);
+        WorkshopFilesTests.WaitForFiles(t, editor);
         var close = GameObject.Find("CloseOpen")!.GetComponent<Furrow.Platform.UI.RectTransform>()!.ScreenRect;
         Assert.True(editor.Map!.ScreenRect.Contains(close.Center));
         Input.SetPointer(close.Center, held: false, tapped: true);
