@@ -44,14 +44,6 @@ internal sealed partial class CourseWorkshop
         namingFrom = Engine.Clock.FrameCount + 1;
         Engine.Ui.NavigationSuspended = true;
         typed.Begin(Draft.Spec.Title);
-
-        // Opened by a click, the caret goes where the click fell in the name.
-        var input = Engine.Input;
-        if (input.PointerReleased && OverNameBox(input.PointerPosition))
-        {
-            typed.PlaceCaret(NameCaret?.IndexAt(input.PointerPosition) ?? typed.Length);
-        }
-
         ShowName();
         Tell("Type the name: Enter keeps it, Esc gives it up (pad: d-pad, A).");
     }

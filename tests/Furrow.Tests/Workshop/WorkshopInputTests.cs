@@ -226,8 +226,9 @@ public sealed class WorkshopInputTests : IDisposable
     }
 
     /// <summary>
-    /// A click in the name puts the caret where it fell, whether it opens the box or lands in it while typing;
-    /// a press anywhere else keeps the name as Enter does, and a button tapped while typing finds it kept.
+    /// The click that opens the name leaves the caret at its end, as N and Enter do; a click in the name
+    /// while typing puts the caret where it fell; a press anywhere else keeps the name as Enter does, and a
+    /// button tapped while typing finds it kept.
     /// </summary>
     [Fact]
     public void AClick_PlacesTheCaret_AndAClickElsewhereKeepsTheName()
@@ -235,6 +236,8 @@ public sealed class WorkshopInputTests : IDisposable
         var lane = Draft.Spec.Route.Length;
         Click(Between(2));
         Assert.True(editor.Naming);
+        Assert.Equal(editor.TypedName.Length, editor.NameCaret!.Index);
+        Click(Between(2));
         TypeFrame("X");
         Assert.Equal("MyX Course", editor.TypedName);
 
