@@ -19,7 +19,7 @@ public sealed class ObviousKeysTests
     public static TheoryData<string, string> PanelsAndKeys()
     {
         var data = new TheoryData<string, string>();
-        foreach (var panel in new[] { "loading", "tutorial", "briefing", "result" })
+        foreach (var panel in new[] { "loading", "tutorial", "briefing", "result", "daily prize", "prize won" })
         {
             foreach (var key in new[] { "Enter", "Space", "A" })
             {
@@ -53,6 +53,17 @@ public sealed class ObviousKeysTests
                 t.Engine.Scenes.LoadSceneNow(SceneNames.GamePlay);
                 t.Seconds(1f);
                 break;
+            case "daily prize":
+            case "prize won":
+                t.Engine.Scenes.LoadSceneNow(SceneNames.MainMenu);
+                t.Seconds(1f);
+                if (panel == "prize won")
+                {
+                    GameObject.FindObjectOfType<DailyRewardsInterface>()!.ClaimReward();
+                    t.Seconds(1f);
+                }
+
+                break;
             default:
                 t.Store.SetInt(PrefKeys.RateStatus, 1);
                 t.Store.SetString(PrefKeys.GameOver, "LevelComplete");
@@ -62,6 +73,7 @@ public sealed class ObviousKeysTests
         }
 
         Assert.Null(t.Engine.Ui.Selected);
+        var cash = t.Store.GetInt(PrefKeys.Earning);
         Press(t, key);
 
         switch (panel)
@@ -74,6 +86,12 @@ public sealed class ObviousKeysTests
                 break;
             case "briefing":
                 Assert.True(GameManager.instance!.isTime);
+                break;
+            case "daily prize":
+                Assert.True(t.Store.GetInt(PrefKeys.Earning) > cash);
+                break;
+            case "prize won":
+                Assert.False(GameObject.FindObjectOfType<DailyRewardsInterface>()!.panelReward!.ActiveSelf);
                 break;
             default:
                 Assert.Equal(2, t.Store.GetInt(PrefKeys.Level));
