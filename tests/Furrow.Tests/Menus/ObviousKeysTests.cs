@@ -102,7 +102,7 @@ public sealed class ObviousKeysTests
     public static TheoryData<string, string> ConfirmationsAndKeys()
     {
         var data = new TheoryData<string, string>();
-        foreach (var dialog in new[] { "leave level", "quit game", "buy tractor", "not enough cash", "locked level" })
+        foreach (var dialog in new[] { "leave level", "quit game", "buy tractor", "not enough cash", "locked level", "saved game in use" })
         {
             foreach (var key in new[] { "Enter", "A" })
             {
@@ -141,6 +141,12 @@ public sealed class ObviousKeysTests
                 Press(t, Key.Escape);
                 shown = CashText.instance!.ExitDialoge!;
                 break;
+            case "saved game in use":
+                t.Engine.Scenes.Register(AlreadyRunningScene.Name, AlreadyRunningScene.Build);
+                t.Engine.Scenes.LoadSceneNow(AlreadyRunningScene.Name);
+                t.Frames(2);
+                shown = GameObject.Find("Notice")!;
+                break;
             case "locked level":
                 t.Engine.Scenes.LoadSceneNow(SceneNames.LevelSelection);
                 t.Frames(2);
@@ -163,7 +169,17 @@ public sealed class ObviousKeysTests
         Assert.Null(t.Engine.Ui.Selected);
         Press(t, key);
 
-        Assert.False(shown.ActiveSelf);
+        switch (dialog)
+        {
+            case "saved game in use":
+                // The notice stays up while the game ends.
+                Assert.True(t.Engine.App.QuitRequested);
+                return;
+            default:
+                Assert.False(shown.ActiveSelf);
+                break;
+        }
+
         switch (dialog)
         {
             case "leave level":
