@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Text;
 using Furrow.Platform.Services;
 using Raylib_cs;
 
@@ -38,7 +40,8 @@ internal static class FontLoader
             {
                 Raylib.GenTextureMipmaps(ref font.Texture);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                Log.Info($"UI font: {path}");
+                var missing = StandInForMissing(font);
+                Log.Info(missing == 0 ? $"UI font: {path}" : $"UI font: {path} ({missing} of the characters loaded are not in it and show as '?')");
                 return (font, true);
             }
 
@@ -49,6 +52,38 @@ internal static class FontLoader
         Log.Error("No TTF font found through fontconfig; using the built-in font.");
         return (Raylib.GetFontDefault(), false);
     }
+
+    /// <summary>
+    /// A character asked for that the face has no glyph for comes out of raylib empty: it would draw as
+    /// nothing and take no room. Each takes the look of '?' instead, as characters never asked for do.
+    /// Blanks and invisible marks (the no-break space, the soft hyphen) are empty by nature and stay so.
+    /// Only the atlas place and the metrics are shared: every glyph keeps its own image, which unloading frees.
+    /// </summary>
+    private static unsafe int StandInForMissing(Font font)
+    {
+        var stand = Raylib.GetGlyphIndex(font, '?');
+        var made = 0;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            ref var glyph = ref font.Glyphs[i];
+            if (i == stand || glyph.AdvanceX != 0 || font.Recs[i].Width > 0f || IsBlankByNature(glyph.Value))
+            {
+                continue;
+            }
+
+            font.Recs[i] = font.Recs[stand];
+            glyph.OffsetX = font.Glyphs[stand].OffsetX;
+            glyph.OffsetY = font.Glyphs[stand].OffsetY;
+            glyph.AdvanceX = font.Glyphs[stand].AdvanceX;
+            made++;
+        }
+
+        return made;
+    }
+
+    private static bool IsBlankByNature(int codepoint) =>
+        !Rune.IsValid(codepoint) || Rune.IsWhiteSpace(new Rune(codepoint))
+        || Rune.GetUnicodeCategory(new Rune(codepoint)) is UnicodeCategory.Format or UnicodeCategory.Control;
 
     /// <summary>The file of a family only when fontconfig really has it (it otherwise answers with its nearest match).</summary>
     private static string? FindFamily(string pattern, Stopwatch clock)

@@ -139,16 +139,19 @@ public sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
             return 0f;
         }
 
+        // By characters, as raylib draws them: a pair of surrogates is one '?' wide, not two.
         var k = size / font.BaseSize;
         var width = 0f;
-        foreach (var ch in text)
+        var count = 0;
+        foreach (var character in text.EnumerateRunes())
         {
-            var i = Raylib.GetGlyphIndex(font, ch);
+            var i = Raylib.GetGlyphIndex(font, character.Value);
             var advance = font.Glyphs[i].AdvanceX;
             width += (advance != 0 ? advance : font.Recs[i].Width) * k;
+            count++;
         }
 
-        return width + ((text.Length - 1) * Spacing(size));
+        return width + ((count - 1) * Spacing(size));
     }
 
     public void DrawTexture(GameTexture texture, UiRect source, UiRect dest, UiColor tint)

@@ -14,6 +14,11 @@ public sealed class TextCaret : Graphic
     /// <summary>Before which character of the label's text the caret stands; below 0 it is hidden.</summary>
     public int Index = -1;
 
+    // Where and with what the label was last painted: a click is measured against the letters as drawn.
+    private IUiPainter? measurer;
+    private UiRect paintedRect;
+    private float paintedScale;
+
     public TextCaret()
     {
         RaycastTarget = false;
@@ -23,6 +28,9 @@ public sealed class TextCaret : Graphic
     public override void Paint(IUiPainter painter, UiRect rect, float scale)
     {
         ArgumentNullException.ThrowIfNull(painter);
+        measurer = painter;
+        paintedRect = rect;
+        paintedScale = scale;
         if (Label is not { } label || Index < 0 || scale <= 0f)
         {
             return;
@@ -52,6 +60,52 @@ public sealed class TextCaret : Graphic
 
         var width = MathF.Max(2f, size * 0.08f);
         painter.FillRect(new UiRect(at.X - (width / 2f), at.Y - (size * 0.05f), width, size * 1.1f), color);
+    }
+
+    /// <summary>
+    /// The place in the label's text, between two characters, nearest a window point, as the label was last
+    /// painted; the end of the text when it has not been painted yet.
+    /// </summary>
+    public int IndexAt(Vector2 point)
+    {
+        if (Label is not { } label)
+        {
+            return 0;
+        }
+
+        var text = label.Text;
+        var layout = label.Layout;
+        if (measurer is null || paintedScale <= 0f || text.Length == 0 || layout.Count == 0)
+        {
+            return text.Length;
+        }
+
+        var lineHeight = layout.FontSize * paintedScale * label.LineSpacing;
+        var top = label.LineOrigin(0, paintedRect, paintedScale).Y;
+        var line = Math.Clamp((int)MathF.Floor((point.Y - top) / lineHeight), 0, layout.Count - 1);
+        var origin = label.LineOrigin(line, paintedRect, paintedScale);
+        var letters = layout.Line(line);
+        var best = 0;
+        var bestGap = MathF.Abs(point.X - origin.X);
+        for (var column = 0; column < letters.Length;)
+        {
+            column += char.IsHighSurrogate(letters[column]) && column + 1 < letters.Length ? 2 : 1;
+            var gap = MathF.Abs(point.X - origin.X - (measurer.MeasureText(letters.AsSpan(0, column), layout.FontSize) * paintedScale));
+            if (gap < bestGap)
+            {
+                best = column;
+                bestGap = gap;
+            }
+        }
+
+        // Each line before this one was ended by one character that the layout drops.
+        var start = 0;
+        for (var i = 0; i < line; i++)
+        {
+            start += layout.Line(i).Length + 1;
+        }
+
+        return Math.Min(start + best, text.Length);
     }
 
     /// <summary>

@@ -154,6 +154,18 @@ public sealed class TextEntry
     /// <summary>Takes away the character after the caret (Delete).</summary>
     public bool DeleteAfter() => Remove(Caret, Step(Caret, 1));
 
+    /// <summary>Puts the caret before character <paramref name="at"/> (a click in the text), never between the halves of a pair.</summary>
+    public bool PlaceCaret(int at)
+    {
+        at = Math.Clamp(at, 0, Length);
+        if (at > 0 && at < Length && char.IsSurrogatePair(buffer[at - 1], buffer[at]))
+        {
+            at--;
+        }
+
+        return MoveTo(at);
+    }
+
     /// <summary>Swaps the character before the caret for another (a pad turning a letter).</summary>
     public void ReplaceBeforeCaret(char c)
     {

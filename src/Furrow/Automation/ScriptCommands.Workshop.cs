@@ -94,7 +94,7 @@ internal static partial class ScriptCommands
         }
 
         dialog.CloseProof();
-        while (sharing.IsBusy && InTime())
+        while ((sharing.IsBusy || workshop.FilesBusy) && InTime())
         {
             yield return null;
         }
@@ -117,9 +117,25 @@ internal static partial class ScriptCommands
 
         var workshop = (CourseWorkshop)ComponentLocator.FindLive(typeof(CourseWorkshop));
         op.Run(workshop, rest);
+
+        // Saving and opening read and write in the background, in real time: the line waits for them as a player would.
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        while (workshop.FilesBusy)
+        {
+            if (started.Elapsed.TotalSeconds > FileSeconds)
+            {
+                throw new ScriptFailure($"the course file was not read or written within {FileSeconds} s");
+            }
+
+            yield return null;
+        }
+
         ctx.Result = Summary(workshop);
         yield return null;
     }
+
+    /// <summary>How long, in real time, a line waits for the workshop's save or opening.</summary>
+    private const int FileSeconds = 30;
 
     /// <summary>What the course holds now, in one line.</summary>
     private static string Summary(CourseWorkshop workshop)

@@ -158,7 +158,9 @@ internal sealed partial class GameManager : Component
     protected override void Start()
     {
         mytime = Levels.Length > 0 ? Current.LevelTime : 0f;
-        gameCalculation();
+
+        // The briefing shows the whole limit: the clock starts only when it is dismissed.
+        ShowCountdown();
         switch (Prefs.GetInt(PrefKeys.Tutorial))
         {
             case 0:
@@ -197,6 +199,12 @@ internal sealed partial class GameManager : Component
         }
 
         mytime -= GameTime.DeltaTime;
+        ShowCountdown();
+    }
+
+    /// <summary>The label, its warning look and the time-up end for the time left now.</summary>
+    private void ShowCountdown()
+    {
         remainTime = TimeSpan.FromMilliseconds(Math.Round(mytime * 1000.0));
         if (timeText is not null)
         {

@@ -105,6 +105,11 @@ internal sealed class GameOver : Component
                 break;
         }
 
+        if (outcome != "LevelComplete")
+        {
+            TryAgainFirst();
+        }
+
         // A course of its own has no next level, whichever way the run ended.
         if (CourseToPlay.Of(Engine).IsCustom)
         {
@@ -205,6 +210,25 @@ internal sealed class GameOver : Component
         if (available && nextButton.Transform.ChildCount > 0 && nextButton.Transform.GetChild(0).GameObject.GetComponent<Label>() is { } label)
         {
             label.Color = Color.White;
+        }
+    }
+
+    /// <summary>
+    /// After a run that failed, Restart is the obvious button (Enter and the pad's A press it), and Next
+    /// leads on only to a level already open: it never plays past the lock.
+    /// </summary>
+    private void TryAgainFirst()
+    {
+        if (restart?.GetComponent<Button>() is { } again)
+        {
+            again.IsDefault = true;
+        }
+
+        if (nextButton?.GetComponent<Button>() is { } next)
+        {
+            next.IsDefault = false;
+            var level = Prefs.GetInt(PrefKeys.Level);
+            next.Interactable = level <= 14 && level < Prefs.GetInt(PrefKeys.UnlockedLevel);
         }
     }
 

@@ -4,14 +4,15 @@ using Furrow.Platform.UI;
 namespace Furrow.Core;
 
 /// <summary>
-/// Formats the countdown: above one minute a blank, the units digit of the minutes, a colon and the
-/// two seconds digits (" 1:30"); otherwise a blank, the two seconds digits and " Sec" (" 09 Sec").
-/// Every text it can show is made once, up front, so a running clock allocates nothing.
+/// Formats the countdown: from one minute on a blank, the minutes, a colon and the two seconds digits
+/// (" 1:30", " 10:00"); below it a blank, the two seconds digits and " Sec" (" 09 Sec"). Every text it
+/// can show is made once, up front, so a running clock allocates nothing.
 /// </summary>
 internal sealed class TimerLabel
 {
-    private const int MinuteForm = 1000;
-    private static readonly TimeSpan OneMinute = TimeSpan.FromSeconds(60);
+    /// <summary>The longest time the label reads; pickups could carry a long course past it.</summary>
+    private const int MostSeconds = (99 * 60) + 59;
+
     private static readonly string[] Texts = MakeTexts();
     private int shownCode = -1;
 
@@ -29,27 +30,16 @@ internal sealed class TimerLabel
         label.Text = Texts[code];
     }
 
-    /// <summary>What the label shows, as a number: the seconds digits, plus the minute digit in the minute form.</summary>
-    private static int Code(TimeSpan span)
-    {
-        if (span < TimeSpan.Zero)
-        {
-            span = TimeSpan.Zero;
-        }
-
-        return span > OneMinute ? MinuteForm + ((span.Minutes % 10) * 60) + span.Seconds : span.Seconds;
-    }
+    /// <summary>What the label shows, as a number: the whole seconds left.</summary>
+    private static int Code(TimeSpan span) => (int)Math.Clamp(Math.Floor(span.TotalSeconds), 0, MostSeconds);
 
     private static string[] MakeTexts()
     {
-        var texts = new string[MinuteForm + 600];
-        for (var s = 0; s < 60; s++)
+        var texts = new string[MostSeconds + 1];
+        for (var s = 0; s <= MostSeconds; s++)
         {
-            texts[s] = " " + s.ToString("00", CultureInfo.InvariantCulture) + " Sec";
-            for (var m = 0; m < 10; m++)
-            {
-                texts[MinuteForm + (m * 60) + s] = " " + m + ":" + s.ToString("00", CultureInfo.InvariantCulture);
-            }
+            var seconds = (s % 60).ToString("00", CultureInfo.InvariantCulture);
+            texts[s] = s < 60 ? " " + seconds + " Sec" : " " + (s / 60).ToString(CultureInfo.InvariantCulture) + ":" + seconds;
         }
 
         return texts;

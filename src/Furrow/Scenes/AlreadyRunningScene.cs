@@ -21,7 +21,7 @@ internal static class AlreadyRunningScene
         var words = UiFactory.Text("Words", box, AlreadyRunning.Message, 32f, UiFactory.Center, new Vector2(600, 150), new Vector2(0, -30), Palette.Ink);
         words.Wrap = true;
         words.BestFit = true;
-        Widgets.Button("Close", box, "Close", UiFactory.BottomCenter, new Vector2(240, 84), new Vector2(0, -30), notice, nameof(AlreadyRunning.Close), color: Palette.Field, icon: Icons.Close);
+        Widgets.Button("Close", box, "Close", UiFactory.BottomCenter, new Vector2(240, 84), new Vector2(0, -30), notice, nameof(AlreadyRunning.Close), color: Palette.Field, icon: Icons.Close).IsDefault = true;
         shade.SetActive(true);
     }
 }

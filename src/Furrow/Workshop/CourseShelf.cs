@@ -7,7 +7,8 @@ namespace Furrow.Workshop;
 /// <summary>
 /// The courses kept in the data folder's "courses/", one course file each, named after the course.
 /// Saving checks the course with the same rules a file is read by, so a course that would be
-/// refused on opening is never written.
+/// refused on opening is never written. Every call but <see cref="Problems"/> touches the disk: the
+/// workshop runs them in the background, handing over the folder (<see cref="Folder"/>, read on the frame).
 /// </summary>
 internal static class CourseShelf
 {
@@ -26,20 +27,20 @@ internal static class CourseShelf
     /// Saves the course under <paramref name="fileName"/> (or a new name made from its title), whole or
     /// not at all. Returns the file's name, or the problem for the player.
     /// </summary>
-    public static (string? FileName, string? Problem) Save(LevelSpec spec, string? fileName)
+    public static (string? FileName, string? Problem) Save(LevelSpec spec, string? fileName, string folder)
     {
         if (Problems(spec) is { } problem)
         {
             return (null, problem);
         }
 
-        if (MakeFolder(Folder) is { } refused)
+        if (MakeFolder(folder) is { } refused)
         {
             return (null, refused);
         }
 
-        var name = fileName ?? FreeName(spec.Title);
-        var failed = CourseFile.WriteFile(spec, Path.Combine(Folder, name));
+        var name = fileName ?? FreeName(folder, spec.Title);
+        var failed = CourseFile.WriteFile(spec, Path.Combine(folder, name));
         return failed is null ? (name, null) : (null, failed);
     }
 
@@ -59,13 +60,13 @@ internal static class CourseShelf
     }
 
     /// <summary>The saved courses, the latest saved first.</summary>
-    public static IReadOnlyList<string> List()
+    public static IReadOnlyList<string> List(string folder)
     {
         try
         {
-            var folder = new DirectoryInfo(Folder);
-            return folder.Exists
-                ? folder.EnumerateFiles("*.json").OrderByDescending(f => f.LastWriteTimeUtc).Select(f => f.Name).ToArray()
+            var shelf = new DirectoryInfo(folder);
+            return shelf.Exists
+                ? shelf.EnumerateFiles("*.json").OrderByDescending(f => f.LastWriteTimeUtc).Select(f => f.Name).ToArray()
                 : Array.Empty<string>();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -75,13 +76,10 @@ internal static class CourseShelf
         }
     }
 
-    public static CourseRead Open(string fileName) =>
+    public static CourseRead Open(string fileName, string folder) =>
         fileName.IndexOfAny(['/', '\\']) >= 0 || fileName.StartsWith('.')
             ? CourseRead.Refused("not a course of the courses folder")
-            : CourseFile.ReadFile(Path.Combine(Folder, fileName));
-
-    /// <summary>A file name from the title (letters, digits and dashes) that no saved course has yet.</summary>
-    internal static string FreeName(string title) => FreeName(Folder, title);
+            : CourseFile.ReadFile(Path.Combine(folder, fileName));
 
     /// <summary>A file name from the title (letters, digits and dashes) that nothing in <paramref name="folder"/> has yet.</summary>
     internal static string FreeName(string folder, string title)

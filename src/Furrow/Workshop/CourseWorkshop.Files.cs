@@ -1,9 +1,12 @@
+using Furrow.Content.Levels;
 using Furrow.Core;
 using Furrow.Core.Proof;
 using Furrow.Core.Sharing;
 using Furrow.Menus;
 using Furrow.Platform;
 using Furrow.Platform.Objects;
+using Furrow.Platform.Services;
+using Furrow.Platform.Tasks;
 using Furrow.Platform.UI;
 
 namespace Furrow.Workshop;
@@ -24,6 +27,21 @@ internal sealed partial class CourseWorkshop
     public CourseSharing? Sharing;
 
     private IReadOnlyList<string> shelf = Array.Empty<string>();
+
+    [NotCopied]
+    private Task<(string? FileName, string? Problem)>? saving;
+
+    [NotCopied]
+    private Func<string, string>? savedTell;
+
+    [NotCopied]
+    private Task<IReadOnlyList<string>>? listing;
+
+    [NotCopied]
+    private Task<CourseRead>? opening;
+
+    [NotCopied]
+    private string? openingFile;
 
     /// <summary>Whether a panel over the map has the input; the back key closes it.</summary>
     private bool Dialogs()
@@ -74,30 +92,116 @@ internal sealed partial class CourseWorkshop
         LoadingManager.instance?.LoadLevel(SceneNames.GamePlay);
     }
 
-    /// <summary>Saves the draft into the courses folder: over the file it came from, or a new one named after it.</summary>
-    public void Save() => TrySave();
-
-    private bool TrySave()
+    /// <summary>Saves the draft as it stands into the courses folder: over the file it came from, or a new one named after it.</summary>
+    public void Save()
     {
         Release();
-        var (file, problem) = CourseShelf.Save(Draft.Spec, Session!.FileName);
-        if (file is null)
+        if (!SharingBusy())
         {
-            Tell("Not saved: " + problem);
-            return false;
+            StartSave(file => "Saved as " + file + ".");
         }
-
-        Session.FileName = file;
-        Click();
-        Tell("Saved as " + file + ".");
-        return true;
     }
 
-    /// <summary>Shows the saved courses, the latest first, to pick one to open.</summary>
+    /// <summary>Writes a snapshot of the draft in the background; <paramref name="saved"/> words the news once the file is written.</summary>
+    private void StartSave(Func<string, string> saved)
+    {
+        var spec = Draft.Snapshot();
+        var file = Session!.FileName;
+        var folder = CourseShelf.Folder;
+        savedTell = saved;
+        saving = Task.Run(() => CourseShelf.Save(spec, file, folder));
+    }
+
+    /// <summary>Shows the saved courses, the latest first, to pick one to open, once the folder has been read.</summary>
     public void Open()
     {
         Release();
-        shelf = CourseShelf.List();
+        if (SharingBusy())
+        {
+            return;
+        }
+
+        var folder = CourseShelf.Folder;
+        listing = Task.Run(() => CourseShelf.List(folder));
+    }
+
+    /// <summary>Opens the course of a line of the open list.</summary>
+    public void OpenSlot(int index)
+    {
+        CloseOpen();
+        if (index >= 0 && index < shelf.Count)
+        {
+            OpenCourse(shelf[index]);
+        }
+    }
+
+    public void CloseOpen() => OpenPanel?.SetActive(false);
+
+    /// <summary>Opens a saved course by its file's name (".json" may be left off), once it has been read; the undo history starts afresh.</summary>
+    public void OpenCourse(string name)
+    {
+        Release();
+        if (SharingBusy())
+        {
+            return;
+        }
+
+        var file = name.EndsWith(".json", StringComparison.OrdinalIgnoreCase) ? name : name + ".json";
+        var folder = CourseShelf.Folder;
+        openingFile = file;
+        opening = Task.Run(() => CourseShelf.Open(file, folder));
+    }
+
+    /// <summary>Whether a course file of the workshop's own is being written or read (a save, the list, an opening).</summary>
+    public bool FilesBusy => saving is not null || listing is not null || opening is not null;
+
+    /// <summary>Takes in the file work that has finished since the last frame.</summary>
+    private void FinishFiles()
+    {
+        if (saving is { IsCompleted: true } save)
+        {
+            saving = null;
+            var (file, problem) = Outcome(save, (null, "the course file could not be written"));
+            if (file is null)
+            {
+                Tell("Not saved: " + problem);
+            }
+            else
+            {
+                Session!.FileName = file;
+                Click();
+                Tell(savedTell!(file));
+            }
+        }
+
+        if (listing is { IsCompleted: true } list)
+        {
+            listing = null;
+            ShowShelf(Outcome(list, Array.Empty<string>()));
+        }
+
+        if (opening is { IsCompleted: true } open)
+        {
+            opening = null;
+            Opened(openingFile!, Outcome(open, CourseRead.Refused("the file could not be read")));
+        }
+    }
+
+    /// <summary>The result of finished work; the fallback, logged, for work that failed on the way.</summary>
+    private static T Outcome<T>(Task<T> task, T fallback)
+    {
+        if (task.IsCompletedSuccessfully)
+        {
+            return FinishedTask.ResultOf(task);
+        }
+
+        Log.Error("Workshop: a course file operation failed: " + task.Exception?.GetBaseException().Message);
+        return fallback;
+    }
+
+    private void ShowShelf(IReadOnlyList<string> found)
+    {
+        shelf = found;
         if (shelf.Count == 0)
         {
             Tell("No saved courses yet: Save keeps this one.");
@@ -119,30 +223,15 @@ internal sealed partial class CourseWorkshop
         Click();
     }
 
-    /// <summary>Opens the course of a line of the open list.</summary>
-    public void OpenSlot(int index)
+    private void Opened(string file, CourseRead read)
     {
-        CloseOpen();
-        if (index >= 0 && index < shelf.Count)
-        {
-            OpenCourse(shelf[index]);
-        }
-    }
-
-    public void CloseOpen() => OpenPanel?.SetActive(false);
-
-    /// <summary>Opens a saved course by its file's name (".json" may be left off); the undo history starts afresh.</summary>
-    public void OpenCourse(string name)
-    {
-        Release();
-        var file = name.EndsWith(".json", StringComparison.OrdinalIgnoreCase) ? name : name + ".json";
-        var read = CourseShelf.Open(file);
         if (read.Spec is not { } spec)
         {
             Tell("Cannot open " + file + ": " + read.Message);
             return;
         }
 
+        Release();
         Draft.Load(spec);
         Session!.FileName = file;
         Click();
@@ -214,7 +303,7 @@ internal sealed partial class CourseWorkshop
     /// <summary>One course file at a time: while one is read, written or proven, the others wait their turn.</summary>
     private bool SharingBusy()
     {
-        if (Sharing is not { IsBusy: true })
+        if (Sharing is not { IsBusy: true } && !FilesBusy)
         {
             return false;
         }
@@ -232,12 +321,7 @@ internal sealed partial class CourseWorkshop
         }
 
         Draft.SetMedals(medals);
-        if (!TrySave())
-        {
-            return;
-        }
-
-        Tell(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Proven and saved as {Session!.FileName}: gold {medals.Gold:0} s, silver {medals.Silver:0} s, bronze {medals.Bronze:0} s left."));
+        StartSave(file => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Proven and saved as {file}: gold {medals.Gold:0} s, silver {medals.Silver:0} s, bronze {medals.Bronze:0} s left."));
     }
 
     /// <summary>Back to the title screen; the draft stays in the session for the next visit.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Furrow.Content.Levels;
 using Furrow.Platform;
 using Furrow.Platform.Input;
@@ -54,6 +55,21 @@ internal sealed partial class CourseWorkshop
         StopNaming();
     }
 
+    /// <summary>Keeps the name being typed, as Enter does: a click elsewhere, or another operation, ends the typing.</summary>
+    private void KeepName()
+    {
+        if (!Naming)
+        {
+            return;
+        }
+
+        Rename(typed.ToString());
+        Tell("Named \"" + Draft.Spec.Title + "\".");
+    }
+
+    private bool OverNameBox(Vector2 point) =>
+        NameText?.Transform.Parent?.GameObject.GetComponent<RectTransform>() is { } box && box.ScreenRect.Contains(point);
+
     private void StopNaming()
     {
         if (Naming && Engine.HasCurrent)
@@ -76,9 +92,22 @@ internal sealed partial class CourseWorkshop
         var result = typed.Update(input, dt);
         if (result == TextEntryResult.Confirmed || input.GetButtonDown(GamepadButton.A))
         {
-            Rename(typed.ToString());
-            Tell("Named \"" + Draft.Spec.Title + "\".");
+            KeepName();
             return;
+        }
+
+        if (input.PointerPressed)
+        {
+            if (!OverNameBox(input.PointerPosition))
+            {
+                KeepName();
+                return;
+            }
+
+            if (NameCaret is not null && typed.PlaceCaret(NameCaret.IndexAt(input.PointerPosition)))
+            {
+                result = TextEntryResult.Changed;
+            }
         }
 
         if (result == TextEntryResult.Cancelled || input.GetButtonDown(GamepadButton.B))

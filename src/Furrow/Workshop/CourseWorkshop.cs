@@ -88,6 +88,7 @@ internal sealed partial class CourseWorkshop : Component
         var session = Session!;
         var input = Engine.Input;
         var dt = Engine.Clock.UnscaledDeltaTime;
+        FinishFiles();
         var covered = Dialogs();
 
         // The arrows and Enter move the cursor and use the tool; over a panel they choose and press its buttons.
@@ -119,8 +120,8 @@ internal sealed partial class CourseWorkshop : Component
     protected override void OnDisable()
     {
         // A drag or stroke cut short by leaving the screen still counts as one step; a name half typed is given up.
-        Release();
         StopNaming();
+        Release();
     }
 
     /// <summary>Chooses a tool (0 lane, 1 raise, 2 lower, 3 checkpoint, 4 fuel, 5 clock, 6 prop, 7 erase).</summary>
@@ -471,6 +472,11 @@ internal sealed partial class CourseWorkshop : Component
         }
     }
 
+    /// <summary>
+    /// Ends what the hands were doing before another operation: a drag or brush stroke becomes its undo
+    /// step, and a name being typed is kept (a button clicked in the same frame as the press acts before
+    /// the workshop sees the press, and must find the name the box shows).
+    /// </summary>
     private void Release()
     {
         if (Session is null)
@@ -478,6 +484,7 @@ internal sealed partial class CourseWorkshop : Component
             return;
         }
 
+        KeepName();
         Draft.EndChange();
         HeldPoint = -1;
         grabbedByKey = false;

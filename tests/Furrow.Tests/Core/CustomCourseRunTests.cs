@@ -65,6 +65,7 @@ public sealed class CustomCourseRunTests
     {
         using var t = new TestEngine();
         t.Store.SetInt(PrefKeys.Level, 1);
+        t.Store.SetInt(PrefKeys.UnlockedLevel, 2);
         t.Store.SetInt(PrefKeys.RateStatus, 2);
         t.Store.SetString(PrefKeys.GameOver, outcome);
         if (custom)

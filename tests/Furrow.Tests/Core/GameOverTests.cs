@@ -73,6 +73,31 @@ public sealed class GameOverTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// After a run that failed, Next leads only to a level already open, never past the lock; Enter (or
+    /// the pad's A) alone tries again, and after a completed level it goes on.
+    /// </summary>
+    [Theory]
+    [InlineData("Crash", 1, 1, false, 1)]
+    [InlineData("TimeUp", 4, 4, false, 4)]
+    [InlineData("Fuel", 2, 6, true, 2)]
+    [InlineData("LevelComplete", 1, 1, true, 2)]
+    public void AfterAFailedRun_NextNeverPassesTheLock_AndEnterTriesAgain(string outcome, int level, int unlocked, bool nextOpen, int playedNext)
+    {
+        t.Store.SetInt(PrefKeys.RateStatus, 2);
+        Store(outcome, level, unlocked, outcome == "LevelComplete" ? 250 : 0, 20);
+        var over = Load();
+        t.Frames(1);
+        Assert.Equal(nextOpen, over.nextButton!.GetComponent<Button>()!.Interactable);
+
+        t.Engine.Input.SetKey(Furrow.Platform.Input.Key.Enter, true);
+        t.Frames(1);
+        t.Engine.Input.SetKey(Furrow.Platform.Input.Key.Enter, false);
+        t.Frames(1);
+        Assert.True(over.loading!.ActiveSelf);
+        Assert.Equal(playedNext, t.Store.GetInt(PrefKeys.Level));
+    }
+
     [Fact]
     public void Next_AfterLevel14_ShowsTheLoadingPanel_AndLoadsLevel15()
     {

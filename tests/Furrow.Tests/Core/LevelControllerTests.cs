@@ -12,10 +12,12 @@ public sealed class LevelControllerTests
     [InlineData(90.4, " 1:30")]
     [InlineData(59.7, " 59 Sec")]
     [InlineData(8.2, " 08 Sec")]
-    [InlineData(725.0, " 2:05")]
-    [InlineData(60.0, " 00 Sec")]
+    [InlineData(725.0, " 12:05")]
+    [InlineData(600.0, " 10:00")]
+    [InlineData(60.0, " 1:00")]
     [InlineData(60.4, " 1:00")]
-    public void Countdown_ReadsMinutesAboveAMinute_AndSecondsBelow(double seconds, string expected)
+    [InlineData(59.999, " 59 Sec")]
+    public void Countdown_ReadsMinutesFromAMinute_AndSecondsBelow(double seconds, string expected)
     {
         var span = TimeSpan.FromMilliseconds(Math.Round(seconds * 1000));
         Assert.Equal(expected, TimerLabel.Format(span));
@@ -44,9 +46,27 @@ public sealed class LevelControllerTests
 
         f.Test.Frames(120);
         Assert.Equal(" 1:30", f.Gm.timeText.Text);
+        Assert.Equal(90.4f, f.Gm.mytime);
         f.Gm.ObjectiveOk();
         Assert.True(f.Gm.AllControls.ActiveSelf);
         Assert.False(f.Gm.ObjectiveDialoge.ActiveSelf);
+    }
+
+    /// <summary>Until the briefing is dismissed the clock reads the whole time limit, not a frame less.</summary>
+    [Theory]
+    [InlineData(80f, " 1:20")]
+    [InlineData(60f, " 1:00")]
+    [InlineData(600f, " 10:00")]
+    public void TheBriefing_ShowsTheFullTimeLimit(float limit, string shown)
+    {
+        using var f = new LevelFixture(time: limit);
+        f.Test.Frames(60);
+        Assert.Equal(shown, f.Gm.timeText!.Text);
+        Assert.Equal(limit, f.Gm.mytime);
+
+        f.Gm.ObjectiveOk();
+        f.Test.Frames(1);
+        Assert.True(f.Gm.mytime < limit);
     }
 
     [Fact]

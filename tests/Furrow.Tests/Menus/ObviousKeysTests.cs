@@ -1,5 +1,7 @@
 using Furrow.Core;
 using Furrow.Menus;
+using Furrow.Menus.Calendar;
+using Furrow.Platform.Objects;
 using Furrow.Platform.Input;
 using Furrow.Platform.UI;
 using Furrow.Scenes;
@@ -17,7 +19,7 @@ public sealed class ObviousKeysTests
     public static TheoryData<string, string> PanelsAndKeys()
     {
         var data = new TheoryData<string, string>();
-        foreach (var panel in new[] { "loading", "tutorial", "briefing", "result" })
+        foreach (var panel in new[] { "loading", "tutorial", "briefing", "result", "daily prize", "prize won" })
         {
             foreach (var key in new[] { "Enter", "Space", "A" })
             {
@@ -51,6 +53,17 @@ public sealed class ObviousKeysTests
                 t.Engine.Scenes.LoadSceneNow(SceneNames.GamePlay);
                 t.Seconds(1f);
                 break;
+            case "daily prize":
+            case "prize won":
+                t.Engine.Scenes.LoadSceneNow(SceneNames.MainMenu);
+                t.Seconds(1f);
+                if (panel == "prize won")
+                {
+                    GameObject.FindObjectOfType<DailyRewardsInterface>()!.ClaimReward();
+                    t.Seconds(1f);
+                }
+
+                break;
             default:
                 t.Store.SetInt(PrefKeys.RateStatus, 1);
                 t.Store.SetString(PrefKeys.GameOver, "LevelComplete");
@@ -60,6 +73,7 @@ public sealed class ObviousKeysTests
         }
 
         Assert.Null(t.Engine.Ui.Selected);
+        var cash = t.Store.GetInt(PrefKeys.Earning);
         Press(t, key);
 
         switch (panel)
@@ -73,8 +87,112 @@ public sealed class ObviousKeysTests
             case "briefing":
                 Assert.True(GameManager.instance!.isTime);
                 break;
+            case "daily prize":
+                Assert.True(t.Store.GetInt(PrefKeys.Earning) > cash);
+                break;
+            case "prize won":
+                Assert.False(GameObject.FindObjectOfType<DailyRewardsInterface>()!.panelReward!.ActiveSelf);
+                break;
             default:
                 Assert.Equal(2, t.Store.GetInt(PrefKeys.Level));
+                break;
+        }
+    }
+
+    public static TheoryData<string, string> ConfirmationsAndKeys()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var dialog in new[] { "leave level", "quit game", "buy tractor", "not enough cash", "locked level", "saved game in use" })
+        {
+            foreach (var key in new[] { "Enter", "A" })
+            {
+                data.Add(dialog, key);
+            }
+        }
+
+        return data;
+    }
+
+    /// <summary>
+    /// A question's default: staying in the level and in the game (leaving would lose the run, or the game),
+    /// buying the tractor the player asked to buy, and a notice's one OK.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ConfirmationsAndKeys))]
+    public void AKey_PressesAQuestionsDefault_WithNothingChosenFirst(string dialog, string key)
+    {
+        using var t = Game(level: 1);
+        GameObject shown;
+        switch (dialog)
+        {
+            case "leave level":
+                t.Engine.Scenes.LoadSceneNow(SceneNames.GamePlay);
+                t.Frames(2);
+                GameManager.instance!.ObjectiveOk();
+                t.Frames(2);
+                Press(t, Key.Escape);
+                shown = GameManager.instance.ExitDialoge!;
+                break;
+            case "quit game":
+                t.Engine.Scenes.LoadSceneNow(SceneNames.MainMenu);
+                t.Frames(2);
+                GameObject.FindObjectOfType<DailyRewardsInterface>()!.CloseCalendar();
+                t.Frames(2);
+                Press(t, Key.Escape);
+                shown = CashText.instance!.ExitDialoge!;
+                break;
+            case "saved game in use":
+                t.Engine.Scenes.Register(AlreadyRunningScene.Name, AlreadyRunningScene.Build);
+                t.Engine.Scenes.LoadSceneNow(AlreadyRunningScene.Name);
+                t.Frames(2);
+                shown = GameObject.Find("Notice")!;
+                break;
+            case "locked level":
+                t.Engine.Scenes.LoadSceneNow(SceneNames.LevelSelection);
+                t.Frames(2);
+                LevelSelection.instance!.LevelNo(5);
+                shown = LevelSelection.instance.LockDialoge!;
+                break;
+            default:
+                t.Store.SetInt(PrefKeys.Earning, dialog == "buy tractor" ? 1_000_000 : 0);
+                t.Engine.Scenes.LoadSceneNow(SceneNames.Garage);
+                t.Frames(2);
+                var garage = VehicleSelection.instance!;
+                garage.RightBtnFun();
+                garage.BuyBtn();
+                shown = dialog == "buy tractor" ? garage.UnLockDialoge! : garage.InsufficientCashDialoge!;
+                break;
+        }
+
+        t.Seconds(1f);
+        Assert.True(shown.ActiveSelf);
+        Assert.Null(t.Engine.Ui.Selected);
+        Press(t, key);
+
+        switch (dialog)
+        {
+            case "saved game in use":
+                // The notice stays up while the game ends.
+                Assert.True(t.Engine.App.QuitRequested);
+                return;
+            default:
+                Assert.False(shown.ActiveSelf);
+                break;
+        }
+
+        switch (dialog)
+        {
+            case "leave level":
+                t.Seconds(1f);
+                Assert.Equal(SceneNames.GamePlay, t.Engine.Scenes.ActiveSceneName);
+                Assert.False(GameManager.instance!.isExit);
+                Assert.Equal(1f, t.Engine.Clock.TimeScale);
+                break;
+            case "quit game":
+                Assert.False(CashText.instance!.isexit);
+                break;
+            case "buy tractor":
+                Assert.Equal(1, t.Store.GetInt(PrefKeys.Car(1)));
                 break;
         }
     }

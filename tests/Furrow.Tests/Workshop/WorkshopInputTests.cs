@@ -97,8 +97,9 @@ public sealed class WorkshopInputTests : IDisposable
     public void TheClick_ThatClosesAPanel_LeavesTheLandAlone()
     {
         editor.Save();
+        WorkshopFilesTests.WaitForFiles(t, editor);
         editor.Open();
-        t.Frames(1);
+        WorkshopFilesTests.WaitForFiles(t, editor);
         var close = GameObject.Find("CloseOpen")!.GetComponent<Furrow.Platform.UI.RectTransform>()!.ScreenRect;
         Assert.True(editor.Map!.ScreenRect.Contains(close.Center));
         Input.SetPointer(close.Center, held: false, tapped: true);
@@ -222,6 +223,63 @@ public sealed class WorkshopInputTests : IDisposable
         // The Escape that gave the name up did not also leave the workshop.
         t.Frames(2);
         Assert.False(editor.Loading!.ActiveSelf);
+    }
+
+    /// <summary>
+    /// The click that opens the name leaves the caret at its end, as N and Enter do; a click in the name
+    /// while typing puts the caret where it fell; a press anywhere else keeps the name as Enter does, and a
+    /// button tapped while typing finds it kept.
+    /// </summary>
+    [Fact]
+    public void AClick_PlacesTheCaret_AndAClickElsewhereKeepsTheName()
+    {
+        var lane = Draft.Spec.Route.Length;
+        Click(Between(2));
+        Assert.True(editor.Naming);
+        Assert.Equal(editor.TypedName.Length, editor.NameCaret!.Index);
+        Click(Between(2));
+        TypeFrame("X");
+        Assert.Equal("MyX Course", editor.TypedName);
+
+        Click(Between(0) - new Vector2(20f, 0f));
+        TypeFrame("A");
+        Assert.Equal("AMyX Course", editor.TypedName);
+
+        Click(editor.Map!.ScreenRect.Center);
+        Assert.False(editor.Naming);
+        Assert.Equal("AMyX Course", Draft.Spec.Title);
+        Assert.Equal(lane, Draft.Spec.Route.Length);
+
+        editor.EditName();
+        t.Frames(1);
+        TypeFrame("!");
+        var undo = GameObject.Find("Undo")!.GetComponent<RectTransform>()!.ScreenRect.Center;
+        Input.SetPointer(undo, held: false, tapped: true);
+        t.Frames(2);
+        Assert.False(editor.Naming);
+        Assert.Equal("AMyX Course", Draft.Spec.Title);
+        Assert.Equal("AMyX Course", editor.NameText!.Text);
+    }
+
+    /// <summary>The window point between character <paramref name="index"/> - 1 and <paramref name="index"/> of the one-line name, as painted.</summary>
+    private Vector2 Between(int index)
+    {
+        t.Engine.Ui.ForceLayout();
+        var painter = new MeasuringPainter();
+        t.Engine.Ui.Paint(painter);
+        var label = editor.NameText!;
+        var rt = label.GetComponent<RectTransform>()!;
+        var origin = label.LineOrigin(0, rt.ScreenRect, rt.ScreenScale);
+        var size = label.FittedFontSize * rt.ScreenScale;
+        return new Vector2(origin.X + painter.MeasureText(label.Text.AsSpan(0, index), label.FittedFontSize) * rt.ScreenScale, origin.Y + (size / 2f));
+    }
+
+    private void Click(Vector2 at)
+    {
+        Input.SetPointer(at, held: true);
+        t.Frames(1);
+        Input.SetPointer(at, held: false);
+        t.Frames(1);
     }
 
     /// <summary>All of the text goes into the next frame, as a keyboard's queue of characters hands it over.</summary>

@@ -27,8 +27,8 @@ internal readonly record struct DrivingSliders(Transform[] Buttons, Slider? Size
     /// What the level start and the pause panel do first. While the driving settings were never saved,
     /// the first run's music volume and control mode are written where the menus never ran, and the
     /// settings are captured from the level (see <see cref="Capture"/>); once saved, the sliders show the
-    /// stored ones. Returns the stored control mode where the caller takes it (always once saved, and
-    /// after the menus' first run while capturing), otherwise null.
+    /// stored ones. Returns the stored control mode for the caller to show: always once saved, and while
+    /// capturing after either first run (the menus', or the one just written here), otherwise null.
     /// </summary>
     public int? CaptureOrShowStored(float? farClip)
     {
@@ -45,7 +45,9 @@ internal readonly record struct DrivingSliders(Transform[] Buttons, Slider? Size
         }
 
         Capture(farClip);
-        return firstRun == 1 ? SettingsModel.StoredControls : null;
+
+        // The mode just written is the one to show, as much as the menus' own.
+        return firstRun is 0 or 1 ? SettingsModel.StoredControls : null;
     }
 
     /// <summary>Whether the driving settings were saved once, rather than still to be captured from the level.</summary>

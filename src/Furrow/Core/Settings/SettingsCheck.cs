@@ -49,6 +49,12 @@ internal sealed class SettingsCheck : Component
         if (driving.CaptureOrShowStored(farClip: null) is { } controls)
         {
             controlsValue = controlsFinal_Values = controls;
+
+            // Started without the menus (from the command line), the level still drives as the store says.
+            if (SettingsModel.ModeFor(controls) is { } mode)
+            {
+                Engine.Controls.Mode = mode;
+            }
         }
 
         GameMusicValue = SettingSliders.ShowStored(musicValue, PrefKeys.MusicChange);

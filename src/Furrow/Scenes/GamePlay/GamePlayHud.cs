@@ -111,9 +111,11 @@ internal static class GamePlayHud
         var shade = UiFactory.Backdrop("Tutorial", root, Palette.Shade);
         var box = UiFactory.Panel("Box", shade.Transform, UiFactory.Center, new Vector2(760, 460), Vector2.Zero, Palette.Paper, 30f, Theme.PanelLook);
         UiFactory.Text("Title", box.Transform, "How to drive", Theme.Heading, UiFactory.TopCenter, new Vector2(700, 70), new Vector2(0, 20), Palette.Ink);
-        var text = UiFactory.Text("Text", box.Transform, ControlsHelp.For(Engine.Current.Controls.Mode) + "\n\n" + spec.Objective, 24f, UiFactory.TopCenter, new Vector2(660, 260), new Vector2(0, 100), Palette.Ink, TextAnchor.UpperLeft);
+        var text = UiFactory.Text("Text", box.Transform, string.Empty, 24f, UiFactory.TopCenter, new Vector2(660, 260), new Vector2(0, 100), Palette.Ink, TextAnchor.UpperLeft);
         text.Wrap = true;
         var tutorial = shade.GameObject.AddComponent<Tutorial>();
+        tutorial.Text = text;
+        tutorial.Objective = spec.Objective;
         Widgets.Button("Close", box.Transform, "Got it", UiFactory.BottomCenter, new Vector2(240, 72), new Vector2(0, -28), tutorial, nameof(Tutorial.TutorialOff), style: Theme.Primary).IsDefault = true;
         shade.GameObject.SetActive(false);
         return shade.GameObject;
@@ -144,7 +146,8 @@ internal static class GamePlayHud
         UiFactory.Text("Title", box.Transform, "Leave this level?", 40f, UiFactory.TopCenter, new Vector2(560, 70), new Vector2(0, 40), Palette.Ink);
         UiFactory.Text("Text", box.Transform, "Your load will stay behind.", 24f, UiFactory.TopCenter, new Vector2(560, 40), new Vector2(0, 110), Palette.Ink);
         Widgets.Button("Yes", box.Transform, "Leave", UiFactory.BottomCenter, new Vector2(200, 70), new Vector2(-120, -30), gm, nameof(GameManager.ExitYes), style: Theme.Danger);
-        Widgets.Button("No", box.Transform, "Stay", UiFactory.BottomCenter, new Vector2(200, 70), new Vector2(120, -30), gm, nameof(GameManager.ExitNo), style: Theme.Primary);
+        // Leaving throws the run away: Enter or A alone keeps driving.
+        Widgets.Button("No", box.Transform, "Stay", UiFactory.BottomCenter, new Vector2(200, 70), new Vector2(120, -30), gm, nameof(GameManager.ExitNo), style: Theme.Primary).IsDefault = true;
         shade.GameObject.SetActive(false);
         return shade.GameObject;
     }

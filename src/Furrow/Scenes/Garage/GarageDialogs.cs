@@ -15,7 +15,8 @@ internal static class GarageDialogs
         // The picture is swapped for the tractor on offer each time the dialog opens.
         var (dialog, box, picture) = Frame(root, "UnLockDialoge", "Buy Tractor?", Palette.Field, Icons.Tractor, "Spend your cash on this tractor? It is yours to drive on every field.");
         Widgets.Button("No", box, "No", UiFactory.BottomCenter, new Vector2(200, 76), new Vector2(-120, -28), garage, nameof(VehicleSelection.UnlockNO), color: Palette.Barn);
-        Widgets.Button("Yes", box, "Yes", UiFactory.BottomCenter, new Vector2(200, 76), new Vector2(120, -28), garage, nameof(VehicleSelection.UnlockYes), color: Palette.Field);
+        // The player has just pressed Buy: Enter or A alone confirms it, Escape or B gives it up.
+        Widgets.Button("Yes", box, "Yes", UiFactory.BottomCenter, new Vector2(200, 76), new Vector2(120, -28), garage, nameof(VehicleSelection.UnlockYes), color: Palette.Field).IsDefault = true;
         garage.UnlockPicture = picture;
         return dialog;
     }
@@ -23,7 +24,7 @@ internal static class GarageDialogs
     public static GameObject Insufficient(Transform root, VehicleSelection garage)
     {
         var (dialog, box, _) = Frame(root, "InsufficientCashDialoge", "Not Enough Cash", Palette.Barn, Icons.Coin, "Deliver a few more loads to earn the price of this tractor.");
-        Widgets.Button("Ok", box, "OK", UiFactory.BottomCenter, new Vector2(220, 76), new Vector2(0, -28), garage, nameof(VehicleSelection.InsufficientCashOk), color: Palette.Field);
+        Widgets.Button("Ok", box, "OK", UiFactory.BottomCenter, new Vector2(220, 76), new Vector2(0, -28), garage, nameof(VehicleSelection.InsufficientCashOk), color: Palette.Field).IsDefault = true;
         return dialog;
     }
 

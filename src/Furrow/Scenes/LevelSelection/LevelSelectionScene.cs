@@ -125,7 +125,7 @@ internal static class LevelSelectionScene
         UiFactory.Icon("Lock", box.Transform, Icons.Lock, UiFactory.Center, 90f, new Vector2(-210, -14));
         var words = UiFactory.Text("Words", box.Transform, "Finish the fields before this one to open it.", 30f, UiFactory.Center, new Vector2(380, 130), new Vector2(60, -14), Palette.Ink, TextAnchor.MiddleLeft);
         words.Wrap = true;
-        Widgets.Button("Ok", box.Transform, "OK", UiFactory.BottomCenter, new Vector2(220, 76), new Vector2(0, -28), select, nameof(Menus.LevelSelection.LockOk), color: Palette.Field);
+        Widgets.Button("Ok", box.Transform, "OK", UiFactory.BottomCenter, new Vector2(220, 76), new Vector2(0, -28), select, nameof(Menus.LevelSelection.LockOk), color: Palette.Field).IsDefault = true;
         dialog.SetActive(false);
         return dialog;
     }

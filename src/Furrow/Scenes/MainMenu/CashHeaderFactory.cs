@@ -54,7 +54,8 @@ internal static class CashHeaderFactory
         var words = UiFactory.Text("Words", box, "Do you really want to leave the farm? Your cash stays in the barn.", 30f, UiFactory.Center, new Vector2(540, 150), new Vector2(0, -30), Palette.Ink);
         words.Wrap = true;
         words.BestFit = true;
-        Widgets.Button("No", box, "No", UiFactory.BottomCenter, new Vector2(220, 80), new Vector2(-130, -30), header, nameof(CashText.ExitNo), color: Palette.Field);
+        // Enter or A alone stays: quitting takes a deliberate choice.
+        Widgets.Button("No", box, "No", UiFactory.BottomCenter, new Vector2(220, 80), new Vector2(-130, -30), header, nameof(CashText.ExitNo), color: Palette.Field).IsDefault = true;
         Widgets.Button("Yes", box, "Yes", UiFactory.BottomCenter, new Vector2(220, 80), new Vector2(130, -30), header, nameof(CashText.ExitYes), color: Palette.Barn);
         return shade;
     }

@@ -53,6 +53,7 @@ internal static class DailyCalendarFactory
         panel.textTimeDue = Widgets.Shout(UiFactory.Text("TextTimeDue", box, string.Empty, 32f, UiFactory.BottomCenter, new Vector2(900, 44), new Vector2(0, -142), Color.White));
         panel.textTimeDue.OutlineColor = Palette.FieldDark;
         panel.buttonClaim = Widgets.Button("Claim", box, "Claim", UiFactory.BottomCenter, new Vector2(300, 88), new Vector2(0, -30), panel, nameof(DailyRewardsInterface.ClaimReward), color: Palette.Barn, icon: Icons.Gift);
+        panel.buttonClaim.IsDefault = true;
 
         DebugPanel(box, panel);
         PrizePopUp(shade.Transform, panel);
@@ -141,6 +142,7 @@ internal static class DailyCalendarFactory
         panel.textReward = Widgets.Shout(UiFactory.Text("TextReward", box, string.Empty, 40f, UiFactory.Center, new Vector2(520, 60), new Vector2(0, 40), Palette.Wheat));
         panel.textReward.OutlineColor = Palette.WheatDark.Scaled(0.6f);
         panel.buttonCloseReward = Widgets.Button("CloseReward", box, "Collect", UiFactory.BottomCenter, new Vector2(240, 80), new Vector2(0, -26), panel, nameof(DailyRewardsInterface.CloseReward), color: Palette.Field);
+        panel.buttonCloseReward.IsDefault = true;
         panel.panelReward = popUp;
     }
 }
