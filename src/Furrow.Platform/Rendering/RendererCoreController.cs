@@ -11,7 +11,7 @@ namespace Furrow.Platform.Rendering;
 public sealed class RendererCoreController
 {
     /// <summary>Least time between two changes, in seconds.</summary>
-    public const double Interval = 1.0;
+    public const double Interval = WorkWindow.Interval;
 
     /// <summary>Below this share of the budget (the median frame's work) the workers can do with fewer cores.</summary>
     public const double NarrowLoad = 0.45;
@@ -22,8 +22,6 @@ public sealed class RendererCoreController
     /// <summary>Above this share the frames are about to miss the limit, and the workers get every core at once.</summary>
     public const double MissLoad = 0.92;
 
-    private const double Gap = 0.5;
-    private const int MinSamples = 5;
     private const double FirstHold = 8.0;
     private const double LongestHold = 120.0;
 
@@ -32,11 +30,8 @@ public sealed class RendererCoreController
     private readonly int[] steps;
     private readonly double[] heldUntil;
     private readonly double[] holds;
-    private readonly double[] samples = new double[512];
-    private int count;
+    private readonly WorkWindow frames = new();
     private int step;
-    private double windowStart = double.NaN;
-    private double last = double.NaN;
     private double lastWiden = double.NegativeInfinity;
 
     /// <param name="available">The cores the workers could use; all of them at the start.</param>
@@ -78,7 +73,7 @@ public sealed class RendererCoreController
                 Changes++;
             }
 
-            windowStart = double.NaN;
+            frames.Restart();
             return;
         }
 
@@ -91,37 +86,18 @@ public sealed class RendererCoreController
                 lastWiden = now;
             }
 
-            windowStart = double.NaN;
+            frames.Restart();
             return;
         }
 
-        if (double.IsNaN(windowStart) || now - last > Gap)
+        if (frames.Add(now, workSeconds, out var typical))
         {
-            windowStart = now;
-            count = 0;
+            Decide(now, typical, 1.0 / targetFps);
         }
-
-        last = now;
-        if (count < samples.Length)
-        {
-            samples[count++] = workSeconds;
-        }
-
-        if (now - windowStart < Interval || count < MinSamples)
-        {
-            return;
-        }
-
-        Decide(now, 1.0 / targetFps);
-        windowStart = now;
-        count = 0;
     }
 
-    private void Decide(double now, double budget)
+    private void Decide(double now, double typical, double budget)
     {
-        var window = samples.AsSpan(0, count);
-        window.Sort();
-        var typical = window[count / 2];
         if (typical > budget * WidenLoad)
         {
             if (!HasAll)
