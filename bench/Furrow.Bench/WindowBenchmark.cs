@@ -74,7 +74,7 @@ internal static class WindowBenchmark
 
         Console.WriteLine();
         Console.WriteLine($"processor time at the 60 FPS limit, level {CpuLevel}, 1280x720, render scale Auto, driving 20 s (the whole process, the X server aside):");
-        Console.WriteLine("level    scale      cores  cpu ms/frame   fps  p99/median  goal");
+        Console.WriteLine("level    scale      cores  cpu ms/frame   fps  p99/median  renderer cores  goal");
         var cores = true;
         for (var level = 0; level <= 2; level++)
         {
@@ -91,7 +91,7 @@ internal static class WindowBenchmark
             var ok = level != 0 || f.Cores <= CoresGoal;
             cores &= ok;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{GraphicsLevel.For(level).Name,-7}  {ScaleText(RenderScale.Auto, f),-9}  {f.Cores,5:0.00}  {f.CpuMs,12:0.00}  {1000.0 / f.Median,4:0}  {tail,10:0.00}  {(level == 0 ? $"{CoresGoal:0.0} core{(ok ? "" : " not met")}" : "-")}"));
+                $"{GraphicsLevel.For(level).Name,-7}  {ScaleText(RenderScale.Auto, f),-9}  {f.Cores,5:0.00}  {f.CpuMs,12:0.00}  {1000.0 / f.Median,4:0}  {tail,10:0.00}  {f.Workers,14}  {(level == 0 ? $"{CoresGoal:0.0} core{(ok ? "" : " not met")}" : "-")}"));
         }
 
         Console.WriteLine();
@@ -141,7 +141,7 @@ internal static class WindowBenchmark
         ? (f.ScaleMin == f.ScaleMax ? $"Auto {f.ScaleMin}" : $"Auto {f.ScaleMin}-{f.ScaleMax}")
         : $"{setting} %";
 
-    private sealed record Figures(string Size, int ScaleMin, int ScaleMax, double Median, double P99, double BareMedian, int Draws, int Triangles, double Bytes, double Cores, double CpuMs);
+    private sealed record Figures(string Size, int ScaleMin, int ScaleMax, double Median, double P99, double BareMedian, int Draws, int Triangles, double Bytes, double Cores, double CpuMs, string Workers);
 
     private static Figures? Result(string target, int level, int width, int height, int scale, int fps)
     {
@@ -155,7 +155,7 @@ internal static class WindowBenchmark
         var f = line.Split(' ');
         double D(int i) => double.Parse(f[i], CultureInfo.InvariantCulture);
         var scales = f[5].Split('-');
-        return new Figures(f[3], int.Parse(scales[0], CultureInfo.InvariantCulture), int.Parse(scales[1], CultureInfo.InvariantCulture), D(6), D(7), D(8), (int)D(10), (int)D(11), D(12), D(13), D(14));
+        return new Figures(f[3], int.Parse(scales[0], CultureInfo.InvariantCulture), int.Parse(scales[1], CultureInfo.InvariantCulture), D(6), D(7), D(8), (int)D(10), (int)D(11), D(12), D(13), D(14), f[15]);
     }
 
     /// <summary>The columns of one breakdown row, or null when the run failed.</summary>

@@ -87,7 +87,7 @@ internal static class WindowRun
             var (gameMedian, gameP99) = Percentiles(driver.Game);
             var (bareMedian, bareP99) = Percentiles(driver.Bare);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{ResultTag} {target} {graphics} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} {RenderScale.Label(scale).Replace(" ", "", StringComparison.Ordinal)} {driver.ScaleMin}-{driver.ScaleMax} {gameMedian:0.000} {gameP99:0.000} {bareMedian:0.000} {bareP99:0.000} {driver.DrawCalls} {driver.Triangles} {driver.BytesPerFrame:0.0} {driver.Cores:0.00} {driver.CpuMsPerFrame:0.00}"));
+                $"{ResultTag} {target} {graphics} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} {RenderScale.Label(scale).Replace(" ", "", StringComparison.Ordinal)} {driver.ScaleMin}-{driver.ScaleMax} {gameMedian:0.000} {gameP99:0.000} {bareMedian:0.000} {bareP99:0.000} {driver.DrawCalls} {driver.Triangles} {driver.BytesPerFrame:0.0} {driver.Cores:0.00} {driver.CpuMsPerFrame:0.00} {driver.Workers}"));
             return 0;
         }
         finally
@@ -151,6 +151,15 @@ internal static class WindowRun
         public double Cores { get; private set; }
 
         public double CpuMsPerFrame { get; private set; }
+
+        /// <summary>The fewest and most cores the software renderer's workers had over the capped run, of how many (0 without such a renderer).</summary>
+        public int WorkersMin { get; private set; } = int.MaxValue;
+
+        public int WorkersMax { get; private set; }
+
+        public int WorkersAvailable { get; private set; }
+
+        public string Workers => WorkersAvailable == 0 ? "-" : WorkersMin == WorkersMax ? $"{WorkersMin}/{WorkersAvailable}" : $"{WorkersMin}-{WorkersMax}/{WorkersAvailable}";
 
         public double BytesPerFrame => allocatedFrames == 0 ? 0 : allocated / (double)allocatedFrames;
 
@@ -244,6 +253,14 @@ internal static class WindowRun
 
         private void Capped(long now)
         {
+            if (frame > Warmup)
+            {
+                var (used, available) = host.RendererCoresInUse;
+                WorkersMin = Math.Min(WorkersMin, used);
+                WorkersMax = Math.Max(WorkersMax, used);
+                WorkersAvailable = available;
+            }
+
             if (frame == Warmup)
             {
                 self.Refresh();

@@ -6,13 +6,14 @@ namespace Furrow.Desktop;
 
 /// <summary>
 /// The frame readout that F3 switches on and off (off at start): frames per second and frame time
-/// over the last half second, the world's draw calls and triangles, and its render scale. Its text is written into a
+/// over the last half second, the world's draw calls and triangles, its render scale and, with a software
+/// renderer, the cores its workers are on. Its text is written into a
 /// reused byte buffer, so showing it allocates nothing.
 /// </summary>
 internal sealed unsafe class FrameReadout
 {
     private const double Window = 0.5;
-    private readonly byte[] text = new byte[128];
+    private readonly byte[] text = new byte[160];
     private double elapsed;
     private int frames;
     private double fps;
@@ -39,7 +40,7 @@ internal sealed unsafe class FrameReadout
         }
     }
 
-    public void Draw(WorldLayer? layer, int width, int height)
+    public void Draw(WorldLayer? layer, (int Used, int Available) cores, int width, int height)
     {
         var world = layer?.Renderer;
         if (!Visible)
@@ -63,6 +64,14 @@ internal sealed unsafe class FrameReadout
             n = Append(n, "   scale ");
             n = Number(n, layer.Scale);
             n = Append(n, layer.IsAuto ? " % (Auto)" : " %");
+        }
+
+        if (cores.Available > 0)
+        {
+            n = Append(n, "   cores ");
+            n = Number(n, cores.Used);
+            n = Append(n, "/");
+            n = Number(n, cores.Available);
         }
 
         text[n] = 0;

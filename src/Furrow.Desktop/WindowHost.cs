@@ -26,6 +26,8 @@ public sealed class WindowHost : IScreenCapture, IDisposable
     private readonly FramePacer pacer = new();
     private RaylibUiPainter? painter;
     private WorldLayer? world;
+    private RendererCores? rendererCores;
+    private RendererCoreController? coreControl;
     private RaylibAudioBackend? audio;
     private WindowKeeper? keeper;
     private bool focused;
@@ -82,6 +84,10 @@ public sealed class WindowHost : IScreenCapture, IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var planned = WindowKeeper.Planned(engine, Size);
         Raylib.InitWindow(planned.Width, planned.Height, engine.App.ProductName);
+
+        // A software renderer starts its workers with the GL context.
+        rendererCores = RendererCores.Find();
+        coreControl = rendererCores is null ? null : new RendererCoreController(rendererCores.Available);
 
         // raylib holds its own connection now, so the probe's can go without leaving the server clientless.
         DisplayProbe.Close(probe);
@@ -144,7 +150,8 @@ public sealed class WindowHost : IScreenCapture, IDisposable
             engine.Step(frameTime);
             Stopwatch?.Mark(FramePhase.Simulation);
             Draw();
-            world?.FrameDone(pacer.Now, pacer.WorkSeconds, engine.App.TargetFrameRate);
+            CountCores();
+            world?.FrameDone(pacer.Now, pacer.WorkSeconds, engine.App.TargetFrameRate, scaleMayMove: coreControl?.HasAll ?? true);
             driver?.AfterFrame();
 
             // Input is read after the wait, so the next frame starts from the latest.
@@ -154,6 +161,20 @@ public sealed class WindowHost : IScreenCapture, IDisposable
             RaylibInput.Poll(engine.Input);
             Stopwatch?.Mark(FramePhase.WaitAndInput);
         }
+    }
+
+    /// <summary>The cores the software renderer's workers are on, and how many they could have (0 without such a renderer).</summary>
+    internal (int Used, int Available) RendererCoresInUse => rendererCores is null ? (0, 0) : (rendererCores.Count, rendererCores.Available);
+
+    private void CountCores()
+    {
+        if (coreControl is null)
+        {
+            return;
+        }
+
+        coreControl.Count(pacer.Now, pacer.WorkSeconds, engine.App.TargetFrameRate, world?.ScaleReduced ?? false);
+        rendererCores!.Confine(coreControl.Cores);
     }
 
     public void RequestCapture(string path, Action<bool> done)
@@ -236,7 +257,7 @@ public sealed class WindowHost : IScreenCapture, IDisposable
         Stopwatch?.Mark(FramePhase.WorldSubmit);
         Stopwatch?.Finish(FramePhase.WorldRaster);
         engine.Ui.Paint(painter!);
-        readout.Draw(world, w, h);
+        readout.Draw(world, RendererCoresInUse, w, h);
         painter!.EndFrame();
         Stopwatch?.Mark(FramePhase.HudSubmit);
         Stopwatch?.Finish(FramePhase.HudRaster);

@@ -68,10 +68,17 @@ public sealed class WorldLayer : IDrawLayer, IDisposable
         Rlgl.EnableColorBlend();
     }
 
-    /// <summary>Counts a finished frame for Auto: <paramref name="workSeconds"/> it took to make, by the host's clock at <paramref name="now"/>.</summary>
-    public void FrameDone(double now, double workSeconds, int targetFps)
+    /// <summary>Whether Auto has drawn the world below 100 %.</summary>
+    public bool ScaleReduced => IsAuto && auto.Scale < RenderScale.Full;
+
+    /// <summary>
+    /// Counts a finished frame for Auto: <paramref name="workSeconds"/> it took to make, by the host's
+    /// clock at <paramref name="now"/>. While <paramref name="scaleMayMove"/> is false (the renderer can
+    /// still be given more cores) the frame is not counted.
+    /// </summary>
+    public void FrameDone(double now, double workSeconds, int targetFps, bool scaleMayMove = true)
     {
-        if (drewWorld)
+        if (drewWorld && scaleMayMove)
         {
             auto.Count(now, workSeconds, targetFps);
         }

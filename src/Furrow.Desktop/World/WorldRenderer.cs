@@ -314,7 +314,8 @@ public sealed class WorldRenderer : IDisposable
                 {
                     // Land wholly beyond the grain's reach looks the same plain, and a software
                     // renderer reads the grain for every pixel of a grained draw, near or not.
-                    var surface = renderer.Surface == SurfaceKind.Ground && distance > WorldShaders.GrainReach ? SurfaceKind.Solid : renderer.Surface;
+                    var plain = distance > WorldShaders.GrainReach || level.Level < renderer.GrainFromLevel;
+                    var surface = renderer.Surface == SurfaceKind.Ground && plain ? SurfaceKind.Solid : renderer.Surface;
                     behind.Add((data, model, surface));
                 }
             }

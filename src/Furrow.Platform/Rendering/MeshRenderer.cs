@@ -21,6 +21,13 @@ public sealed class MeshRenderer : Component
     public SurfaceKind Surface = SurfaceKind.Solid;
 
     /// <summary>
+    /// The lowest graphics level that draws the grain of a <see cref="SurfaceKind.Ground"/> surface;
+    /// below it the surface is drawn plain. Wide ground fills most of the screen, where a grain read a
+    /// pixel costs a software renderer the most.
+    /// </summary>
+    public int GrainFromLevel;
+
+    /// <summary>
     /// Coarser stand-ins for <see cref="Meshes"/>, one per mesh (or empty), drawn when the nearest
     /// point of a mesh's box lies farther than <see cref="FarDistance"/> from the camera.
     /// </summary>

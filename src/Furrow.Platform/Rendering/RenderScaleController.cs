@@ -13,7 +13,7 @@ namespace Furrow.Platform.Rendering;
 public sealed class RenderScaleController
 {
     /// <summary>Least time between two changes, in seconds.</summary>
-    public const double Interval = 1.0;
+    public const double Interval = WorkWindow.Interval;
 
     /// <summary>A frame whose median time passes this share of the budget is too slow.</summary>
     public const double DownLoad = 0.92;
@@ -24,20 +24,13 @@ public sealed class RenderScaleController
     /// <summary>Frame rate aimed at when the limit is off.</summary>
     public const int UnlimitedTarget = 60;
 
-    /// <summary>A gap between counted frames longer than this (a menu, a load) starts the second afresh.</summary>
-    private const double Gap = 0.5;
-
-    private const int MinSamples = 5;
     private const double FirstHold = 8.0;
     private const double LongestHold = 120.0;
 
-    private readonly double[] samples = new double[512];
+    private readonly WorkWindow frames = new();
     private readonly double[] heldUntil = new double[RenderScale.Steps.Length];
     private readonly double[] holds = new double[RenderScale.Steps.Length];
-    private int count;
     private int step = RenderScale.Steps.Length - 1;
-    private double windowStart = double.NaN;
-    private double last = double.NaN;
 
     /// <summary>The scale chosen, a percentage of <see cref="RenderScale.Steps"/>.</summary>
     public int Scale => RenderScale.Steps[step];
@@ -52,33 +45,14 @@ public sealed class RenderScaleController
     /// </summary>
     public void Count(double now, double workSeconds, int targetFps)
     {
-        if (double.IsNaN(last) || now - last > Gap)
+        if (frames.Add(now, workSeconds, out var typical))
         {
-            windowStart = now;
-            count = 0;
+            Decide(now, typical, 1.0 / (targetFps > 0 ? targetFps : UnlimitedTarget));
         }
-
-        last = now;
-        if (count < samples.Length)
-        {
-            samples[count++] = workSeconds;
-        }
-
-        if (now - windowStart < Interval || count < MinSamples)
-        {
-            return;
-        }
-
-        Decide(now, 1.0 / (targetFps > 0 ? targetFps : UnlimitedTarget));
-        windowStart = now;
-        count = 0;
     }
 
-    private void Decide(double now, double budget)
+    private void Decide(double now, double typical, double budget)
     {
-        var window = samples.AsSpan(0, count);
-        window.Sort();
-        var typical = window[count / 2];
         if (typical > budget * DownLoad)
         {
             if (step > 0)

@@ -41,6 +41,9 @@ internal static class LandMeshes
         renderer.FarMeshes = far;
         renderer.FarDistance = FarDistance;
         renderer.Surface = SurfaceKind.Ground;
+
+        // Low keeps the grain on the lane, where the eye rests, and paints the fields plain.
+        renderer.GrainFromLevel = 1;
     }
 
     /// <summary>The same chunks as <see cref="Land"/>, in the same order, sampled every <see cref="MidStep"/> vertices.</summary>

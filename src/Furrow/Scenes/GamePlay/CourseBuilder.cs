@@ -44,6 +44,7 @@ internal static class CourseBuilder
         country.Mesh = CountryRing.Build(land);
         country.Surface = SurfaceKind.Ground;
         country.CastsShadows = false;
+        country.GrainFromLevel = 1;
         var lane = new GameObject("Track", root.Transform).AddComponent<MeshRenderer>();
         lane.Meshes = prepared.TrackMeshes;
         lane.Surface = SurfaceKind.Ground;
