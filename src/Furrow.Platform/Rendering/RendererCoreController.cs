@@ -14,7 +14,7 @@ public sealed class RendererCoreController
     public const double Interval = WorkWindow.Interval;
 
     /// <summary>Below this share of the budget (the median frame's work) the workers can do with fewer cores.</summary>
-    public const double NarrowLoad = 0.45;
+    public const double NarrowLoad = 0.5;
 
     /// <summary>Above this share of the budget the workers get a step more cores.</summary>
     public const double WidenLoad = 0.6;

@@ -34,7 +34,7 @@ public class RendererCoreControllerTests
         (cores, _) => (mainMs + (sharedMs / cores)) / 1000.0;
 
     [Theory]
-    [InlineData(60, 3.0, 16.0, 15, new[] { 12, 8, 6, 4, 3 })]
+    [InlineData(60, 3.0, 18.0, 15, new[] { 12, 8, 6, 4, 3 })]
     [InlineData(60, 1.0, 4.0, 15, new[] { 12, 8, 6, 4, 3, 2 })]
     [InlineData(30, 1.0, 4.0, 8, new[] { 6, 4, 3, 2 })]
     [InlineData(60, 8.0, 20.0, 15, new int[0])]
