@@ -111,8 +111,8 @@ internal sealed partial class GameManager : Component
             GameObject.Instantiate(Env, Env.Transform.Position, Env.Transform.Rotation);
         }
 
-        LevelNo = ClampIndex((long)Prefs.GetInt(PrefKeys.Level) - 1, Levels.Length, "Level", 1);
         IsTestDrive = Workshop.WorkshopSession.Existing() is { TestDriving: true };
+        LevelNo = ChosenLevel();
         var e = Levels[LevelNo];
         e.LevelParent?.GameObject.SetActive(true);
         StartPointCar = e.startPointLevel;
@@ -521,6 +521,34 @@ internal sealed partial class GameManager : Component
         }
 
         return n;
+    }
+
+    /// <summary>
+    /// The index of the level to play. A fresh save started straight in the level (no level selection
+    /// on the way) reads "Level" 0: that is level 1, as the selection would have chosen it. A built-in
+    /// level leaves "Level" naming the level played, so the result's Next, unlock and payment follow on
+    /// from it; a course of the player's own takes the chosen level's place and leaves the key alone.
+    /// </summary>
+    private int ChosenLevel()
+    {
+        var stored = Prefs.GetInt(PrefKeys.Level);
+        if (CourseToPlay.Of(Engine).IsCustom || Levels.Length == 0)
+        {
+            return Math.Clamp(stored - 1, 0, Math.Max(0, Levels.Length - 1));
+        }
+
+        var index = stored == 0 ? 0 : ClampIndex((long)stored - 1, Levels.Length, "Level", 1);
+        if (stored != index + 1)
+        {
+            Prefs.SetInt(PrefKeys.Level, index + 1);
+        }
+
+        if (Prefs.GetInt(PrefKeys.UnlockedLevel) < 1)
+        {
+            Prefs.SetInt(PrefKeys.UnlockedLevel, 1);
+        }
+
+        return index;
     }
 
     private static int ClampIndex(long index, int count, string key, int shownBase)

@@ -42,7 +42,7 @@ public sealed class LevelFlowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, -3)]
+    [InlineData(-2, -3)]
     [InlineData(99, 17)]
     public void OutOfRangeChoices_AreClampedIntoTheTables_WithALoggedError(int level, int vehicle)
     {
@@ -61,6 +61,34 @@ public sealed class LevelFlowTests : IDisposable
         Assert.True(exit == 0, error + output);
         Assert.Contains("is outside 1..15", error, StringComparison.Ordinal);
         Assert.Contains("is outside 0..4", error, StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// A fresh save started straight in the level, or in a workshop test drive: no "Level" stored yet. The level is level 1,
+    /// quietly, and its result leads on to level 2; a test drive leaves the stored choice alone.
+    /// </summary>
+    [Theory]
+    [InlineData("GamePlay", "", "frames 1\nexpect UnlockedLevel 2\npress GameOver.NextBtnFun\npress LoadingManager.SwitchScene\nuntil-scene GamePlay\nexpect Level 2\nprint GameManager.LevelNo")]
+    [InlineData("Workshop", "workshop test-drive\npress LoadingManager.SwitchScene\nuntil-scene GamePlay", "expect Level 0\nexpect UnlockedLevel 0")]
+    public void AFreshSave_PlaysLevel1WithoutAnError_AndLeadsOnFromIt(string scene, string start, string after)
+    {
+        var script = $"""
+            set-int Tutorial 1
+            set-int RateStatus 2
+            {start}
+            press GameManager.ObjectiveOk
+            autopilot 300
+            until-scene "{(scene == "GamePlay" ? "Game Over" : "Workshop")}"
+            {after}
+            """;
+        var (exit, output, error) = GameProcess.Run(folder, script, "--scene", scene);
+
+        Assert.True(exit == 0, error + output);
+        Assert.DoesNotContain("[error]", error + output, StringComparison.Ordinal);
+        if (scene == "GamePlay")
+        {
+            Assert.Contains("GameManager.LevelNo=1", output, StringComparison.Ordinal);
+        }
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);

@@ -41,12 +41,18 @@ internal sealed class ReplayPlayer : Component
     private double at;
 
     [NotCopied]
+    private float side = 1f;
+
+    [NotCopied]
     private List<MeshRenderer>? hidden;
 
     public bool IsPlaying => replay is not null;
 
     /// <summary>Replayed time on the run's clock.</summary>
     public double At => at;
+
+    /// <summary>The side of the trailer the camera looks from: 1 its right, -1 its left.</summary>
+    public float CameraSide => side;
 
     /// <summary>Plays <paramref name="loss"/>; <paramref name="hide"/> (the live rig, in the level) is not drawn meanwhile.</summary>
     public void Play(LossReplay loss, GameObject? hide = null)
@@ -60,6 +66,7 @@ internal sealed class ReplayPlayer : Component
 
         replay = loss;
         at = loss.Start;
+        side = FallSide(loss);
         stage = new GameObject("Replay Stage", Transform);
         puppets = new Transform[loss.Looks.Count];
         for (var i = 0; i < puppets.Length; i++)
@@ -165,13 +172,46 @@ internal sealed class ReplayPlayer : Component
         if (camera is not null && puppets.Length > 1)
         {
             var trailer = puppets[1];
-            var side = trailer.Right;
-            side.Y = 0f;
-            side = side.LengthSquared() > 1e-4f ? Vector3.Normalize(side) : Vector3.UnitX;
+            var across = trailer.Right * side;
+            across.Y = 0f;
+            across = across.LengthSquared() > 1e-4f ? Vector3.Normalize(across) : Vector3.UnitX;
             var target = Vector3.Lerp(trailer.Position, puppets[0].Position, 0.3f) + new Vector3(0f, 1.2f, 0f);
-            var eye = target + (side * 12f) + new Vector3(0f, 3f, 0f);
+            var eye = target + (across * 12f) + new Vector3(0f, 3f, 0f);
             camera.Transform.SetPositionAndRotation(eye, LookRotation(target - eye));
         }
+    }
+
+    /// <summary>
+    /// The side the load went off to, so the camera sees the fall rather than the rest of the load
+    /// standing in front of it: the items that moved on the trailer during the replay, weighed by how
+    /// far across they ended up. The right side when nothing moved across.
+    /// </summary>
+    private static float FallSide(LossReplay loss)
+    {
+        var poses = loss.Poses;
+        if (poses.Tracks < 3)
+        {
+            return 1f;
+        }
+
+        poses.Read(1, loss.Start, out var trailerStart, out var turnStart);
+        poses.Read(1, loss.End, out var trailerEnd, out var turnEnd);
+        var rightEnd = Vector3.Transform(-Vector3.UnitX, turnEnd);
+        var toStart = Quaternion.Inverse(turnStart);
+        var toEnd = Quaternion.Inverse(turnEnd);
+        var across = 0f;
+        for (var i = 2; i < poses.Tracks; i++)
+        {
+            poses.Read(i, loss.Start, out var from, out _);
+            poses.Read(i, loss.End, out var to, out _);
+            var moved = Vector3.Transform(to - trailerEnd, toEnd) - Vector3.Transform(from - trailerStart, toStart);
+            if (moved.LengthSquared() > 0.25f)
+            {
+                across += Vector3.Dot(to - trailerEnd, rightEnd);
+            }
+        }
+
+        return across < 0f ? -1f : 1f;
     }
 
     private static Quaternion LookRotation(Vector3 forward)
