@@ -22,6 +22,12 @@ public sealed class RendererCoreController
     /// <summary>Above this share the frames are about to miss the limit, and the workers get every core at once.</summary>
     public const double MissLoad = 0.92;
 
+    /// <summary>
+    /// Frames in a row past the whole budget that give the workers every core there and then, without
+    /// waiting for the second to end: a heavy scene after a light menu must not crawl for a second.
+    /// </summary>
+    public const int MissedInARow = 3;
+
     private const double FirstHold = 8.0;
     private const double LongestHold = 120.0;
 
@@ -33,6 +39,7 @@ public sealed class RendererCoreController
     private readonly WorkWindow frames = new();
     private int step;
     private double lastWiden = double.NegativeInfinity;
+    private int missed;
 
     /// <param name="available">The cores the workers could use; all of them at the start.</param>
     public RendererCoreController(int available)
@@ -90,10 +97,28 @@ public sealed class RendererCoreController
             return;
         }
 
+        var budget = 1.0 / targetFps;
+        missed = workSeconds > budget ? missed + 1 : 0;
+        if (missed >= MissedInARow && !HasAll)
+        {
+            Widen(now, all: true);
+            frames.Restart();
+            return;
+        }
+
         if (frames.Add(now, workSeconds, out var typical))
         {
-            Decide(now, typical, 1.0 / targetFps);
+            Decide(now, typical, budget);
         }
+    }
+
+    private void Widen(double now, bool all)
+    {
+        // The count left is held off for longer each time it proves too few again.
+        holds[step] = holds[step] == 0 ? FirstHold : Math.Min(holds[step] * 2, LongestHold);
+        heldUntil[step] = now + holds[step];
+        step = all ? steps.Length - 1 : step + 1;
+        Changes++;
     }
 
     private void Decide(double now, double typical, double budget)
@@ -102,11 +127,7 @@ public sealed class RendererCoreController
         {
             if (!HasAll)
             {
-                // The count left is held off for longer each time it proves too few again.
-                holds[step] = holds[step] == 0 ? FirstHold : Math.Min(holds[step] * 2, LongestHold);
-                heldUntil[step] = now + holds[step];
-                step = typical > budget * MissLoad ? steps.Length - 1 : step + 1;
-                Changes++;
+                Widen(now, all: typical > budget * MissLoad);
             }
 
             return;

@@ -54,7 +54,7 @@ public class RendererCoreControllerTests
     }
 
     [Fact]
-    public void AHeavierScene_WidensAtOnce_AndAMissedBudgetGivesEveryCore()
+    public void AHeavierScene_WidensAStep_AndAMissedBudgetGivesEveryCore()
     {
         var control = new RendererCoreController(15);
         var load = 4.0;
@@ -66,11 +66,38 @@ public class RendererCoreControllerTests
         Drive(control, (cores, _) => (1.0 + (load / cores)) / 1000.0, 60, 1.5, start: 20);
         Assert.Equal(3, control.Cores);
 
-        // Past it: every core in the next second, and the render scale may move again.
+        // Past it: every core within a few frames, and the render scale may move again.
         load = 80.0;
-        Drive(control, (cores, _) => (1.0 + (load / cores)) / 1000.0, 60, 1.5, start: 21.5);
+        Drive(control, (cores, _) => (1.0 + (load / cores)) / 1000.0, 60, 0.2, start: 21.5);
         Assert.Equal(15, control.Cores);
         Assert.True(control.HasAll);
+    }
+
+    [Fact]
+    public void AHeavySceneAfterALightOne_GetsEveryCoreWithinAFewFrames()
+    {
+        var control = new RendererCoreController(15);
+        Drive(control, Frame(1.0, 4.0), 60, 20);
+        Assert.Equal(2, control.Cores);
+
+        // A level far heavier than the menu before it: three frames past the budget, not a second of them.
+        var frames = 0;
+        var now = 20.0;
+        while (!control.HasAll && frames < 60)
+        {
+            var work = (2.0 + (120.0 / control.Cores)) / 1000.0;
+            now += Math.Max(work, 1.0 / 60);
+            control.Count(now, work, 60, scaleReduced: false);
+            frames++;
+        }
+
+        Assert.Equal(RendererCoreController.MissedInARow, frames);
+
+        // One slow frame alone (a hitch) is left to the second's median.
+        Drive(control, Frame(1.0, 4.0), 60, 20, start: now);
+        Assert.Equal(2, control.Cores);
+        control.Count(now + 20.1, 0.05, 60, scaleReduced: false);
+        Assert.Equal(2, control.Cores);
     }
 
     [Fact]
