@@ -198,6 +198,13 @@ public sealed class WorldRenderer : IDisposable
         }
 
         var surface = (SurfaceKind)(step - 1);
+
+        // A level that paints the ground plain never draws with the grain.
+        if (surface == SurfaceKind.Ground && !level.GroundGrain)
+        {
+            return;
+        }
+
         var overlay = IsOverlay(surface);
         lit.Apply(null, Vector3.Zero, 100f, level.Shadows ? shadows : null, 0f);
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
